@@ -75,7 +75,7 @@ namespace Kavrin.Core.Tests.Extensions
         [Fact]
         public void ConversionsMapEagerlyAndDropNullResults()
         {
-            var numbers = new[] { 1, 2, 3, 4 };
+            var numbers = new List<int> { 1, 2, 3, 4 };
 
             Assert.Equal(new[] { "1", "2", "3", "4" }, numbers.ToArrayOf(x => x.ToString()));
             Assert.Equal(new[] { 1, 1, 2, 2, 3, 3, 4, 4 }, numbers.ToArrayOfMany(x => new[] { x, x }));

@@ -5,11 +5,15 @@ using System.Diagnostics.CodeAnalysis;
 using System.Linq;
 using System.Text;
 using System.Threading.Tasks;
+using Kavrin.Core.Randomness;
 
 namespace Kavrin.Core.Extensions
 {
     public static class IEnumerableExtensions
     {
+        private const string EmptyArrayMessage = "Cannot pick random element from an empty array.";
+        private const string EmptyEnumerableMessage = "Cannot pick random element from an empty enumerable.";
+
         public static bool IsNullOrEmpty<T>([NotNullWhen(false)] this IEnumerable<T>? enumerable)
         {
             if (enumerable == null)
@@ -190,10 +194,72 @@ namespace Kavrin.Core.Extensions
             return ToNotNullArrayOf(calls, call => call.Result);
         }
 
+        public static T PickRandom<T>(this T[] array)
+        {
+            RefuseEmpty(array, EmptyArrayMessage, nameof(array));
+            return array[KvRandom.Range(0, array.Length)];
+        }
+
+        public static T PickRandom<T>(this IEnumerable<T> enumerable)
+        {
+            var items = enumerable.ToArray();
+            RefuseEmpty(items, EmptyEnumerableMessage, nameof(enumerable));
+            return items[KvRandom.Range(0, items.Length)];
+        }
+
+        public static T PickRandom<T>(this IEnumerable<T> enumerable, IRandom random)
+        {
+            var items = enumerable.ToArray();
+            RefuseEmpty(items, EmptyEnumerableMessage, nameof(enumerable));
+            return items[random.Range(0, items.Length)];
+        }
+
+        public static T PickRandom<T>(this T[] array, IRandom random)
+        {
+            RefuseEmpty(array, EmptyArrayMessage, nameof(array));
+            return array[random.Range(0, array.Length)];
+        }
+
+        public static T PickRandom<T>(this IEnumerable<T> enumerable, System.Random random)
+        {
+            var items = enumerable.ToArray();
+            RefuseEmpty(items, EmptyEnumerableMessage, nameof(enumerable));
+            return items[random.Next(0, items.Length)];
+        }
+
+        public static IEnumerable<T> Shuffle<T>(this IEnumerable<T> enumerable) =>
+            ShuffleInPlace(enumerable.ToArray(), i => KvRandom.Range(0, i + 1));
+
+        /// <summary>Shuffles a copy; <paramref name="array"/> keeps its order.</summary>
+        public static T[] Shuffle<T>(this T[] array) =>
+            ShuffleInPlace(array.MakeCopy(), i => KvRandom.Range(0, i + 1));
+
+        /// <summary>Draws <c>RangeInc(0, i)</c> for i from the last index down to 1, so equal draws give equal orders.</summary>
+        public static IEnumerable<T> Shuffle<T>(this IEnumerable<T> enumerable, IRandom random) =>
+            ShuffleInPlace(enumerable.ToArray(), i => random.RangeInc(0, i));
+
         private static T[] Materialise<T>(IEnumerable<T> enumerable)
         {
             ArgumentNullException.ThrowIfNull(enumerable);
             return enumerable as T[] ?? enumerable.ToArray();
+        }
+
+        private static void RefuseEmpty<T>(T[] items, string message, string parameterName)
+        {
+            if (items.Length == 0)
+                throw new ArgumentException(message, parameterName);
+        }
+
+        // Fisher-Yates from the end: one draw per position, none for fewer than two items.
+        private static T[] ShuffleInPlace<T>(T[] items, Func<int, int> drawUpTo)
+        {
+            for (var i = items.Length - 1; i > 0; i--)
+            {
+                var j = drawUpTo(i);
+                (items[i], items[j]) = (items[j], items[i]);
+            }
+
+            return items;
         }
 
         private static void RunWithCompletion<T>(IList<T> list, Action<T, Action?> action, Action oc)
