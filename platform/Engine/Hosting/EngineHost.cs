@@ -5,6 +5,7 @@ using Platform.Engine.Backends;
 using Platform.Engine.Scenes;
 using Platform.Engine.Threading;
 using Platform.Engine.Timing;
+using Platform.Engine.UI;
 
 namespace Platform.Engine.Hosting
 {
@@ -43,6 +44,7 @@ namespace Platform.Engine.Hosting
             Time = new EngineTime(backends.Clock);
             Waits = new FrameWaits(Time);
             Scenes = new SceneGraph(this, Failures);
+            Ui = new UiService(this);
             previousContext = SynchronizationContext.Current;
             previousThreadHost = threadHost;
             threadHost = this;
@@ -83,6 +85,8 @@ namespace Platform.Engine.Hosting
         public FrameWaits Waits { get; }
 
         public SceneGraph Scenes { get; }
+
+        public UiService Ui { get; }
 
         public IRenderBackend Render => backends.Render;
 
