@@ -228,7 +228,7 @@ namespace Platform.Engine.Hosting
             backends.Render.BeginFrame();
             RunSystems(FramePhase.Draw);
             backends.Render.EndFrame();
-            backends.Audio.Update();
+            backends.Audio.Update(Time.UnscaledDeltaTime);
 
             Waits.ResumeEndOfFrameWaiters();
             Scenes.RunPendingDestroys();
