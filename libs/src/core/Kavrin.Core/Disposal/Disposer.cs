@@ -57,13 +57,7 @@ namespace Kavrin.Core
             // Set first, so anything added from here on is refused and never runs.
             IsDisposed = true;
 
-            if (disposing != null)
-            {
-                foreach (var handler in disposing.GetInvocationList())
-                {
-                    Run((Action)handler, "Error calling disposing handler.");
-                }
-            }
+            DisposalGuard.RunEach(disposing, "Error calling disposing handler.");
 
             if (list == null)
             {
@@ -76,20 +70,8 @@ namespace Kavrin.Core
             {
                 if (action != null)
                 {
-                    Run(action, "Error calling dispose callback.");
+                    DisposalGuard.Run(action, "Error calling dispose callback.");
                 }
-            }
-        }
-
-        private static void Run(Action action, string failureMessage)
-        {
-            try
-            {
-                action();
-            }
-            catch (Exception e)
-            {
-                Kv.LogException(failureMessage, e);
             }
         }
 

@@ -12,14 +12,22 @@ namespace Kavrin.Core.Messaging
     public sealed class MessageBus : IMessageBus
     {
         private readonly IDedicatedEventHandlers dedicated;
+
+        // The hook's generic interface calls are costly; the null hook is never asked.
+        private readonly bool hasHook;
+
         // Registers the "MessageBus" logger for diagnostics; nothing is written through it.
         private readonly ILogger logger;
         private Dictionary<Type, SubscriberList>? oneTimeSubscribers;
         private Dictionary<Type, SubscriberList>? subscribers;
 
+        // The regular lists again, by type slot: the usual broadcast, whose T is the run-time type, skips the map.
+        private SubscriberList?[] subscribersBySlot = Array.Empty<SubscriberList?>();
+
         public MessageBus(IDedicatedEventHandlers? dedicated = null)
         {
             this.dedicated = dedicated ?? new NullDedicatedEventHandlers();
+            hasHook = this.dedicated is not NullDedicatedEventHandlers;
             logger = Kv.Log4Name("MessageBus");
         }
 
@@ -31,26 +39,28 @@ namespace Kavrin.Core.Messaging
             }
 
             // A struct's run-time type is T itself; asking would box it.
-            var type = typeof(T).IsValueType ? typeof(T) : message.GetType();
+            var exact = typeof(T).IsValueType || message.GetType() == typeof(T);
 
-            if (oneTimeSubscribers != null && oneTimeSubscribers.TryGetValue(type, out var once) && !once.IsDelivering)
+            if (oneTimeSubscribers != null)
             {
-                try
-                {
-                    Deliver(once, message);
-                }
-                finally
-                {
-                    DropOneTime(type, once);
-                }
+                BroadcastToOneTime(exact ? typeof(T) : message.GetType(), message);
             }
 
-            if (dedicated.TryBroadcastEvent(message))
+            if (hasHook && dedicated.TryBroadcastEvent(message))
             {
                 return;
             }
 
-            if (subscribers != null && subscribers.TryGetValue(type, out var regular))
+            if (exact)
+            {
+                var slot = MessageTypeSlot<T>.Index;
+                var slots = subscribersBySlot;
+                if (slot < slots.Length && slots[slot] is SubscriberList<T> list)
+                {
+                    list.Deliver(message);
+                }
+            }
+            else if (subscribers != null && subscribers.TryGetValue(message.GetType(), out var regular))
             {
                 Deliver(regular, message);
             }
@@ -61,7 +71,7 @@ namespace Kavrin.Core.Messaging
             ArgumentNullException.ThrowIfNull(subscriber);
 
             // A disposed disposer would never end the subscription.
-            if (disposer is { IsDisposed: true } || dedicated.TrySubscribeEventFor(subscriber, disposer))
+            if (disposer is { IsDisposed: true } || (hasHook && dedicated.TrySubscribeEventFor(subscriber, disposer)))
             {
                 return;
             }
@@ -71,6 +81,8 @@ namespace Kavrin.Core.Messaging
             {
                 return;
             }
+
+            SetSlot<T>(subscribers.GetValueOrDefault(typeof(T)));
 
             disposer?.Add(() => UnsubscribeFrom(subscriber));
         }
@@ -94,10 +106,13 @@ namespace Kavrin.Core.Messaging
 
         public void UnsubscribeFrom<T>(Action<T> subscriber) where T : IMessage
         {
-            if (!dedicated.TryUnsubscribeEventFor(subscriber) && subscribers != null)
+            if ((hasHook && dedicated.TryUnsubscribeEventFor(subscriber)) || subscribers == null)
             {
-                Unsubscribe(subscribers, subscriber);
+                return;
             }
+
+            Unsubscribe(subscribers, subscriber);
+            SetSlot<T>(subscribers.GetValueOrDefault(typeof(T)));
         }
 
         public void UnsubscribeFromOneTime<T>(Action<T> subscriber) where T : IMessage
@@ -106,6 +121,40 @@ namespace Kavrin.Core.Messaging
             {
                 Unsubscribe(oneTimeSubscribers, subscriber);
             }
+        }
+
+        private void BroadcastToOneTime<T>(Type type, T message)
+        {
+            // A one-time list already being delivered is left to that delivery: nobody hears a message twice.
+            if (!oneTimeSubscribers!.TryGetValue(type, out var once) || once.IsDelivering)
+            {
+                return;
+            }
+
+            try
+            {
+                Deliver(once, message);
+            }
+            finally
+            {
+                DropOneTime(type, once);
+            }
+        }
+
+        private void SetSlot<T>(SubscriberList? list)
+        {
+            var slot = MessageTypeSlot<T>.Index;
+            if (slot >= subscribersBySlot.Length)
+            {
+                if (list == null)
+                {
+                    return;
+                }
+
+                Array.Resize(ref subscribersBySlot, Math.Max(slot + 1, subscribersBySlot.Length * 2));
+            }
+
+            subscribersBySlot[slot] = list;
         }
 
         private static void Deliver<T>(SubscriberList list, T message)
