@@ -9,6 +9,7 @@ using Platform.Engine.Preferences;
 using Platform.Engine.Scenes;
 using Platform.Engine.Threading;
 using Platform.Engine.Timing;
+using Platform.Engine.Tweening;
 using Platform.Engine.UI;
 
 namespace Platform.Engine.Hosting
@@ -53,6 +54,7 @@ namespace Platform.Engine.Hosting
             Time = new EngineTime(backends.Clock);
             Waits = new FrameWaits(Time, MainThread);
             Scenes = new SceneGraph(this, Failures);
+            Tweens = new TweenRunner(Time, Failures);
             Assets = new AssetService(Scenes, Failures, MainThread, new LocalRemoteCatalog(Application.PersistentDataPath));
             Ui = new UiService(this);
             previousContext = SynchronizationContext.Current;
@@ -97,6 +99,8 @@ namespace Platform.Engine.Hosting
         public SceneGraph Scenes { get; }
 
         public AssetService Assets { get; }
+
+        public TweenRunner Tweens { get; }
 
         public ApplicationInfo Application { get; }
 
@@ -214,6 +218,7 @@ namespace Platform.Engine.Hosting
                 try
                 {
                     lifecycle.RunFixedSteps();
+                    Tweens.AdvanceFixed();
                     Waits.ResumeFixedWaiters();
                 }
                 finally
@@ -223,6 +228,7 @@ namespace Platform.Engine.Hosting
             }
 
             lifecycle.RunLateUpdates();
+            Tweens.AdvanceFrame();
             RunSystems(FramePhase.Layout);
 
             backends.Render.BeginFrame();
