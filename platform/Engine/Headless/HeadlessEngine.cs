@@ -1,4 +1,6 @@
 using System;
+using System.IO;
+using Platform.Engine.Application;
 using Platform.Engine.Backends;
 using Platform.Engine.Hosting;
 
@@ -6,13 +8,23 @@ namespace Platform.Engine.Headless
 {
     /// <summary>
     /// A host on the null back ends with a manual clock (1/60 s a frame), a scripted pointer and scripted platform
-    /// events: the same frame loop as a window, deterministic and without a display.
+    /// events: the same frame loop as a window, deterministic and without a display. Without a data root in the
+    /// options it keeps its data in a fresh temporary folder, deleted on dispose.
     /// </summary>
     public sealed class HeadlessEngine : IDisposable
     {
-        public HeadlessEngine()
+        private readonly string? temporaryDataRoot;
+
+        public HeadlessEngine(EngineOptions? options = null)
         {
-            Host = new EngineHost(new EngineBackends(Clock, Render, Audio, Pointer, PlatformEvents));
+            options ??= new EngineOptions();
+            if (options.DataRoot == null)
+            {
+                temporaryDataRoot = Path.Combine(Path.GetTempPath(), "engine-headless-" + Guid.NewGuid().ToString("N"));
+                options = options with { DataRoot = temporaryDataRoot };
+            }
+
+            Host = new EngineHost(new EngineBackends(Clock, Render, Audio, Pointer, PlatformEvents), options);
         }
 
         public EngineHost Host { get; }
@@ -31,6 +43,13 @@ namespace Platform.Engine.Headless
 
         public bool RunUntil(Func<bool> condition, int maxFrames = 10_000) => Host.RunUntil(condition, maxFrames);
 
-        public void Dispose() => Host.Dispose();
+        public void Dispose()
+        {
+            Host.Dispose();
+            if (temporaryDataRoot != null && Directory.Exists(temporaryDataRoot))
+            {
+                Directory.Delete(temporaryDataRoot, recursive: true);
+            }
+        }
     }
 }

@@ -1,7 +1,11 @@
 using System;
 using System.Collections.Generic;
 using System.Threading;
+using System.IO;
+using Platform.Engine.Application;
+using Platform.Engine.Assets;
 using Platform.Engine.Backends;
+using Platform.Engine.Preferences;
 using Platform.Engine.Scenes;
 using Platform.Engine.Threading;
 using Platform.Engine.Timing;
@@ -15,7 +19,7 @@ namespace Platform.Engine.Hosting
     /// platform events (focus lost/gained: pause/resume callbacks; close: quit), input (pointer poll, then input
     /// systems), start callbacks, updates, the main-thread queue (frame waits, then posted continuations), fixed steps
     /// (each: fixed callbacks, fixed tweens, fixed waits), late updates, tweens, layout systems, draw, end-of-frame waits,
-    /// then deferred destroys, asset loads and scene activations.
+    /// then deferred destroys, then asset operations and scene activations.
     /// The first frame reports one resume, as a phone does at launch.
     /// </summary>
     public sealed class EngineHost : IDisposable
@@ -24,7 +28,10 @@ namespace Platform.Engine.Hosting
         [ThreadStatic]
         private static EngineHost? threadHost;
 
+        private const string PreferencesFileName = "preferences.json";
+
         private readonly EngineBackends backends;
+        private readonly FilePreferences preferences;
         private readonly EngineHost? previousThreadHost;
         private readonly SynchronizationContext? previousContext;
         private readonly List<PlatformEvent> platformEvents = new();
@@ -34,15 +41,18 @@ namespace Platform.Engine.Hosting
         private bool quitRequested;
         private bool disposed;
 
-        public EngineHost(EngineBackends backends)
+        public EngineHost(EngineBackends backends, EngineOptions? options = null)
         {
             this.backends = backends ?? throw new ArgumentNullException(nameof(backends));
+            Application = new ApplicationInfo(options ?? new EngineOptions());
+            preferences = new FilePreferences(Path.Combine(Application.PersistentDataPath, PreferencesFileName));
             MainThread = new MainThreadContext(this);
             Failures = new FailureReporter(MainThread);
             MainThread.Reporter = Failures;
             Time = new EngineTime(backends.Clock);
-            Waits = new FrameWaits(Time);
+            Waits = new FrameWaits(Time, MainThread);
             Scenes = new SceneGraph(this, Failures);
+            Assets = new AssetService(Scenes, Failures, MainThread, new LocalRemoteCatalog(Application.PersistentDataPath));
             previousContext = SynchronizationContext.Current;
             previousThreadHost = threadHost;
             threadHost = this;
@@ -84,6 +94,13 @@ namespace Platform.Engine.Hosting
 
         public SceneGraph Scenes { get; }
 
+        public AssetService Assets { get; }
+
+        public ApplicationInfo Application { get; }
+
+        /// <summary>Saved to "preferences.json" in the persistent data folder on <see cref="IPreferences.Save"/> and when the run ends.</summary>
+        public IPreferences Preferences => preferences;
+
         public IRenderBackend Render => backends.Render;
 
         public IAudioBackend Audio => backends.Audio;
@@ -95,6 +112,8 @@ namespace Platform.Engine.Hosting
 
         public bool IsPaused => paused;
 
+        internal bool IsUsable => !disposed;
+
         /// <summary>The calling thread's host; fails off the main thread.</summary>
         public static EngineHost RequireCurrent() =>
             Current ?? throw new InvalidOperationException("No engine host runs on this thread; call from the engine's main thread.");
@@ -104,6 +123,22 @@ namespace Platform.Engine.Hosting
         {
             ArgumentNullException.ThrowIfNull(system);
             systems[(int)phase].Add(system);
+        }
+
+        /// <summary>
+        /// Runs the start-up hook, then asks for the first scene (single mode, activated on load); it runs from the end
+        /// of the first frame. Call once, before the first frame.
+        /// </summary>
+        public LoadHandle<SceneInstance>? Start(Action<EngineHost>? startupHook, string? firstSceneKey)
+        {
+            EnsureUsable();
+            if (Time.FrameCount > 0)
+            {
+                throw new InvalidOperationException("The host has already run frames.");
+            }
+
+            startupHook?.Invoke(this);
+            return firstSceneKey == null ? null : Assets.LoadSceneAsync(firstSceneKey);
         }
 
         /// <summary>Asks the application to quit: the next frame calls the quit callbacks and ends the run.</summary>
@@ -151,11 +186,7 @@ namespace Platform.Engine.Hosting
                 return;
             }
 
-            if (SynchronizationContext.Current != MainThread)
-            {
-                SynchronizationContext.SetSynchronizationContext(MainThread);
-            }
-
+            MainThread.EnsureInstalled();
             backends.Clock.Tick();
             Time.BeginFrame(backends.Clock.Now);
             var lifecycle = Scenes.Lifecycle;
@@ -197,6 +228,7 @@ namespace Platform.Engine.Hosting
 
             Waits.ResumeEndOfFrameWaiters();
             Scenes.RunPendingDestroys();
+            Assets.RunPending();
         }
 
         /// <summary>Destroys every object (disable and destroy callbacks) and gives the thread its previous context back.</summary>
@@ -208,7 +240,12 @@ namespace Platform.Engine.Hosting
             }
 
             EnsureUsable();
-            Scenes.UnloadAll();
+            if (!HasQuit)
+            {
+                Scenes.UnloadAll();
+                SavePreferences();
+            }
+
             disposed = true;
             if (threadHost == this)
             {
@@ -257,7 +294,20 @@ namespace Platform.Engine.Hosting
             lifecycle.RunApplicationEvent(Component.Callback.Quit);
             HasQuit = true;
             Scenes.UnloadAll();
+            SavePreferences();
             return false;
+        }
+
+        private void SavePreferences()
+        {
+            try
+            {
+                preferences.SaveIfChanged();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Failures.Report(e);
+            }
         }
 
         private void RunSystems(FramePhase phase)

@@ -16,6 +16,7 @@ namespace Platform.Engine.Threading
         private const double DueTolerance = 1e-6;
 
         private readonly EngineTime time;
+        private readonly MainThreadContext context;
         private List<Waiter> frameWaiters = new();
         private List<Waiter> frameScratch = new();
         private List<Waiter> fixedWaiters = new();
@@ -24,7 +25,11 @@ namespace Platform.Engine.Threading
         private List<Waiter> endOfFrameScratch = new();
         private long fixedStepCount;
 
-        internal FrameWaits(EngineTime time) => this.time = time;
+        internal FrameWaits(EngineTime time, MainThreadContext context)
+        {
+            this.time = time;
+            this.context = context;
+        }
 
         /// <summary>Completes in the main-thread queue phase of the next frame.</summary>
         public Task NextFrame(CancellationToken cancellation = default) =>
@@ -67,8 +72,9 @@ namespace Platform.Engine.Threading
 
         internal void ResumeEndOfFrameWaiters() => Resume(ref endOfFrameWaiters, ref endOfFrameScratch);
 
-        private static Task Add(List<Waiter> list, Waiter waiter)
+        private Task Add(List<Waiter> list, Waiter waiter)
         {
+            context.EnsureInstalled();
             if (waiter.Cancellation.IsCancellationRequested)
             {
                 return Task.FromCanceled(waiter.Cancellation);

@@ -73,6 +73,18 @@ namespace Platform.Engine.Threading
 
         public override SynchronizationContext CreateCopy() => this;
 
+        /// <summary>
+        /// Puts this context back on the main thread when something (a test runner) replaced it, so that an await
+        /// begun by the caller resumes on the main thread. Off the main thread it does nothing.
+        /// </summary>
+        internal void EnsureInstalled()
+        {
+            if (IsMainThread && Current != this && Host.IsUsable)
+            {
+                SetSynchronizationContext(this);
+            }
+        }
+
         internal void Drain()
         {
             lock (gate)

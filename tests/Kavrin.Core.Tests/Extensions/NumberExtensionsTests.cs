@@ -1,4 +1,5 @@
 using System;
+using System.Globalization;
 using Kavrin.Core.Extensions;
 using Kavrin.Core.Maths;
 using Xunit;
@@ -290,6 +291,23 @@ namespace Kavrin.Core.Tests.Extensions
             Assert.Equal("hi", hello.ToUTF8());
             Assert.Equal(string.Empty, Array.Empty<byte>().ToUTF8());
             Assert.Null(((byte[]?)null).ToUTF8());
+        }
+
+        [Fact]
+        public void PrettyPrintRightAlignsWithTheScale()
+        {
+            var previous = CultureInfo.CurrentCulture;
+            CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+            try
+            {
+                Assert.Equal("   3.14", 3.14159m.PrettyPrint(5, 2));
+                Assert.Equal("  -2.500", (-2.5f).PrettyPrint(6, 3));
+                Assert.Equal("12345.6", 12345.6m.PrettyPrint(1, 1));
+            }
+            finally
+            {
+                CultureInfo.CurrentCulture = previous;
+            }
         }
 
         [Fact]

@@ -218,6 +218,7 @@ namespace Kavrin.Core.Tests.Fix32
             {
                 Assert.Equal("-2048 (-2147483648)", fix32.MinValue.ToString());
                 Assert.Equal("1.5 (1572864)", new fix32(1.5m).ToString());
+                Assert.Equal("   1.50", new fix32(1.5m).PrettyPrint(5, 2));
             }
             finally
             {

@@ -1,5 +1,4 @@
 using System;
-using System.Globalization;
 using System.Text;
 using Kavrin.Core.Maths;
 using Kavrin.Core.Randomness;
@@ -91,8 +90,7 @@ namespace Kavrin.Core.Extensions
                 return n1;
             }
 
-            throw new InvalidOperationException(string.Format(
-                CultureInfo.CurrentCulture, "Expected value to be either {0} or {1} but was {2}", n1, n2, n));
+            throw new InvalidOperationException("Expected value to be either {0} or {1} but was {2}".Fill(n1, n2, n));
         }
 
         public static bool Approximately(this double a, double b) =>
@@ -286,6 +284,18 @@ namespace Kavrin.Core.Extensions
 
         public static float Abs(this float n) => Math.Abs(n);
 
+        /// <summary>int.MinValue has no positive counterpart: it is reported and gives int.MaxValue.</summary>
+        public static int Abs(this int n)
+        {
+            if (n == int.MinValue)
+            {
+                Kv.LogError((object)"Min value ABS!!!");
+                return int.MaxValue;
+            }
+
+            return Math.Abs(n);
+        }
+
         // Math.Abs would throw for long.MinValue; it wraps to itself here.
         public static long Abs(this long n) => n < 0 ? unchecked(-n) : n;
 
@@ -325,5 +335,14 @@ namespace Kavrin.Core.Extensions
 
             return bytes.Length == 0 ? string.Empty : Encoding.UTF8.GetString(bytes);
         }
+
+        /// <summary>Right-aligned in precision + 2 characters with <paramref name="scale"/> decimals, in the current culture.</summary>
+        public static string PrettyPrint(this decimal n, int precision, int scale) => PrettyFormat(precision, scale).Fill(n);
+
+        /// <summary>Right-aligned in precision + 2 characters with <paramref name="scale"/> decimals, in the current culture.</summary>
+        public static string PrettyPrint(this float n, int precision, int scale) => PrettyFormat(precision, scale).Fill(n);
+
+        // For example {0,7:F2} for precision 5 and scale 2.
+        private static string PrettyFormat(int precision, int scale) => "{{0,{0}:F{1}}}".Fill(precision + 2, scale);
     }
 }

@@ -229,6 +229,8 @@ namespace Kavrin.Core.Fix32
             return a < b ? result.Collar(a, b) : result.Collar(b, a);
         }
 
+        public string PrettyPrint(int precision, int scale) => "{0}".Fill(ToDecimal().PrettyPrint(precision, scale));
+
         public bool Equals(fix32 other) => Value == other.Value;
 
         public override bool Equals(object? obj) => obj is fix32 other && Equals(other);
