@@ -1,10 +1,12 @@
 using System;
+using Kavrin.Core.Json;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
 namespace Kavrin.Core.Fix32
 {
     /// <summary>Writes a <see cref="fix32"/> as {"Value": raw}; a missing "Value" reads as zero.</summary>
+    [AutoRegisterJsonConverter]
     public sealed class Fix32JsonConverter : JsonConverter<fix32>
     {
         private const string ValueKey = "Value";
