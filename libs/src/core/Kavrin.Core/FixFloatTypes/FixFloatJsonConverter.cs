@@ -1,4 +1,5 @@
 using System;
+using Kavrin.Core.Extensions;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -22,7 +23,7 @@ namespace Kavrin.Core.FixFloatTypes
         internal static FixFloat Read(JToken? component)
         {
             var value = component is JObject obj ? obj[nameof(FixFloat.Value)] : null;
-            return new FixFloat(value?.Type == JTokenType.String ? value.Value<string>()! : string.Empty);
+            return new FixFloat(value.As_string(string.Empty)!);
         }
     }
 }
