@@ -9,6 +9,7 @@ using Platform.Engine.Preferences;
 using Platform.Engine.Scenes;
 using Platform.Engine.Threading;
 using Platform.Engine.Timing;
+using Platform.Engine.Tweening;
 
 namespace Platform.Engine.Hosting
 {
@@ -52,6 +53,7 @@ namespace Platform.Engine.Hosting
             Time = new EngineTime(backends.Clock);
             Waits = new FrameWaits(Time, MainThread);
             Scenes = new SceneGraph(this, Failures);
+            Tweens = new TweenRunner(Time, Failures);
             Assets = new AssetService(Scenes, Failures, MainThread, new LocalRemoteCatalog(Application.PersistentDataPath));
             previousContext = SynchronizationContext.Current;
             previousThreadHost = threadHost;
@@ -95,6 +97,8 @@ namespace Platform.Engine.Hosting
         public SceneGraph Scenes { get; }
 
         public AssetService Assets { get; }
+
+        public TweenRunner Tweens { get; }
 
         public ApplicationInfo Application { get; }
 
@@ -210,6 +214,7 @@ namespace Platform.Engine.Hosting
                 try
                 {
                     lifecycle.RunFixedSteps();
+                    Tweens.AdvanceFixed();
                     Waits.ResumeFixedWaiters();
                 }
                 finally
@@ -219,6 +224,7 @@ namespace Platform.Engine.Hosting
             }
 
             lifecycle.RunLateUpdates();
+            Tweens.AdvanceFrame();
             RunSystems(FramePhase.Layout);
 
             backends.Render.BeginFrame();
