@@ -17,7 +17,7 @@ namespace Kavrin.Client.Tests.Fixtures
 
         protected LogCapture Log { get; } = LogCapture.Install();
 
-        public void Dispose()
+        public virtual void Dispose()
         {
             Container.Dispose();
             Root.Dispose();

@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Diagnostics;
 using Kavrin.Core;
+using Kavrin.Core.Logging;
 
 namespace Kavrin.Client.Tests.Fixtures
 {
@@ -15,11 +16,11 @@ namespace Kavrin.Client.Tests.Fixtures
         public static LogCapture Install()
         {
             var capture = new LogCapture();
-            Kv.Configure(capture);
+            Configure(capture);
             return capture;
         }
 
-        public static void Uninstall() => Kv.Configure(null);
+        public static void Uninstall() => Configure(null);
 
         public void OnError(string message, StackTrace? stackTrace, ErrorSeverity severity) => Errors.Add(message);
 
@@ -32,6 +33,9 @@ namespace Kavrin.Client.Tests.Fixtures
         public void OnInfoRemote(string message)
         {
         }
+
+        private static void Configure(ILogCallbacks? callbacks) =>
+            Kv.Configure(new NullLoggingFormatter(), new NullPersistentLoggingManager(), null, null, null, null, null, callbacks);
 
         public void OnWarning(string message)
         {

@@ -1,6 +1,8 @@
 using System;
 using System.Collections.Generic;
 using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
+using Kavrin.Client.Core.IOC.Internal;
 using Kavrin.Core;
 
 namespace Kavrin.Client.Core.IOC
@@ -35,7 +37,10 @@ namespace Kavrin.Client.Core.IOC
             resolver.RegisterModule(module);
         }
 
-        /// <summary>Answers requests from three creator tables, one per lifetime, and a stack of named scopes.</summary>
+        /// <summary>
+        /// Answers requests from three creator tables, one per lifetime, and a stack of named scopes, newest first.
+        /// Each answer's route is remembered until a registration or a scope change bumps the version.
+        /// </summary>
         public sealed class ResolverImpl : IResolver
         {
             private readonly Dictionary<Type, Func<Type, object>> instanceCreators = new();
@@ -44,6 +49,9 @@ namespace Kavrin.Client.Core.IOC
             private readonly LinkedList<IScope> scopes = new();
             private readonly Scope singletonScope;
             private readonly List<IDisposerToken> ownerDisposalSubscriptions = new();
+            private readonly Dictionary<Type, Route> routes = new();
+            private int version;
+            private int lentScopes;
             private bool isDisposed;
 
             public ResolverImpl() => singletonScope = new Scope(singletonCreators, "Singleton");
@@ -52,6 +60,7 @@ namespace Kavrin.Client.Core.IOC
             {
                 var scope = new Scope(scopedCreators, name);
                 var node = scopes.AddFirst(scope);
+                version++;
                 var handle = new ContainerScope(() => EndScope(node));
                 ownerDisposalSubscriptions.Add(owner.Add(handle.Dispose));
             }
@@ -61,6 +70,8 @@ namespace Kavrin.Client.Core.IOC
             public T GetWithScope<T>(IScope scope)
             {
                 var node = scopes.AddFirst(scope);
+                version++;
+                lentScopes++;
                 try
                 {
                     return Get<T>();
@@ -68,6 +79,8 @@ namespace Kavrin.Client.Core.IOC
                 finally
                 {
                     scopes.Remove(node);
+                    version++;
+                    lentScopes--;
                 }
             }
 
@@ -81,27 +94,43 @@ namespace Kavrin.Client.Core.IOC
                     text += " for: " + receivingType;
                 if (memberName != null)
                     text += " > " + memberName;
-                Kv.LogError(text);
+                Kv.LogError((object)text);
                 throw new ServiceResolutionException(text);
             }
 
-            public void RegisterInstance<T>(T creator) => instanceCreators[typeof(T)] = _ => creator!;
+            public void RegisterInstance<T>(T creator)
+            {
+                instanceCreators[typeof(T)] = _ => creator!;
+                version++;
+            }
 
             public void RegisterModule(IModule module)
             {
                 var built = module.Build(this);
-                Store(built.Instances, instanceCreators, "Error registering instance: ");
-                Store(built.Singletons, singletonCreators, "Error registering singleton instance: ");
-                Store(built.Scopeds, scopedCreators, "Error registering scoped instance: ");
+                try
+                {
+                    Store(built.Instances, instanceCreators, "Error registering instance: ");
+                    Store(built.Singletons, singletonCreators, "Error registering singleton instance: ");
+                    Store(built.Scopeds, scopedCreators, "Error registering scoped instance: ");
+                }
+                finally
+                {
+                    version++;
+                }
             }
 
             public void RegisterScoped<T>(T instance)
             {
                 var newest = scopes.First ?? throw new InvalidOperationException("Can not register scoped [" + typeof(T).FullName + "]; no scope is open.");
                 newest.Value.Register(typeof(T), instance!);
+                version++;
             }
 
-            public void RegisterSingleton<T>(T instance) => singletonScope.Register(typeof(T), instance!);
+            public void RegisterSingleton<T>(T instance)
+            {
+                singletonScope.Register(typeof(T), instance!);
+                version++;
+            }
 
             public bool TryGet<T>([MaybeNullWhen(false)] out T service)
             {
@@ -120,6 +149,8 @@ namespace Kavrin.Client.Core.IOC
                 if (isDisposed)
                     return;
                 isDisposed = true;
+                version++;
+                routes.Clear();
 
                 foreach (var token in ownerDisposalSubscriptions)
                     token.Dispose();
@@ -132,6 +163,19 @@ namespace Kavrin.Client.Core.IOC
                 singletonScope.Dispose();
                 instanceCreators.Clear();
                 scopedCreators.Clear();
+            }
+
+            /// <summary>A constructor argument: <paramref name="slot"/> keeps the route between calls of one constructor.</summary>
+            [MethodImpl(MethodImplOptions.AggressiveInlining)]
+            internal object GetArgument(ref Route? slot, Type serviceType, Type receivingType, string? memberName)
+            {
+                var route = slot;
+                if (route != null && route.Owner == this && route.Version == version)
+                    return Answer(route, serviceType);
+
+                var answer = Get(serviceType, receivingType, memberName);
+                slot = routes.GetValueOrDefault(serviceType);
+                return answer;
             }
 
             private static void Store(IReadOnlyList<Registration> registrations, Dictionary<Type, Func<Type, object>> table, string failure)
@@ -147,38 +191,58 @@ namespace Kavrin.Client.Core.IOC
                 }
             }
 
+            [MethodImpl(MethodImplOptions.AggressiveInlining)]
+            private static object Answer(Route route, Type actualType) =>
+                route.Creator == null ? route.Held! : SL.InjectCreated(route.Creator(actualType), route);
+
             private bool TryGet(Type serviceType, [MaybeNullWhen(false)] out object service)
             {
+                if (routes.TryGetValue(serviceType, out var route) && route.Version == version)
+                {
+                    service = Answer(route, serviceType);
+                    return true;
+                }
+
                 // After disposal a singleton would be made again in a scope that nothing disposes.
                 if (isDisposed)
                     throw new ServiceResolutionException("Unable to resolve service: " + serviceType.FullName + "; the container has been disposed.");
 
-                if (TryGetFrom(serviceType, serviceType, out service))
-                    return true;
-                return serviceType.IsConstructedGenericType && TryGetFrom(serviceType.GetGenericTypeDefinition(), serviceType, out service);
+                var stamp = version;
+                var found = TryGetFrom(serviceType, serviceType, stamp, out service, out route)
+                    || (serviceType.IsConstructedGenericType && TryGetFrom(serviceType.GetGenericTypeDefinition(), serviceType, stamp, out service, out route));
+                if (route != null && lentScopes == 0)
+                    routes[serviceType] = route;
+                return found;
             }
 
-            private bool TryGetFrom(Type registeredType, Type actualType, [MaybeNullWhen(false)] out object service)
+            private bool TryGetFrom(Type registeredType, Type actualType, int stamp, [MaybeNullWhen(false)] out object service, out Route? route)
             {
                 if (instanceCreators.TryGetValue(registeredType, out var creator))
                 {
-                    service = SL.Inject(creator(actualType));
+                    route = new Route(this, stamp, creator, null);
+                    service = Answer(route, actualType);
                     return true;
                 }
 
                 for (var node = scopes.First; node != null; node = node.Next)
                 {
                     if (node.Value.TryResolve(registeredType, actualType, out service))
+                    {
+                        route = new Route(this, stamp, null, service);
                         return true;
+                    }
                 }
 
-                return singletonScope.TryResolve(registeredType, actualType, out service);
+                var held = singletonScope.TryResolve(registeredType, actualType, out service);
+                route = held ? new Route(this, stamp, null, service) : null;
+                return held;
             }
 
             private void EndScope(LinkedListNode<IScope> node)
             {
                 if (node.List != null)
                     scopes.Remove(node);
+                version++;
                 node.Value.Dispose();
             }
         }

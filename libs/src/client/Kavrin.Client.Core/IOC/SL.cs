@@ -25,7 +25,8 @@ namespace Kavrin.Client.Core.IOC
         /// <summary>For hosts and test fixtures that start over: uninstalls the resolver.</summary>
         public static void Reset() => resolver = null;
 
-        public static T Get<T>() => ResolverFor(typeof(T)).Get<T>();
+        // Same as the resolver's Get<T>, without a generic interface call.
+        public static T Get<T>() => (T)ResolverFor(typeof(T)).Get(typeof(T), null, null);
 
         public static object Get(Type type) => ResolverFor(type).Get(type, null, null);
 
@@ -59,9 +60,24 @@ namespace Kavrin.Client.Core.IOC
             var current = resolver ?? throw new InvalidOperationException("Can not configure object of type [" + typeof(T).FullName + "]" + ReviewRetrieval);
             ArgumentNullException.ThrowIfNull(instance);
             var receivingType = instance.GetType();
-            var members = InjectionTable.MarkedMembersOf(receivingType);
+            InjectMembers(current, instance, receivingType, InjectionTable.MarkedMembersOf(receivingType));
+            return instance;
+        }
+
+        /// <summary>The container's form of <see cref="Inject{T}"/>, with the marked members of the object's class already found.</summary>
+        internal static object InjectCreated(object instance, Route route)
+        {
+            var current = resolver ?? throw new InvalidOperationException("Can not configure object of type [" + typeof(object).FullName + "]" + ReviewRetrieval);
+            var members = route.MarkedMembersOf(instance);
+            if (members.Length != 0)
+                InjectMembers(current, instance, instance.GetType(), members);
+            return instance;
+        }
+
+        private static void InjectMembers(IResolver current, object instance, Type receivingType, MemberInfo[] members)
+        {
             if (members.Length == 0)
-                return instance;
+                return;
 
             try
             {
@@ -72,8 +88,6 @@ namespace Kavrin.Client.Core.IOC
             {
                 throw new InvalidOperationException("An error occurred whilst configuring an instance of type [" + receivingType.FullName + "]", e);
             }
-
-            return instance;
         }
 
         private static void InjectMember(IResolver current, object instance, Type receivingType, MemberInfo member)

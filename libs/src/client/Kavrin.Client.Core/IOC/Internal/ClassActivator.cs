@@ -1,88 +1,103 @@
 using System;
 using System.Collections.Generic;
+using System.Linq;
+using System.Linq.Expressions;
 using System.Reflection;
 using Kavrin.Client.Core.IOC.Modules.Parameters;
 using Kavrin.Core;
 
 namespace Kavrin.Client.Core.IOC.Internal
 {
-    /// <summary>Calls a class's first public constructor with arguments from the module's disposer, its suppliers and the resolver.</summary>
-    internal sealed class ClassActivator
+    /// <summary>
+    /// Calls one class's first public constructor with arguments from the module's disposer, the registration's suppliers
+    /// and the module's resolver. The call is compiled on first use, since every service is created through it.
+    /// </summary>
+    internal sealed class ClassActivator : CreationGuard
     {
-        private readonly Type type;
-        private readonly ConstructorInvoker invoker;
-        private readonly ParameterInfo[] parameters;
+        private static readonly MethodInfo argumentMethod = typeof(ClassActivator).GetMethod(nameof(Argument), BindingFlags.Instance | BindingFlags.NonPublic)!;
 
-        private ClassActivator(Type type, ConstructorInfo constructor)
+        private readonly IModuleContext module;
+        private readonly IReadOnlyList<Parameter> suppliers;
+        private readonly Type receivingType;
+        private readonly string missingConstructor;
+        private ParameterInfo[] parameters = Array.Empty<ParameterInfo>();
+        private Type[] parameterTypes = Type.EmptyTypes;
+        private string?[] parameterNames = Array.Empty<string?>();
+        private bool[] resolved = Array.Empty<bool>();
+        private Route?[] routes = Array.Empty<Route?>();
+        private Func<ClassActivator, IResolver, object>? construct;
+
+        /// <param name="missingConstructor">The failure text when <paramref name="type"/> has no public constructor.</param>
+        public ClassActivator(Type type, IModuleContext module, IReadOnlyList<Parameter> suppliers, Type receivingType, string missingConstructor)
+            : base(type)
         {
-            this.type = type;
-            invoker = ConstructorInvoker.Create(constructor);
-            parameters = constructor.GetParameters();
+            this.module = module;
+            this.suppliers = suppliers;
+            this.receivingType = receivingType;
+            this.missingConstructor = missingConstructor;
         }
 
-        /// <summary>The activator of <paramref name="type"/>'s first public constructor in declaration order, or null when it has none.</summary>
-        public static ClassActivator? For(Type type)
+        protected override object Construct() => (construct ??= Prepare())(this, module.Resolver);
+
+        private Func<ClassActivator, IResolver, object> Prepare()
         {
-            var constructors = type.GetConstructors(BindingFlags.Instance | BindingFlags.Public);
-            return constructors.Length == 0 ? null : new ClassActivator(type, constructors[0]);
+            var constructors = Type.GetConstructors(BindingFlags.Instance | BindingFlags.Public);
+            if (constructors.Length == 0)
+                throw new InvalidOperationException(missingConstructor);
+
+            parameters = constructors[0].GetParameters();
+            parameterTypes = parameters.Select(p => p.ParameterType).ToArray();
+            parameterNames = parameters.Select(p => p.Name).ToArray();
+            resolved = parameters.Select(p => p.ParameterType != typeof(IWillDisposeYou) && p.ParameterType != typeof(IDisposer) && suppliers.Count == 0).ToArray();
+            routes = new Route?[parameters.Length];
+            return Compile(constructors[0]);
         }
 
-        public object Create(IWillDisposeYou disposer, IReadOnlyList<Parameter> suppliers, IResolver resolver, Type receivingType)
+        // (activator, resolver) => new T((P0)activator.Argument(0, resolver), (P1)activator.Argument(1, resolver), ...)
+        private Func<ClassActivator, IResolver, object> Compile(ConstructorInfo constructor)
         {
-            var stack = ConstructionStack.Current;
-            stack.Enter(type);
-            try
+            var activator = Expression.Parameter(typeof(ClassActivator), "activator");
+            var resolver = Expression.Parameter(typeof(IResolver), "resolver");
+            var arguments = parameters.Select((p, i) =>
+                Expression.Convert(Expression.Call(activator, argumentMethod, Expression.Constant(i), resolver), p.ParameterType));
+            var body = Expression.Convert(Expression.New(constructor, arguments), typeof(object));
+            return Expression.Lambda<Func<ClassActivator, IResolver, object>>(body, activator, resolver).Compile();
+        }
+
+        private object? Argument(int index, IResolver resolver)
+        {
+            if (!resolved[index])
             {
-                switch (parameters.Length)
-                {
-                    case 0:
-                        return invoker.Invoke();
-                    case 1:
-                        return invoker.Invoke(Argument(0, disposer, suppliers, resolver, receivingType));
-                    case 2:
-                        return invoker.Invoke(
-                            Argument(0, disposer, suppliers, resolver, receivingType),
-                            Argument(1, disposer, suppliers, resolver, receivingType));
-                    case 3:
-                        return invoker.Invoke(
-                            Argument(0, disposer, suppliers, resolver, receivingType),
-                            Argument(1, disposer, suppliers, resolver, receivingType),
-                            Argument(2, disposer, suppliers, resolver, receivingType));
-                    case 4:
-                        return invoker.Invoke(
-                            Argument(0, disposer, suppliers, resolver, receivingType),
-                            Argument(1, disposer, suppliers, resolver, receivingType),
-                            Argument(2, disposer, suppliers, resolver, receivingType),
-                            Argument(3, disposer, suppliers, resolver, receivingType));
-                    default:
-                        var arguments = new object?[parameters.Length];
-                        for (var i = 0; i < arguments.Length; i++)
-                            arguments[i] = Argument(i, disposer, suppliers, resolver, receivingType);
-                        return invoker.Invoke(arguments);
-                }
+                var supplied = TrySupply(index, resolver, out var value);
+                if (supplied)
+                    return value;
             }
-            finally
-            {
-                stack.Exit();
-            }
+
+            return resolver is Container.ResolverImpl impl
+                ? impl.GetArgument(ref routes[index], parameterTypes[index], receivingType, parameterNames[index])
+                : resolver.Get(parameterTypes[index], receivingType, parameterNames[index]);
         }
 
-        private object? Argument(int index, IWillDisposeYou disposer, IReadOnlyList<Parameter> suppliers, IResolver resolver, Type receivingType)
+        private bool TrySupply(int index, IResolver resolver, out object? value)
         {
             var parameter = parameters[index];
-            var parameterType = parameter.ParameterType;
-            if (parameterType == typeof(IWillDisposeYou) || parameterType == typeof(IDisposer))
-                return disposer;
+            if (parameter.ParameterType == typeof(IWillDisposeYou) || parameter.ParameterType == typeof(IDisposer))
+            {
+                value = module.Disposer;
+                return true;
+            }
 
             for (var i = 0; i < suppliers.Count; i++)
             {
                 if (!suppliers[i].CanSupplyValue(parameter, resolver, out var valueProvider))
                     continue;
-                return valueProvider() ?? throw new InvalidOperationException(
-                    "Could not supply value for parameter: [" + parameter.Name + "] of type: [" + parameterType + "]. Provided parameter was null");
+                value = valueProvider() ?? throw new InvalidOperationException(
+                    "Could not supply value for parameter: [" + parameter.Name + "] of type: [" + parameter.ParameterType + "]. Provided parameter was null");
+                return true;
             }
 
-            return resolver.Get(parameterType, receivingType, parameter.Name);
+            value = null;
+            return false;
         }
     }
 }

@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using Kavrin.Client.Core.IOC.Internal;
+using Kavrin.Client.Core.IOC.Modules.Parameters;
 using Kavrin.Core;
 
 namespace Kavrin.Client.Core.IOC.Modules
@@ -9,7 +10,7 @@ namespace Kavrin.Client.Core.IOC.Modules
     /// The base of every registration module: a subclass registers from its constructor, the container builds it once.
     /// A later registration of a key answers with the earlier one, except a factory registered with override.
     /// </summary>
-    public abstract class FluentModule : IModule
+    public abstract class FluentModule : IModule, IModuleContext
     {
         // Enumerated in the order keys were first added; replacing a value keeps its place.
         private readonly Dictionary<Type, FluentModuleRegistration> registrations = new();
@@ -20,6 +21,10 @@ namespace Kavrin.Client.Core.IOC.Modules
 
         /// <summary>Passed to constructor parameters of type <see cref="IWillDisposeYou"/> or <see cref="IDisposer"/>.</summary>
         protected IWillDisposeYou Disposer { get; }
+
+        IWillDisposeYou IModuleContext.Disposer => Disposer;
+
+        IResolver IModuleContext.Resolver => Resolver;
 
         private IResolver Resolver => resolver ?? throw new InvalidOperationException("Module " + GetType().FullName + " has not been built.");
 
@@ -121,49 +126,32 @@ namespace Kavrin.Client.Core.IOC.Modules
             switch (registration.Type)
             {
                 case DelegateFluentRegistrationType factory:
-                    return _ => CreateWithFactory(factory);
+                    return new FactoryActivator(factory.Type, factory.Delegate, this).Create;
                 case GenericFluentRegistrationType generic:
                     var closedActivators = new Dictionary<Type, ClassActivator>();
-                    return requested => CreateGeneric(generic.Type, requested, registration, closedActivators);
+                    return requested => CreateGeneric(generic.Type, requested, registration.AvailableParameters, closedActivators);
                 case InstanceFluentRegistrationType fixedObject:
                     return _ => fixedObject.Instance;
                 case TypeFluentRegistrationType type:
-                    ClassActivator? activator = null;
-                    return _ => (activator ??= ActivatorOf(type.Type)).Create(Disposer, registration.AvailableParameters, Resolver, type.Type);
+                    var missing = "Could not find constructor for type: [" + type.Type + "]";
+                    return new ClassActivator(type.Type, this, registration.AvailableParameters, type.Type, missing).Create;
                 default:
                     throw new RegistrationException("Unknown registration type.");
             }
         }
 
-        private object CreateWithFactory(DelegateFluentRegistrationType factory)
-        {
-            var stack = ConstructionStack.Current;
-            stack.Enter(factory.Type);
-            try
-            {
-                return factory.Delegate(Resolver);
-            }
-            finally
-            {
-                stack.Exit();
-            }
-        }
-
-        private object CreateGeneric(Type definition, Type requested, FluentModuleRegistration registration, Dictionary<Type, ClassActivator> closedActivators)
+        private object CreateGeneric(Type definition, Type requested, IReadOnlyList<Parameter> suppliers, Dictionary<Type, ClassActivator> closedActivators)
         {
             if (!closedActivators.TryGetValue(requested, out var activator))
             {
                 var closed = definition.MakeGenericType(requested.GetGenericArguments());
-                activator = ClassActivator.For(closed) ?? throw new InvalidOperationException(
-                    "Could not find generic constructor for type: [" + requested + "], having been registered for type: [" + definition + "]."
-                    + " The result type was: [" + closed + "]");
+                var missing = "Could not find generic constructor for type: [" + requested + "], having been registered for type: [" + definition + "]."
+                    + " The result type was: [" + closed + "]";
+                activator = new ClassActivator(closed, this, suppliers, requested, missing);
                 closedActivators.Add(requested, activator);
             }
 
-            return activator.Create(Disposer, registration.AvailableParameters, Resolver, requested);
+            return activator.Create(requested);
         }
-
-        private static ClassActivator ActivatorOf(Type type) =>
-            ClassActivator.For(type) ?? throw new InvalidOperationException("Could not find constructor for type: [" + type + "]");
     }
 }
