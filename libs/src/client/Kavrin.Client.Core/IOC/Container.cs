@@ -49,10 +49,11 @@ namespace Kavrin.Client.Core.IOC
             private readonly LinkedList<IScope> scopes = new();
             private readonly Scope singletonScope;
             private readonly List<IDisposerToken> ownerDisposalSubscriptions = new();
-            private readonly Dictionary<Type, Route> routes = new();
-            private int version;
+            private readonly TypeMap<Route> routes = new();
             private int lentScopes;
             private bool isDisposed;
+
+            internal int Version { get; private set; }
 
             public ResolverImpl() => singletonScope = new Scope(singletonCreators, "Singleton");
 
@@ -60,7 +61,7 @@ namespace Kavrin.Client.Core.IOC
             {
                 var scope = new Scope(scopedCreators, name);
                 var node = scopes.AddFirst(scope);
-                version++;
+                Version++;
                 var handle = new ContainerScope(() => EndScope(node));
                 ownerDisposalSubscriptions.Add(owner.Add(handle.Dispose));
             }
@@ -70,7 +71,7 @@ namespace Kavrin.Client.Core.IOC
             public T GetWithScope<T>(IScope scope)
             {
                 var node = scopes.AddFirst(scope);
-                version++;
+                Version++;
                 lentScopes++;
                 try
                 {
@@ -79,7 +80,7 @@ namespace Kavrin.Client.Core.IOC
                 finally
                 {
                     scopes.Remove(node);
-                    version++;
+                    Version++;
                     lentScopes--;
                 }
             }
@@ -101,7 +102,7 @@ namespace Kavrin.Client.Core.IOC
             public void RegisterInstance<T>(T creator)
             {
                 instanceCreators[typeof(T)] = _ => creator!;
-                version++;
+                Version++;
             }
 
             public void RegisterModule(IModule module)
@@ -115,7 +116,7 @@ namespace Kavrin.Client.Core.IOC
                 }
                 finally
                 {
-                    version++;
+                    Version++;
                 }
             }
 
@@ -123,13 +124,13 @@ namespace Kavrin.Client.Core.IOC
             {
                 var newest = scopes.First ?? throw new InvalidOperationException("Can not register scoped [" + typeof(T).FullName + "]; no scope is open.");
                 newest.Value.Register(typeof(T), instance!);
-                version++;
+                Version++;
             }
 
             public void RegisterSingleton<T>(T instance)
             {
                 singletonScope.Register(typeof(T), instance!);
-                version++;
+                Version++;
             }
 
             public bool TryGet<T>([MaybeNullWhen(false)] out T service)
@@ -149,7 +150,7 @@ namespace Kavrin.Client.Core.IOC
                 if (isDisposed)
                     return;
                 isDisposed = true;
-                version++;
+                Version++;
                 routes.Clear();
 
                 foreach (var token in ownerDisposalSubscriptions)
@@ -165,16 +166,11 @@ namespace Kavrin.Client.Core.IOC
                 scopedCreators.Clear();
             }
 
-            /// <summary>A constructor argument: <paramref name="slot"/> keeps the route between calls of one constructor.</summary>
-            [MethodImpl(MethodImplOptions.AggressiveInlining)]
+            /// <summary>Resolves a constructor argument and keeps its route in <paramref name="slot"/> for the constructor's next call.</summary>
             internal object GetArgument(ref Route? slot, Type serviceType, Type receivingType, string? memberName)
             {
-                var route = slot;
-                if (route != null && route.Owner == this && route.Version == version)
-                    return Answer(route, serviceType);
-
                 var answer = Get(serviceType, receivingType, memberName);
-                slot = routes.GetValueOrDefault(serviceType);
+                slot = routes.Find(serviceType);
                 return answer;
             }
 
@@ -192,12 +188,13 @@ namespace Kavrin.Client.Core.IOC
             }
 
             [MethodImpl(MethodImplOptions.AggressiveInlining)]
-            private static object Answer(Route route, Type actualType) =>
+            internal static object Answer(Route route, Type actualType) =>
                 route.Creator == null ? route.Held! : SL.InjectCreated(route.Creator(actualType), route);
 
             private bool TryGet(Type serviceType, [MaybeNullWhen(false)] out object service)
             {
-                if (routes.TryGetValue(serviceType, out var route) && route.Version == version)
+                var route = routes.Find(serviceType);
+                if (route != null && route.IsCurrent)
                 {
                     service = Answer(route, serviceType);
                     return true;
@@ -207,11 +204,11 @@ namespace Kavrin.Client.Core.IOC
                 if (isDisposed)
                     throw new ServiceResolutionException("Unable to resolve service: " + serviceType.FullName + "; the container has been disposed.");
 
-                var stamp = version;
+                var stamp = Version;
                 var found = TryGetFrom(serviceType, serviceType, stamp, out service, out route)
                     || (serviceType.IsConstructedGenericType && TryGetFrom(serviceType.GetGenericTypeDefinition(), serviceType, stamp, out service, out route));
                 if (route != null && lentScopes == 0)
-                    routes[serviceType] = route;
+                    routes.Set(serviceType, route);
                 return found;
             }
 
@@ -242,7 +239,7 @@ namespace Kavrin.Client.Core.IOC
             {
                 if (node.List != null)
                     scopes.Remove(node);
-                version++;
+                Version++;
                 node.Value.Dispose();
             }
         }

@@ -66,12 +66,17 @@ namespace Kavrin.Client.Core.IOC.Internal
 
         private object? Argument(int index, IResolver resolver)
         {
-            if (!resolved[index])
-            {
-                var supplied = TrySupply(index, resolver, out var value);
-                if (supplied)
-                    return value;
-            }
+            // Most arguments answer along the route they took last time.
+            var route = routes[index];
+            if (route != null && route.Owner == resolver && route.IsCurrent)
+                return Container.ResolverImpl.Answer(route, parameterTypes[index]);
+            return ResolveArgument(index, resolver);
+        }
+
+        private object? ResolveArgument(int index, IResolver resolver)
+        {
+            if (!resolved[index] && TrySupply(index, resolver, out var value))
+                return value;
 
             return resolver is Container.ResolverImpl impl
                 ? impl.GetArgument(ref routes[index], parameterTypes[index], receivingType, parameterNames[index])

@@ -13,7 +13,7 @@ namespace Kavrin.Client.Core.IOC.Internal
         private MemberInfo[] markedMembers = Array.Empty<MemberInfo>();
         private bool exactType;
 
-        public Route(object owner, int version, Func<Type, object>? creator, object? held)
+        public Route(Container.ResolverImpl owner, int version, Func<Type, object>? creator, object? held)
         {
             Owner = owner;
             Version = version;
@@ -23,9 +23,11 @@ namespace Kavrin.Client.Core.IOC.Internal
                 Expect(activator.Type, exactly: true);
         }
 
-        public object Owner { get; }
+        public Container.ResolverImpl Owner { get; }
 
         public int Version { get; }
+
+        public bool IsCurrent => Version == Owner.Version;
 
         public Func<Type, object>? Creator { get; }
 
