@@ -188,8 +188,13 @@ namespace Kavrin.Client.Core.IOC
             }
 
             [MethodImpl(MethodImplOptions.AggressiveInlining)]
-            internal static object Answer(Route route, Type actualType) =>
-                route.Creator == null ? route.Held! : SL.InjectCreated(route.Creator(actualType), route);
+            internal static object Answer(Route route, Type actualType)
+            {
+                if (route.Creator == null)
+                    return route.Held!;
+                var created = route.Activator != null ? route.Activator.Create(actualType) : route.Creator(actualType);
+                return SL.InjectCreated(created, route);
+            }
 
             private bool TryGet(Type serviceType, [MaybeNullWhen(false)] out object service)
             {

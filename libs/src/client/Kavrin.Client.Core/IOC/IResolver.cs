@@ -25,6 +25,7 @@ namespace Kavrin.Client.Core.IOC
 
         void RegisterSingleton<T>(T instance);
 
+        /// <summary>False with the default value when nothing answers; nothing is logged.</summary>
         bool TryGet<T>([MaybeNullWhen(false)] out T service);
     }
 }

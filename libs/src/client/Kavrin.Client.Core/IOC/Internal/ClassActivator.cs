@@ -68,7 +68,7 @@ namespace Kavrin.Client.Core.IOC.Internal
         {
             // Most arguments answer along the route they took last time.
             var route = routes[index];
-            if (route != null && route.Owner == resolver && route.IsCurrent)
+            if (route != null && resolved[index] && route.Owner == resolver && route.IsCurrent)
                 return Container.ResolverImpl.Answer(route, parameterTypes[index]);
             return ResolveArgument(index, resolver);
         }

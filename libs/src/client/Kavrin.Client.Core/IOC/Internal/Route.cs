@@ -19,9 +19,14 @@ namespace Kavrin.Client.Core.IOC.Internal
             Version = version;
             Creator = creator;
             Held = held;
-            if (creator?.Target is ClassActivator activator)
-                Expect(activator.Type, exactly: true);
+            if (creator?.Target is not ClassActivator activator)
+                return;
+            Activator = activator;
+            Expect(activator.Type, exactly: true);
         }
+
+        /// <summary>The creator's activator when the creator is a class activator, to be called without the delegate.</summary>
+        public ClassActivator? Activator { get; }
 
         public Container.ResolverImpl Owner { get; }
 
