@@ -4,6 +4,13 @@ namespace Lirn.Bench
 {
     public static class Program
     {
-        public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        public static void Main(string[] args)
+        {
+            // Per-call percentiles over seeds are not a BenchmarkDotNet statistic, so the generator has its own report.
+            if (args is ["generator-seeds"])
+                Board.GeneratorSeedReport.Run();
+            else
+                BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        }
     }
 }

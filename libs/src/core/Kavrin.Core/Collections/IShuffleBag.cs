@@ -1,0 +1,7 @@
+namespace Kavrin.Core.Collections
+{
+    public interface IShuffleBag<out T>
+    {
+        T Next();
+    }
+}

@@ -1,0 +1,9 @@
+namespace Kavrin.Core.Device
+{
+    public interface IDeviceCpu
+    {
+        int GetProcessorCount();
+
+        int GetProcessorFrequency();
+    }
+}

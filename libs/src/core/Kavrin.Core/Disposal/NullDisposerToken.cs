@@ -1,0 +1,9 @@
+namespace Kavrin.Core
+{
+    public sealed class NullDisposerToken : IDisposerToken
+    {
+        public void Dispose()
+        {
+        }
+    }
+}

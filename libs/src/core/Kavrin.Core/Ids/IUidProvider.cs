@@ -1,0 +1,7 @@
+namespace Kavrin.Core.Ids
+{
+    public interface IUidProvider
+    {
+        string Get();
+    }
+}

@@ -1,0 +1,7 @@
+namespace Kavrin.Core.Logging
+{
+    public interface ILogAppender
+    {
+        void Log(LogEntry logEntry);
+    }
+}

@@ -1,0 +1,7 @@
+namespace Kavrin.Core.Logging
+{
+    public interface ILoggingFormatter
+    {
+        string Format(string message);
+    }
+}

@@ -1,0 +1,9 @@
+namespace Kavrin.Core.Logging
+{
+    public interface IPersistentLoggingSettings
+    {
+        string BasePath { get; }
+
+        string DeviceName { get; }
+    }
+}

@@ -1,0 +1,7 @@
+namespace Kavrin.Core.Messaging
+{
+    internal static class MessageTypeSlot<T>
+    {
+        public static readonly int Index = MessageTypeSlot.Next();
+    }
+}

@@ -1,0 +1,4 @@
+namespace Kavrin.Core.Purchasing
+{
+    public sealed record RealMoney(decimal Amount);
+}

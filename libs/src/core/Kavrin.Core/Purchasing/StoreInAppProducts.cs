@@ -1,0 +1,4 @@
+namespace Kavrin.Core.Purchasing
+{
+    public sealed record StoreInAppProducts(string? AppStore, string? PlayStore);
+}

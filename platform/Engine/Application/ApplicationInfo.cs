@@ -1,0 +1,46 @@
+using System;
+using System.IO;
+
+namespace Platform.Engine.Application
+{
+    /// <summary>What the application knows of itself, and the few settings the platform would keep for it.</summary>
+    public sealed class ApplicationInfo
+    {
+        internal ApplicationInfo(EngineOptions options)
+        {
+            BundleIdentifier = options.BundleIdentifier;
+            Version = options.Version;
+            ProductName = options.ProductName;
+            PersistentDataPath = Path.Combine(options.DataRoot ?? DefaultDataRoot(), options.BundleIdentifier);
+        }
+
+        public string BundleIdentifier { get; }
+
+        public string Version { get; }
+
+        public string ProductName { get; }
+
+        /// <summary>The application's own data folder; made on first use by whoever writes there.</summary>
+        public string PersistentDataPath { get; }
+
+        /// <summary>Always false: this host is a player, never an editor.</summary>
+        public bool IsEditor => false;
+
+        /// <summary>Whether frames keep running without focus. The desktop always runs; the value is kept for callers.</summary>
+        public bool RunInBackground { get; set; }
+
+        /// <summary>Seconds before the screen dims; -1 never, 0 the system's setting. The desktop leaves this to the OS; the value is kept for callers.</summary>
+        public int SleepTimeout { get; set; }
+
+        private static string DefaultDataRoot()
+        {
+            var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+            if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg))
+            {
+                return xdg;
+            }
+
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        }
+    }
+}

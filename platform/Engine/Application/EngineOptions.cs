@@ -1,0 +1,16 @@
+namespace Platform.Engine.Application
+{
+    /// <summary>Facts of the application that the host is started with.</summary>
+    public sealed record EngineOptions
+    {
+        /// <summary>Reverse-domain id; names the data folder and prefixes nothing by itself.</summary>
+        public string BundleIdentifier { get; init; } = "com.example.app";
+
+        public string Version { get; init; } = "1.0";
+
+        public string ProductName { get; init; } = "App";
+
+        /// <summary>Folder that holds the bundle's data folder; none: <c>$XDG_DATA_HOME</c>, else <c>~/.local/share</c>.</summary>
+        public string? DataRoot { get; init; }
+    }
+}

@@ -1,0 +1,9 @@
+namespace Platform.Engine.Assets
+{
+    public enum LoadStatus
+    {
+        None,
+        Succeeded,
+        Failed,
+    }
+}

@@ -1,0 +1,30 @@
+using System.Collections.Generic;
+
+namespace Platform.Engine.Backends
+{
+    /// <summary>
+    /// Where a frame is drawn. The host calls <see cref="BeginFrame"/>, then the draw systems, then
+    /// <see cref="EndFrame"/>, once per frame on the main thread. Drawing primitives are added by the UI layer.
+    /// </summary>
+    public interface IRenderBackend
+    {
+        /// <summary>Drawable width in pixels.</summary>
+        int ScreenWidth { get; }
+
+        /// <summary>Drawable height in pixels.</summary>
+        int ScreenHeight { get; }
+
+        /// <summary>Refresh rates of the display's modes, in Hz; empty when unknown.</summary>
+        IReadOnlyList<double> RefreshRates { get; }
+
+        /// <summary>Frames per second the back end paces to; 0 or less: as fast as possible.</summary>
+        int TargetFrameRate { get; set; }
+
+        /// <summary>0: no vertical synchronisation; 1 or more: wait for that many refreshes.</summary>
+        int VSyncCount { get; set; }
+
+        void BeginFrame();
+
+        void EndFrame();
+    }
+}

@@ -1,0 +1,9 @@
+namespace Platform.Engine.Backends
+{
+    public enum PlatformEvent
+    {
+        FocusLost,
+        FocusGained,
+        CloseRequested,
+    }
+}

@@ -1,0 +1,344 @@
+using System;
+using System.Collections.Generic;
+using System.Threading;
+using System.IO;
+using Platform.Engine.Application;
+using Platform.Engine.Assets;
+using Platform.Engine.Backends;
+using Platform.Engine.Preferences;
+using Platform.Engine.Scenes;
+using Platform.Engine.Threading;
+using Platform.Engine.Timing;
+using Platform.Engine.Tweening;
+
+namespace Platform.Engine.Hosting
+{
+    /// <summary>
+    /// Owns the frame loop of one run. The thread that makes the host is its main thread: the host installs its
+    /// <see cref="MainThreadContext"/> there (and puts the previous one back on <see cref="Dispose"/>), and every frame
+    /// must run there. One frame, in order:
+    /// platform events (focus lost/gained: pause/resume callbacks; close: quit), input (pointer poll, then input
+    /// systems), start callbacks, updates, the main-thread queue (frame waits, then posted continuations), fixed steps
+    /// (each: fixed callbacks, fixed tweens, fixed waits), late updates, tweens, layout systems, draw, end-of-frame waits,
+    /// then deferred destroys, then asset operations and scene activations.
+    /// The first frame reports one resume, as a phone does at launch.
+    /// </summary>
+    public sealed class EngineHost : IDisposable
+    {
+        // Test runners replace the thread's context between construction and the test body; this puts ours back.
+        [ThreadStatic]
+        private static EngineHost? threadHost;
+
+        private const string PreferencesFileName = "preferences.json";
+
+        private readonly EngineBackends backends;
+        private readonly FilePreferences preferences;
+        private readonly EngineHost? previousThreadHost;
+        private readonly SynchronizationContext? previousContext;
+        private readonly List<PlatformEvent> platformEvents = new();
+        private readonly List<IFrameSystem>[] systems = { new(), new(), new() };
+        private bool resumeReported;
+        private bool paused;
+        private bool quitRequested;
+        private bool disposed;
+
+        public EngineHost(EngineBackends backends, EngineOptions? options = null)
+        {
+            this.backends = backends ?? throw new ArgumentNullException(nameof(backends));
+            Application = new ApplicationInfo(options ?? new EngineOptions());
+            preferences = new FilePreferences(Path.Combine(Application.PersistentDataPath, PreferencesFileName));
+            MainThread = new MainThreadContext(this);
+            Failures = new FailureReporter(MainThread);
+            MainThread.Reporter = Failures;
+            Time = new EngineTime(backends.Clock);
+            Waits = new FrameWaits(Time, MainThread);
+            Scenes = new SceneGraph(this, Failures);
+            Tweens = new TweenRunner(Time, Failures);
+            Assets = new AssetService(Scenes, Failures, MainThread, new LocalRemoteCatalog(Application.PersistentDataPath));
+            previousContext = SynchronizationContext.Current;
+            previousThreadHost = threadHost;
+            threadHost = this;
+            SynchronizationContext.SetSynchronizationContext(MainThread);
+            Time.Start(backends.Clock.Now);
+        }
+
+        /// <summary>
+        /// The host whose main thread is the calling thread, or none. When something replaced the main thread's
+        /// context, asking puts the host's context back, so that awaits started from here resume on the main thread.
+        /// </summary>
+        public static EngineHost? Current
+        {
+            get
+            {
+                if (SynchronizationContext.Current is MainThreadContext context)
+                {
+                    return context.Host;
+                }
+
+                var host = threadHost;
+                if (host == null)
+                {
+                    return null;
+                }
+
+                SynchronizationContext.SetSynchronizationContext(host.MainThread);
+                return host;
+            }
+        }
+
+        public MainThreadContext MainThread { get; }
+
+        public FailureReporter Failures { get; }
+
+        public EngineTime Time { get; }
+
+        public FrameWaits Waits { get; }
+
+        public SceneGraph Scenes { get; }
+
+        public AssetService Assets { get; }
+
+        public TweenRunner Tweens { get; }
+
+        public ApplicationInfo Application { get; }
+
+        /// <summary>Saved to "preferences.json" in the persistent data folder on <see cref="IPreferences.Save"/> and when the run ends.</summary>
+        public IPreferences Preferences => preferences;
+
+        public IRenderBackend Render => backends.Render;
+
+        public IAudioBackend Audio => backends.Audio;
+
+        public IPointerSource Pointer => backends.Pointer;
+
+        /// <summary>True once the quit has been handled; frames then do nothing.</summary>
+        public bool HasQuit { get; private set; }
+
+        public bool IsPaused => paused;
+
+        internal bool IsUsable => !disposed;
+
+        /// <summary>The calling thread's host; fails off the main thread.</summary>
+        public static EngineHost RequireCurrent() =>
+            Current ?? throw new InvalidOperationException("No engine host runs on this thread; call from the engine's main thread.");
+
+        /// <summary>Adds engine-side work to a phase of every frame.</summary>
+        public void AddSystem(FramePhase phase, IFrameSystem system)
+        {
+            ArgumentNullException.ThrowIfNull(system);
+            systems[(int)phase].Add(system);
+        }
+
+        /// <summary>
+        /// Runs the start-up hook, then asks for the first scene (single mode, activated on load); it runs from the end
+        /// of the first frame. Call once, before the first frame.
+        /// </summary>
+        public LoadHandle<SceneInstance>? Start(Action<EngineHost>? startupHook, string? firstSceneKey)
+        {
+            EnsureUsable();
+            if (Time.FrameCount > 0)
+            {
+                throw new InvalidOperationException("The host has already run frames.");
+            }
+
+            startupHook?.Invoke(this);
+            return firstSceneKey == null ? null : Assets.LoadSceneAsync(firstSceneKey);
+        }
+
+        /// <summary>Asks the application to quit: the next frame calls the quit callbacks and ends the run.</summary>
+        public void Quit() => quitRequested = true;
+
+        /// <summary>Runs frames until the application quits (window runs; the render back end paces them).</summary>
+        public void Run()
+        {
+            while (!HasQuit)
+            {
+                RunFrame();
+            }
+        }
+
+        public void Step(int frames = 1)
+        {
+            for (var i = 0; i < frames && !HasQuit; i++)
+            {
+                RunFrame();
+            }
+        }
+
+        /// <summary>Runs frames until the condition holds (checked before each frame); false if it still fails after <paramref name="maxFrames"/>.</summary>
+        public bool RunUntil(Func<bool> condition, int maxFrames = 10_000)
+        {
+            ArgumentNullException.ThrowIfNull(condition);
+            for (var i = 0; !condition(); i++)
+            {
+                if (i >= maxFrames || HasQuit)
+                {
+                    return false;
+                }
+
+                RunFrame();
+            }
+
+            return true;
+        }
+
+        public void RunFrame()
+        {
+            EnsureUsable();
+            if (HasQuit)
+            {
+                return;
+            }
+
+            MainThread.EnsureInstalled();
+            backends.Clock.Tick();
+            Time.BeginFrame(backends.Clock.Now);
+            var lifecycle = Scenes.Lifecycle;
+
+            if (!HandlePlatformEvents(lifecycle))
+            {
+                return;
+            }
+
+            backends.Pointer.Poll();
+            RunSystems(FramePhase.Input);
+
+            lifecycle.RunStarts();
+            lifecycle.RunUpdates();
+
+            Waits.ResumeFrameWaiters();
+            MainThread.Drain();
+
+            while (Time.TryBeginFixedStep())
+            {
+                try
+                {
+                    lifecycle.RunFixedSteps();
+                    Tweens.AdvanceFixed();
+                    Waits.ResumeFixedWaiters();
+                }
+                finally
+                {
+                    Time.EndFixedStep();
+                }
+            }
+
+            lifecycle.RunLateUpdates();
+            Tweens.AdvanceFrame();
+            RunSystems(FramePhase.Layout);
+
+            backends.Render.BeginFrame();
+            RunSystems(FramePhase.Draw);
+            backends.Render.EndFrame();
+            backends.Audio.Update();
+
+            Waits.ResumeEndOfFrameWaiters();
+            Scenes.RunPendingDestroys();
+            Assets.RunPending();
+        }
+
+        /// <summary>Destroys every object (disable and destroy callbacks) and gives the thread its previous context back.</summary>
+        public void Dispose()
+        {
+            if (disposed)
+            {
+                return;
+            }
+
+            EnsureUsable();
+            if (!HasQuit)
+            {
+                Scenes.UnloadAll();
+                SavePreferences();
+            }
+
+            disposed = true;
+            if (threadHost == this)
+            {
+                threadHost = previousThreadHost;
+            }
+
+            if (SynchronizationContext.Current == MainThread)
+            {
+                SynchronizationContext.SetSynchronizationContext(previousContext);
+            }
+        }
+
+        private bool HandlePlatformEvents(ComponentLifecycle lifecycle)
+        {
+            if (!resumeReported)
+            {
+                resumeReported = true;
+                lifecycle.RunApplicationEvent(Component.Callback.Resumed);
+            }
+
+            platformEvents.Clear();
+            backends.PlatformEvents.Poll(platformEvents);
+            for (var i = 0; i < platformEvents.Count; i++)
+            {
+                switch (platformEvents[i])
+                {
+                    case PlatformEvent.FocusLost when !paused:
+                        paused = true;
+                        lifecycle.RunApplicationEvent(Component.Callback.Paused);
+                        break;
+                    case PlatformEvent.FocusGained when paused:
+                        paused = false;
+                        lifecycle.RunApplicationEvent(Component.Callback.Resumed);
+                        break;
+                    case PlatformEvent.CloseRequested:
+                        quitRequested = true;
+                        break;
+                }
+            }
+
+            if (!quitRequested)
+            {
+                return true;
+            }
+
+            lifecycle.RunApplicationEvent(Component.Callback.Quit);
+            HasQuit = true;
+            Scenes.UnloadAll();
+            SavePreferences();
+            return false;
+        }
+
+        private void SavePreferences()
+        {
+            try
+            {
+                preferences.SaveIfChanged();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Failures.Report(e);
+            }
+        }
+
+        private void RunSystems(FramePhase phase)
+        {
+            var list = systems[(int)phase];
+            for (var i = 0; i < list.Count; i++)
+            {
+                try
+                {
+                    list[i].Run();
+                }
+                catch (Exception e)
+                {
+                    Failures.Report(e);
+                }
+            }
+        }
+
+        private void EnsureUsable()
+        {
+            ObjectDisposedException.ThrowIf(disposed, this);
+            if (!MainThread.IsMainThread)
+            {
+                throw new InvalidOperationException("The engine host must be driven from the thread that created it.");
+            }
+        }
+    }
+}

@@ -1,0 +1,51 @@
+using System;
+using Kavrin.Core.Time;
+using Xunit;
+
+namespace Kavrin.Core.Tests.Time
+{
+    [Collection(nameof(UtcClock))]
+    public class UtcClockTests : IDisposable
+    {
+        public void Dispose()
+        {
+            UtcClock.Initialise(() => null);
+        }
+
+        [Fact]
+        public void WithoutAnAnsweringSourceNowIsTheDeviceUtcTime()
+        {
+            UtcClock.Initialise(() => null);
+
+            DateTime before = DateTime.UtcNow;
+            DateTime now = UtcClock.Now;
+
+            Assert.InRange(now, before, DateTime.UtcNow);
+        }
+
+        [Fact]
+        public void TheSourceIsAskedOnEveryRead()
+        {
+            var trusted = new DateTime(2030, 1, 2, 3, 4, 5, DateTimeKind.Utc);
+            int calls = 0;
+            UtcClock.Initialise(() => ++calls == 2 ? null : trusted);
+
+            Assert.Equal(trusted, UtcClock.Now);
+            Assert.NotEqual(trusted, UtcClock.Now);
+            Assert.Equal(trusted, UtcClock.Now);
+            Assert.Equal(3, calls);
+        }
+
+        [Fact]
+        public void AMissingSourceIsRefusedAndTheOldOneKept()
+        {
+            var trusted = new DateTime(2030, 1, 2, 3, 4, 5, DateTimeKind.Utc);
+            UtcClock.Initialise(() => trusted);
+
+            var error = Assert.Throws<ArgumentNullException>(() => UtcClock.Initialise(null!));
+
+            Assert.Equal("getTrustedTime", error.ParamName);
+            Assert.Equal(trusted, UtcClock.Now);
+        }
+    }
+}
