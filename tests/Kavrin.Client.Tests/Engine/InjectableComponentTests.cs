@@ -86,7 +86,7 @@ namespace Kavrin.Client.Tests.Engine
         }
 
         private T Wake<T>(SceneObject sceneObject)
-            where T : Component
+            where T : Component, new()
         {
             var component = sceneObject.AddComponent<T>();
             engine.Host.Scenes.ActiveScene.AddRoot(sceneObject);
