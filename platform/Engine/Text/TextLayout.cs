@@ -119,23 +119,12 @@ namespace Platform.Engine.Text
                 }
 
                 var advance = font.GetGlyph(c).Advance * unit * scale;
-                if (width + advance > maxWidth && i > start && c != ' ')
+                if (width + advance > maxWidth && c != ' ' && lastSpace > start)
                 {
-                    if (lastSpace > start)
-                    {
-                        lines.Add(new Line(start, lastSpace, widthAtSpace, scaleAtSpace));
-                        width -= widthAtSpace + (font.GetGlyph(' ').Advance * unit * text.Styles[lastSpace].SizeScale);
-                        start = lastSpace + 1;
-                        maxScale = MaxScale(text, start, i);
-                    }
-                    else
-                    {
-                        lines.Add(new Line(start, i, width, maxScale));
-                        start = i;
-                        width = 0f;
-                        maxScale = 0f;
-                    }
-
+                    lines.Add(new Line(start, lastSpace, widthAtSpace, scaleAtSpace));
+                    width -= widthAtSpace + (font.GetGlyph(' ').Advance * unit * text.Styles[lastSpace].SizeScale);
+                    start = lastSpace + 1;
+                    maxScale = MaxScale(text, start, i);
                     lastSpace = -1;
                 }
 
