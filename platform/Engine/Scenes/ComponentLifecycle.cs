@@ -46,6 +46,23 @@ namespace Platform.Engine.Scenes
                 Collect(root, batch);
             }
 
+            WakeAndEnable(batch);
+        }
+
+        /// <summary>Wakes and enables a whole scene as one batch, so start order holds across its roots.</summary>
+        public void ActivateAll(IReadOnlyList<SceneObject> roots)
+        {
+            var batch = RentBatch();
+            for (var i = 0; i < roots.Count; i++)
+            {
+                Collect(roots[i], batch);
+            }
+
+            WakeAndEnable(batch);
+        }
+
+        private void WakeAndEnable(List<Ordered> batch)
+        {
             batch.Sort(ByOrderThenPosition);
             for (var i = 0; i < batch.Count; i++)
             {

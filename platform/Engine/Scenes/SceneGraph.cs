@@ -146,6 +146,26 @@ namespace Platform.Engine.Scenes
             return null;
         }
 
+        /// <summary>As <see cref="FindFirst{T}"/>, for a type known at run time (a component class or an interface).</summary>
+        public Component? FindFirst(Type type, bool includeInactive = true)
+        {
+            ArgumentNullException.ThrowIfNull(type);
+            for (var s = 0; s < loaded.Count; s++)
+            {
+                var roots = loaded[s].Roots;
+                for (var r = 0; r < roots.Count; r++)
+                {
+                    var found = roots[r].IsDestroyed ? null : roots[r].GetComponentInChildren(type, includeInactive);
+                    if (found != null)
+                    {
+                        return found;
+                    }
+                }
+            }
+
+            return null;
+        }
+
         /// <summary>Every component of type T in the running scenes, in the order of <see cref="FindFirst{T}"/>.</summary>
         public List<T> FindAll<T>(bool includeInactive = true)
             where T : class
@@ -183,15 +203,7 @@ namespace Platform.Engine.Scenes
             loaded.Add(scene);
             ActiveScene = scene;
             scene.IsRunning = true;
-            var roots = scene.Roots.ToArray();
-            foreach (var root in roots)
-            {
-                if (root.IsRunning)
-                {
-                    Lifecycle.Activate(root, null);
-                }
-            }
-
+            Lifecycle.ActivateAll(scene.Roots.ToArray());
             ActiveSceneChanged?.Invoke(previous, scene);
         }
 

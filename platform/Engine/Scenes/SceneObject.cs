@@ -148,6 +148,7 @@ namespace Platform.Engine.Scenes
 
         public Component? GetComponent(Type type)
         {
+            ArgumentNullException.ThrowIfNull(type);
             for (var i = 0; i < components.Count; i++)
             {
                 if (type.IsInstanceOfType(components[i]) && !components[i].IsDestroyed)
@@ -189,6 +190,33 @@ namespace Platform.Engine.Scenes
             for (var i = 0; i < children.Count; i++)
             {
                 var found = children[i].GetComponentInChildren<T>(includeInactive);
+                if (found != null)
+                {
+                    return found;
+                }
+            }
+
+            return null;
+        }
+
+        /// <summary>The first component of the type on this object or its descendants, depth first.</summary>
+        public Component? GetComponentInChildren(Type type, bool includeInactive = false)
+        {
+            ArgumentNullException.ThrowIfNull(type);
+            if (!includeInactive && !ActiveInHierarchy)
+            {
+                return null;
+            }
+
+            var own = GetComponent(type);
+            if (own != null)
+            {
+                return own;
+            }
+
+            for (var i = 0; i < children.Count; i++)
+            {
+                var found = children[i].GetComponentInChildren(type, includeInactive);
                 if (found != null)
                 {
                     return found;

@@ -1,27 +1,40 @@
-using System;
-using System.IO;
 using System.Linq;
 using Kavrin.Lirn.Client.Application.Board;
 using Kavrin.Lirn.Client.Game.Board;
 using Kavrin.Lirn.Client.Infrastructure.Board;
+using Platform.Engine.Headless;
 using Xunit;
 
 namespace Kavrin.Lirn.Tests.Infrastructure.Board
 {
     public class ShippedLevelCollectionTests
     {
-        private static readonly string Folder = Path.Combine(AppContext.BaseDirectory, "Board");
-
-        private static LevelCollection Load(string name) => name == "DailyLevelCollection"
-            ? LevelCollectionSerializer.Read<DailyLevelCollection>(File.ReadAllText(Path.Combine(Folder, name + ".json")))
-            : LevelCollectionSerializer.Read<LevelCollection>(File.ReadAllText(Path.Combine(Folder, name + ".json")));
+        private static LevelCollection Load(string name)
+        {
+            using var engine = new HeadlessEngine();
+            LevelCollectionResources.Register(engine.Host.Assets.Catalog);
+            return name == "DailyLevelCollection"
+                ? engine.Host.Assets.LoadResource<DailyLevelCollection>("Board/" + name)!
+                : engine.Host.Assets.LoadResource<LevelCollection>("Board/" + name)!;
+        }
 
         [Theory]
         [InlineData("LevelCollection", 300)]
         [InlineData("DailyLevelCollection", 366)]
-        public void ShippedCollectionsLoadWithEveryRecordValid(string name, int minimumLevels)
+        public void ShippedCollectionsLoadAsBuiltInResourcesWithEveryRecordValid(string name, int minimumLevels)
         {
             Assert.True(Load(name).Levels.Length >= minimumLevels);
+        }
+
+        [Fact]
+        public void MissingResourceFileFailsOnLoadNamingTheFile()
+        {
+            using var engine = new HeadlessEngine();
+            LevelCollectionResources.Register(engine.Host.Assets.Catalog, "/nonexistent");
+
+            var error = Assert.Throws<System.IO.InvalidDataException>(() => engine.Host.Assets.LoadResource<LevelCollection>("Board/LevelCollection"));
+
+            Assert.Contains("LevelCollection.json", error.Message);
         }
 
         [Fact]

@@ -1,0 +1,40 @@
+using System;
+using System.IO;
+using Platform.Engine.Assets;
+
+namespace Kavrin.Lirn.Client.Infrastructure.Board
+{
+    /// <summary>Makes the two shipped collections built-in resources of the engine, read and validated on their first load.</summary>
+    public static class LevelCollectionResources
+    {
+        public const string LevelCollectionPath = "Board/LevelCollection";
+        public const string DailyLevelCollectionPath = "Board/DailyLevelCollection";
+
+        /// <summary>The folder of the resource files: "Resources" beside this assembly.</summary>
+        public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "Resources");
+
+        public static void Register(AssetCatalog catalog) => Register(catalog, DefaultFolder);
+
+        public static void Register(AssetCatalog catalog, string folder)
+        {
+            catalog.RegisterResource(LevelCollectionPath, () => Read<LevelCollection>(folder, LevelCollectionPath));
+            catalog.RegisterResource(DailyLevelCollectionPath, () => Read<DailyLevelCollection>(folder, DailyLevelCollectionPath));
+        }
+
+        private static T Read<T>(string folder, string path)
+            where T : LevelCollection
+        {
+            string file = Path.Combine(folder, path + ".json");
+            string json;
+            try
+            {
+                json = File.ReadAllText(file);
+            }
+            catch (IOException e)
+            {
+                throw new InvalidDataException($"{typeof(T).Name}: the resource file {file} cannot be read: {e.Message}", e);
+            }
+            return LevelCollectionSerializer.Read<T>(json);
+        }
+    }
+}
