@@ -147,7 +147,7 @@ namespace Platform.Engine.Scenes
         }
 
         /// <summary>As <see cref="FindFirst{T}"/>, for a type known at run time (a component class or an interface).</summary>
-        public Component? FindFirstOfType(Type type, bool includeInactive = true)
+        public Component? FindFirst(Type type, bool includeInactive = true)
         {
             ArgumentNullException.ThrowIfNull(type);
             for (var s = 0; s < loaded.Count; s++)

@@ -44,7 +44,7 @@ namespace Platform.Tests.Scenes
             Scenes.KeepAcrossLoads(kept);
 
             Assert.Same(kept.GetComponent<LateComponent>(), Scenes.FindFirst<RecordingComponent>());
-            Assert.Same(kept.Components[0], Scenes.FindFirstOfType(typeof(RecordingComponent)));
+            Assert.Same(kept.Components[0], Scenes.FindFirst(typeof(RecordingComponent)));
             Assert.Same(hidden.Components[0], parent.GetComponentInChildren(typeof(RecordingComponent), includeInactive: true));
             Assert.Equal(2, Scenes.FindAll<RecordingComponent>().Count);
             Assert.Single(Scenes.FindAll<RecordingComponent>(includeInactive: false));
