@@ -54,7 +54,7 @@ namespace Platform.Engine.Hosting
             Time = new EngineTime(backends.Clock);
             Waits = new FrameWaits(Time, MainThread);
             Scenes = new SceneGraph(this, Failures);
-            Tweens = new TweenRunner(Time, Failures);
+            Tweens = new TweenRunner(Time, Failures, MainThread);
             Assets = new AssetService(Scenes, Failures, MainThread, new LocalRemoteCatalog(Application.PersistentDataPath));
             Ui = new UiService(this);
             previousContext = SynchronizationContext.Current;
