@@ -4,7 +4,7 @@ using Xunit;
 
 namespace Kavrin.Core.Tests.Time
 {
-    [Collection(nameof(UtcClock))]
+    [Collection(UtcClockCollection.Name)]
     public class UtcClockTests : IDisposable
     {
         public void Dispose()
@@ -27,13 +27,14 @@ namespace Kavrin.Core.Tests.Time
         public void TheSourceIsAskedOnEveryRead()
         {
             var trusted = new DateTime(2030, 1, 2, 3, 4, 5, DateTimeKind.Utc);
-            int calls = 0;
-            UtcClock.Initialise(() => ++calls == 2 ? null : trusted);
+            bool answers = true;
+            UtcClock.Initialise(() => answers ? trusted : null);
 
             Assert.Equal(trusted, UtcClock.Now);
+            answers = false;
             Assert.NotEqual(trusted, UtcClock.Now);
+            answers = true;
             Assert.Equal(trusted, UtcClock.Now);
-            Assert.Equal(3, calls);
         }
 
         [Fact]

@@ -2,6 +2,7 @@ using System;
 using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;
+using Kavrin.Core.Texts;
 
 namespace Kavrin.Core.Extensions
 {
@@ -117,5 +118,33 @@ namespace Kavrin.Core.Extensions
 
         public static int ToInt(this string? s, int defaultValue) =>
             int.TryParse(s, NumberStyles.Integer, CultureInfo.CurrentCulture, out var value) ? value : defaultValue;
+
+        /// <summary>
+        /// The whole match, or the numbered group's text (empty for the group one past the last); the default
+        /// when nothing matches. A group beyond that is logged as an error and gives the default.
+        /// </summary>
+        public static string? Take(this string s, string pattern, RegexOptions options, int? group, string? defaultValue)
+        {
+            Match match = Regex.Match(s, pattern, options);
+            if (!match.Success)
+            {
+                return defaultValue;
+            }
+
+            if (group == null)
+            {
+                return match.Value;
+            }
+
+            if (group <= match.Groups.Count)
+            {
+                return match.Groups[group.Value].Value;
+            }
+
+            Kv.LogError("Requested group index greater than available groups: {0} vs {1}", group, match.Groups.Count);
+            return defaultValue;
+        }
+
+        public static Text? ToTextFromApp(this string? s) => Text.FromApplication(s);
     }
 }

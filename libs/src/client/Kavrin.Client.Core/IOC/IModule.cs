@@ -1,0 +1,7 @@
+namespace Kavrin.Client.Core.IOC
+{
+    public interface IModule
+    {
+        BuiltRegistrations Build(IResolver resolver);
+    }
+}

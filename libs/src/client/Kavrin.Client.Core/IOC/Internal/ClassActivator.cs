@@ -1,0 +1,108 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
+using System.Linq.Expressions;
+using System.Reflection;
+using Kavrin.Client.Core.IOC.Modules.Parameters;
+using Kavrin.Core;
+
+namespace Kavrin.Client.Core.IOC.Internal
+{
+    /// <summary>
+    /// Calls one class's first public constructor with arguments from the module's disposer, the registration's suppliers
+    /// and the module's resolver. The call is compiled on first use, since every service is created through it.
+    /// </summary>
+    internal sealed class ClassActivator : CreationGuard
+    {
+        private static readonly MethodInfo argumentMethod = typeof(ClassActivator).GetMethod(nameof(Argument), BindingFlags.Instance | BindingFlags.NonPublic)!;
+
+        private readonly IModuleContext module;
+        private readonly IReadOnlyList<Parameter> suppliers;
+        private readonly Type receivingType;
+        private readonly string missingConstructor;
+        private ParameterInfo[] parameters = Array.Empty<ParameterInfo>();
+        private Type[] parameterTypes = Type.EmptyTypes;
+        private string?[] parameterNames = Array.Empty<string?>();
+        private bool[] resolved = Array.Empty<bool>();
+        private Route?[] routes = Array.Empty<Route?>();
+        private Func<ClassActivator, IResolver, object>? construct;
+
+        /// <param name="missingConstructor">The failure text when <paramref name="type"/> has no public constructor.</param>
+        public ClassActivator(Type type, IModuleContext module, IReadOnlyList<Parameter> suppliers, Type receivingType, string missingConstructor)
+            : base(type)
+        {
+            this.module = module;
+            this.suppliers = suppliers;
+            this.receivingType = receivingType;
+            this.missingConstructor = missingConstructor;
+        }
+
+        protected override object Construct() => (construct ??= Prepare())(this, module.Resolver);
+
+        private Func<ClassActivator, IResolver, object> Prepare()
+        {
+            var constructors = Type.GetConstructors(BindingFlags.Instance | BindingFlags.Public);
+            if (constructors.Length == 0)
+                throw new InvalidOperationException(missingConstructor);
+
+            parameters = constructors[0].GetParameters();
+            parameterTypes = parameters.Select(p => p.ParameterType).ToArray();
+            parameterNames = parameters.Select(p => p.Name).ToArray();
+            resolved = parameters.Select(p => p.ParameterType != typeof(IWillDisposeYou) && p.ParameterType != typeof(IDisposer) && suppliers.Count == 0).ToArray();
+            routes = new Route?[parameters.Length];
+            return Compile(constructors[0]);
+        }
+
+        // (activator, resolver) => new T((P0)activator.Argument(0, resolver), (P1)activator.Argument(1, resolver), ...)
+        private Func<ClassActivator, IResolver, object> Compile(ConstructorInfo constructor)
+        {
+            var activator = Expression.Parameter(typeof(ClassActivator), "activator");
+            var resolver = Expression.Parameter(typeof(IResolver), "resolver");
+            var arguments = parameters.Select((p, i) =>
+                Expression.Convert(Expression.Call(activator, argumentMethod, Expression.Constant(i), resolver), p.ParameterType));
+            var body = Expression.Convert(Expression.New(constructor, arguments), typeof(object));
+            return Expression.Lambda<Func<ClassActivator, IResolver, object>>(body, activator, resolver).Compile();
+        }
+
+        private object? Argument(int index, IResolver resolver)
+        {
+            // Most arguments answer along the route they took last time.
+            var route = routes[index];
+            if (route != null && resolved[index] && route.Owner == resolver && route.IsCurrent)
+                return Container.ResolverImpl.Answer(route, parameterTypes[index]);
+            return ResolveArgument(index, resolver);
+        }
+
+        private object? ResolveArgument(int index, IResolver resolver)
+        {
+            if (!resolved[index] && TrySupply(index, resolver, out var value))
+                return value;
+
+            return resolver is Container.ResolverImpl impl
+                ? impl.GetArgument(ref routes[index], parameterTypes[index], receivingType, parameterNames[index])
+                : resolver.Get(parameterTypes[index], receivingType, parameterNames[index]);
+        }
+
+        private bool TrySupply(int index, IResolver resolver, out object? value)
+        {
+            var parameter = parameters[index];
+            if (parameter.ParameterType == typeof(IWillDisposeYou) || parameter.ParameterType == typeof(IDisposer))
+            {
+                value = module.Disposer;
+                return true;
+            }
+
+            for (var i = 0; i < suppliers.Count; i++)
+            {
+                if (!suppliers[i].CanSupplyValue(parameter, resolver, out var valueProvider))
+                    continue;
+                value = valueProvider() ?? throw new InvalidOperationException(
+                    "Could not supply value for parameter: [" + parameter.Name + "] of type: [" + parameter.ParameterType + "]. Provided parameter was null");
+                return true;
+            }
+
+            value = null;
+            return false;
+        }
+    }
+}

@@ -1,0 +1,32 @@
+using System;
+using System.Diagnostics.CodeAnalysis;
+using System.Reflection;
+
+namespace Kavrin.Client.Core.IOC.Modules.Parameters
+{
+    /// <summary>Supplies the parameters its predicate selects with a value computed from the resolver.</summary>
+    public sealed class ResolvedParameter : Parameter
+    {
+        private readonly Func<ParameterInfo, IResolver, bool> predicate;
+        private readonly Func<ParameterInfo, IResolver, object?> valueAccessor;
+
+        public ResolvedParameter(Func<ParameterInfo, IResolver, bool> predicate, Func<ParameterInfo, IResolver, object?> valueAccessor)
+        {
+            ArgumentNullException.ThrowIfNull(predicate);
+            ArgumentNullException.ThrowIfNull(valueAccessor);
+            this.predicate = predicate;
+            this.valueAccessor = valueAccessor;
+        }
+
+        public override bool CanSupplyValue(ParameterInfo pi, IResolver context, [NotNullWhen(true)] out Func<object?>? valueProvider)
+        {
+            ArgumentNullException.ThrowIfNull(pi);
+            ArgumentNullException.ThrowIfNull(context);
+            valueProvider = null;
+            if (!predicate(pi, context))
+                return false;
+            valueProvider = () => valueAccessor(pi, context);
+            return true;
+        }
+    }
+}

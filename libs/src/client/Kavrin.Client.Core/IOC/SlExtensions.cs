@@ -1,0 +1,7 @@
+namespace Kavrin.Client.Core.IOC
+{
+    public static class SlExtensions
+    {
+        public static T Inject<T>(this T instance) => SL.Inject(instance);
+    }
+}

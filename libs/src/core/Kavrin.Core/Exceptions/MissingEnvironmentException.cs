@@ -1,0 +1,9 @@
+namespace Kavrin.Core.Exceptions
+{
+    public class MissingEnvironmentException : KvException
+    {
+        public MissingEnvironmentException(string message) : base(message)
+        {
+        }
+    }
+}

@@ -1,0 +1,6 @@
+namespace Kavrin.Core.Storage
+{
+    public interface ILegacyLocalNameValueStoreFactory : ILocalNameValueStoreFactory
+    {
+    }
+}

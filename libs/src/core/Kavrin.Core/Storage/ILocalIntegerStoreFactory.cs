@@ -1,0 +1,7 @@
+namespace Kavrin.Core.Storage
+{
+    public interface ILocalIntegerStoreFactory
+    {
+        ILocalIntegerStore Create(string scope);
+    }
+}

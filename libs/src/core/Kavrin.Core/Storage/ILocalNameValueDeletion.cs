@@ -1,0 +1,7 @@
+namespace Kavrin.Core.Storage
+{
+    public interface ILocalNameValueDeletion
+    {
+        void Delete(string name);
+    }
+}

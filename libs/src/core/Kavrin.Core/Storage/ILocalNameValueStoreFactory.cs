@@ -1,0 +1,7 @@
+namespace Kavrin.Core.Storage
+{
+    public interface ILocalNameValueStoreFactory
+    {
+        ILocalNameValueStore Create(string scope);
+    }
+}

@@ -1,0 +1,7 @@
+namespace Kavrin.Core.Storage
+{
+    public interface ILocalObjectStoreFactory
+    {
+        ILocalObjectStore Create(string scope);
+    }
+}

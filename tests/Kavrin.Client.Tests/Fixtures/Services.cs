@@ -1,0 +1,187 @@
+using System;
+using System.Collections.Generic;
+using Kavrin.Core;
+using Kavrin.Core.Container;
+
+namespace Kavrin.Client.Tests.Fixtures
+{
+    // Tiny services shared by the container tests.
+    public interface IClock
+    {
+    }
+
+    public interface IA
+    {
+    }
+
+    public interface IB
+    {
+    }
+
+    public interface IBox<T>
+    {
+    }
+
+    public sealed class Clock : IClock
+    {
+    }
+
+    public sealed class AB : IA, IB
+    {
+    }
+
+    public sealed class Leaf
+    {
+    }
+
+    public sealed class Box<T> : IBox<T>
+    {
+    }
+
+    public sealed class NeedsThree
+    {
+        public NeedsThree(IClock clock, Leaf leaf, IA a)
+        {
+            Clock = clock;
+            Leaf = leaf;
+            A = a;
+        }
+
+        public IClock Clock { get; }
+
+        public Leaf Leaf { get; }
+
+        public IA A { get; }
+    }
+
+    public sealed class TakesDisposers
+    {
+        public TakesDisposers(IDisposer disposer, IWillDisposeYou willDisposeYou)
+        {
+            Disposer = disposer;
+            WillDisposeYou = willDisposeYou;
+        }
+
+        public IDisposer Disposer { get; }
+
+        public IWillDisposeYou WillDisposeYou { get; }
+    }
+
+    public sealed class Named
+    {
+        public Named(string name, IClock clock)
+        {
+            Name = name;
+            Clock = clock;
+        }
+
+        public string Name { get; }
+
+        public IClock Clock { get; }
+    }
+
+    public sealed class CycleA
+    {
+        public CycleA(CycleB b)
+        {
+        }
+    }
+
+    public sealed class CycleB
+    {
+        public CycleB(CycleA a)
+        {
+        }
+    }
+
+    public sealed class NoPublicConstructor
+    {
+        private NoPublicConstructor()
+        {
+        }
+    }
+
+    public sealed class FailingConstructor
+    {
+        public FailingConstructor() => throw new FormatException("broken");
+    }
+
+    public sealed class Tracked : IDisposable
+    {
+        private readonly List<string> disposals;
+
+        public Tracked(string name, List<string> disposals)
+        {
+            Name = name;
+            this.disposals = disposals;
+        }
+
+        public string Name { get; }
+
+        public void Dispose() => disposals.Add(Name);
+    }
+
+    public sealed class ThrowingDisposable : IDisposable
+    {
+        public void Dispose() => throw new InvalidOperationException("cannot dispose");
+    }
+
+    public sealed class DisposableService : IDisposable
+    {
+        public int Disposals { get; private set; }
+
+        public void Dispose() => Disposals++;
+    }
+
+    public sealed class WithMarkedFields
+    {
+        [Injected]
+        public IClock? PublicClock;
+
+        [Injected]
+        private IClock? privateClock;
+
+        public IClock? Unmarked;
+
+        public IClock? PrivateClock => privateClock;
+    }
+
+    public class WithPrivateBaseField
+    {
+        [Injected]
+        private IClock? baseClock;
+
+        [Injected]
+        protected IClock? ProtectedClock;
+
+        public IClock? BaseClock => baseClock;
+
+        public IClock? InheritedClock => ProtectedClock;
+    }
+
+    public sealed class DerivedFromPrivateBaseField : WithPrivateBaseField
+    {
+    }
+
+    public sealed class WithMarkedProperty
+    {
+        [Injected]
+        public IClock? Clock { get; set; }
+    }
+
+    public sealed class WithUnregisteredField
+    {
+        [Injected]
+        private IA? a;
+
+        public IA? A => a;
+    }
+
+    public sealed class Consumer
+    {
+        [Injected]
+        private IClock? clock;
+
+        public IClock? Clock => clock;
+    }
+}
