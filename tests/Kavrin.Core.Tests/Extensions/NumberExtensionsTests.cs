@@ -294,7 +294,7 @@ namespace Kavrin.Core.Tests.Extensions
         }
 
         [Fact]
-        public void PrettyPrintRightAlignsWithTheScale()
+        public void TextFormsUseTheCurrentCulture()
         {
             var previous = CultureInfo.CurrentCulture;
             CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
@@ -303,6 +303,10 @@ namespace Kavrin.Core.Tests.Extensions
                 Assert.Equal("   3.14", 3.14159m.PrettyPrint(5, 2));
                 Assert.Equal("  -2.500", (-2.5f).PrettyPrint(6, 3));
                 Assert.Equal("12345.6", 12345.6m.PrettyPrint(1, 1));
+                Assert.Equal("007", ((string?)7.ToText("000"))!);
+                Assert.Equal("1.50", ((string?)1.5f.ToText("F2"))!);
+                Assert.Equal("2.250", ((string?)2.25.ToText("F3"))!);
+                Assert.Equal("9000000000", ((string?)9000000000L.ToText("D"))!);
             }
             finally
             {

@@ -14,11 +14,8 @@ namespace Kavrin.Client.Engine.Core.Internal
     {
         private const BindingFlags NonPublicFields = BindingFlags.Instance | BindingFlags.NonPublic;
 
-        private static readonly MethodInfo findFirstMethod = typeof(SceneGraph).GetMethod(nameof(SceneGraph.FindFirst))!;
-
         // Concurrent because test runners may wake components of several hosts on several threads.
         private static readonly ConcurrentDictionary<Type, FieldInfo[]> markedFields = new();
-        private static readonly ConcurrentDictionary<Type, Func<SceneGraph, Component?>> findFirst = new();
 
         public static void Inject(InjectableComponent component)
         {
@@ -40,7 +37,7 @@ namespace Kavrin.Client.Engine.Core.Internal
             if (typeof(Component).IsAssignableFrom(fieldType))
             {
                 var found = component.SceneObject.GetComponent(fieldType)
-                    ?? findFirst.GetOrAdd(fieldType, FindFirstOf)(component.Engine.Scenes);
+                    ?? component.Engine.Scenes.FindFirst(fieldType, includeInactive: true);
                 if (found != null)
                     return found;
             }
@@ -62,12 +59,6 @@ namespace Kavrin.Client.Engine.Core.Internal
             }
 
             return fields.ToArray();
-        }
-
-        private static Func<SceneGraph, Component?> FindFirstOf(Type componentType)
-        {
-            var method = findFirstMethod.MakeGenericMethod(componentType);
-            return graph => (Component?)method.Invoke(graph, new object[] { true });
         }
     }
 }

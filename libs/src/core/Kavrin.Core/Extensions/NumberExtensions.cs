@@ -2,6 +2,7 @@ using System;
 using System.Text;
 using Kavrin.Core.Maths;
 using Kavrin.Core.Randomness;
+using Kavrin.Core.Texts;
 
 namespace Kavrin.Core.Extensions
 {
@@ -335,6 +336,14 @@ namespace Kavrin.Core.Extensions
 
             return bytes.Length == 0 ? string.Empty : Encoding.UTF8.GetString(bytes);
         }
+
+        public static Text ToText(this int n, string format) => new(n, format);
+
+        public static Text ToText(this long n, string format) => new(n, format);
+
+        public static Text ToText(this float n, string format) => new(n, format);
+
+        public static Text ToText(this double n, string format) => new(n, format);
 
         /// <summary>Right-aligned in precision + 2 characters with <paramref name="scale"/> decimals, in the current culture.</summary>
         public static string PrettyPrint(this decimal n, int precision, int scale) => PrettyFormat(precision, scale).Fill(n);
