@@ -53,7 +53,7 @@ namespace Platform.Engine.Hosting
             Time = new EngineTime(backends.Clock);
             Waits = new FrameWaits(Time, MainThread);
             Scenes = new SceneGraph(this, Failures);
-            Tweens = new TweenRunner(Time, Failures);
+            Tweens = new TweenRunner(Time, Failures, MainThread);
             Assets = new AssetService(Scenes, Failures, MainThread, new LocalRemoteCatalog(Application.PersistentDataPath));
             previousContext = SynchronizationContext.Current;
             previousThreadHost = threadHost;
