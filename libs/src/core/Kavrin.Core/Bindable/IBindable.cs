@@ -1,0 +1,7 @@
+namespace Kavrin.Core
+{
+    public interface IBindable<T> : IReadOnlyBindable<T>
+    {
+        new T Value { get; set; }
+    }
+}

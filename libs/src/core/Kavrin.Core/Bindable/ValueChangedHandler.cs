@@ -1,0 +1,4 @@
+namespace Kavrin.Core
+{
+    public delegate void ValueChangedHandler<in T>(T oldValue, T newValue);
+}

@@ -1,0 +1,9 @@
+using System;
+
+namespace Kavrin.Core.Tasks
+{
+    public interface IFinallyContinuation
+    {
+        void Finally(Action action);
+    }
+}
