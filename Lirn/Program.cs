@@ -1,4 +1,6 @@
 using System;
+using System.IO;
+using Platform.Engine.Raylib;
 
 namespace Lirn
 {
@@ -6,7 +8,15 @@ namespace Lirn
     {
         public static int Main()
         {
-            Console.WriteLine("Lirn: the game window is not built yet.");
+            var settings = new RaylibWindowSettings
+            {
+                FontPath = Path.Combine(AppContext.BaseDirectory, "Fonts", "Comfortaa-Bold.ttf"),
+            };
+            using var engine = new RaylibEngine(settings);
+
+            // Until the game's start-up hook exists, the window shows the empty boot scene.
+            engine.Host.Start(startupHook: null, firstSceneKey: null);
+            engine.Host.Run();
             return 0;
         }
     }

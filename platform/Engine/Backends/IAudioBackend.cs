@@ -1,8 +1,13 @@
+using Platform.Engine.Audio;
+
 namespace Platform.Engine.Backends
 {
-    /// <summary>Plays sound. The audio layer adds its operations; the host only pumps it once per frame.</summary>
+    /// <summary>Plays sound: a voice per playing source; the host pumps it once per frame.</summary>
     public interface IAudioBackend
     {
-        void Update();
+        IAudioVoice CreateVoice(AudioClip clip);
+
+        /// <summary>Advances playback by the frame's unscaled seconds.</summary>
+        void Update(float unscaledDeltaTime);
     }
 }

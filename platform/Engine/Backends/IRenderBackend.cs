@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using Platform.Engine.Rendering;
 
 namespace Platform.Engine.Backends
 {
@@ -24,6 +25,9 @@ namespace Platform.Engine.Backends
         int VSyncCount { get; set; }
 
         void BeginFrame();
+
+        /// <summary>Draws the frame's list (window pixels, y down); called once between begin and end.</summary>
+        void Draw(DrawList drawList);
 
         void EndFrame();
     }

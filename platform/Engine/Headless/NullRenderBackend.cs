@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using Platform.Engine.Backends;
+using Platform.Engine.Rendering;
 
 namespace Platform.Engine.Headless
 {
@@ -22,7 +23,12 @@ namespace Platform.Engine.Headless
 
         public bool InFrame { get; private set; }
 
+        /// <summary>The list of the last frame drawn: a record of what a window would have shown.</summary>
+        public DrawList? LastDrawList { get; private set; }
+
         public void BeginFrame() => InFrame = true;
+
+        public void Draw(DrawList drawList) => LastDrawList = drawList;
 
         public void EndFrame()
         {

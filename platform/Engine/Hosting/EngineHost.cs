@@ -10,6 +10,7 @@ using Platform.Engine.Scenes;
 using Platform.Engine.Threading;
 using Platform.Engine.Timing;
 using Platform.Engine.Tweening;
+using Platform.Engine.UI;
 
 namespace Platform.Engine.Hosting
 {
@@ -53,8 +54,9 @@ namespace Platform.Engine.Hosting
             Time = new EngineTime(backends.Clock);
             Waits = new FrameWaits(Time, MainThread);
             Scenes = new SceneGraph(this, Failures);
-            Tweens = new TweenRunner(Time, Failures);
+            Tweens = new TweenRunner(Time, Failures, MainThread);
             Assets = new AssetService(Scenes, Failures, MainThread, new LocalRemoteCatalog(Application.PersistentDataPath));
+            Ui = new UiService(this);
             previousContext = SynchronizationContext.Current;
             previousThreadHost = threadHost;
             threadHost = this;
@@ -104,6 +106,8 @@ namespace Platform.Engine.Hosting
 
         /// <summary>Saved to "preferences.json" in the persistent data folder on <see cref="IPreferences.Save"/> and when the run ends.</summary>
         public IPreferences Preferences => preferences;
+
+        public UiService Ui { get; }
 
         public IRenderBackend Render => backends.Render;
 
@@ -230,7 +234,7 @@ namespace Platform.Engine.Hosting
             backends.Render.BeginFrame();
             RunSystems(FramePhase.Draw);
             backends.Render.EndFrame();
-            backends.Audio.Update();
+            backends.Audio.Update(Time.UnscaledDeltaTime);
 
             Waits.ResumeEndOfFrameWaiters();
             Scenes.RunPendingDestroys();

@@ -270,7 +270,7 @@ namespace Platform.Engine.Tweening
         private async Task AwaitWithCancellation(Task end, CancellationToken cancellation, TweenCancelBehaviour onCancel)
         {
             var cancelled = false;
-            using (cancellation.Register(() =>
+            void ApplyCancel()
             {
                 cancelled = true;
                 if (onCancel is TweenCancelBehaviour.Complete or TweenCancelBehaviour.CompleteAndCancelAwait)
@@ -280,6 +280,20 @@ namespace Platform.Engine.Tweening
                 else
                 {
                     Kill();
+                }
+            }
+
+            // A token cancelled on another thread must not touch the tween there.
+            var context = Runner.Context;
+            using (cancellation.Register(() =>
+            {
+                if (context.IsMainThread)
+                {
+                    ApplyCancel();
+                }
+                else
+                {
+                    context.Post(_ => ApplyCancel(), null);
                 }
             }))
             {

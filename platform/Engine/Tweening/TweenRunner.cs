@@ -17,10 +17,11 @@ namespace Platform.Engine.Tweening
         private readonly List<Tween> running = new();
         private readonly List<Tween> added = new();
 
-        internal TweenRunner(EngineTime time, FailureReporter failures)
+        internal TweenRunner(EngineTime time, FailureReporter failures, MainThreadContext context)
         {
             this.time = time;
             this.failures = failures;
+            Context = context;
         }
 
         /// <summary>Tweens made and not yet ended, nested ones excluded.</summary>
@@ -73,6 +74,8 @@ namespace Platform.Engine.Tweening
             killed += KillIn(added, target, complete);
             return killed;
         }
+
+        internal MainThreadContext Context { get; }
 
         internal void Remove(Tween tween)
         {
@@ -136,6 +139,7 @@ namespace Platform.Engine.Tweening
         private T Track<T>(T tween)
             where T : Tween
         {
+            Context.EnsureInstalled();
             added.Add(tween);
             return tween;
         }

@@ -172,6 +172,31 @@ namespace Platform.Tests.Tweening
         }
 
         [Fact]
+        public void ACancellationFromAnotherThreadReachesTheTweenOnTheMainThread()
+        {
+            var value = 0f;
+            var setterThreads = new HashSet<int>();
+            using var cancellation = new CancellationTokenSource();
+            var tween = Tweens.To(() => value, v =>
+            {
+                value = v;
+                setterThreads.Add(Environment.CurrentManagedThreadId);
+            }, 1f, 1f).SetEase(Ease.Linear);
+            var wait = tween.AwaitAsync(cancellation.Token, TweenCancelBehaviour.Complete);
+            engine.Step(2);
+
+            var worker = new Thread(cancellation.Cancel);
+            worker.Start();
+            worker.Join();
+            Assert.True(tween.IsActive);
+            engine.Step();
+
+            Assert.Equal(1f, value);
+            Assert.True(wait.IsCompletedSuccessfully);
+            Assert.Equal(new[] { Environment.CurrentManagedThreadId }, setterThreads);
+        }
+
+        [Fact]
         public void AwaitingATweenEndsWhenItCompletes()
         {
             var value = 0f;

@@ -1,0 +1,113 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using Platform.Engine.Backends;
+using Platform.Engine.Rendering;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Platform.Engine.Raylib
+{
+    /// <summary>Draws the frame's list as textured triangles in the window, and saves screenshots of finished frames.</summary>
+    public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
+    {
+        private readonly RaylibTextures textures = new();
+        private int targetFrameRate = -1;
+        private int vSyncCount = 1;
+        private string? screenshotPath;
+
+        public int ScreenWidth => Rl.GetScreenWidth();
+
+        public int ScreenHeight => Rl.GetScreenHeight();
+
+        public IReadOnlyList<double> RefreshRates
+        {
+            get
+            {
+                var rate = Rl.GetMonitorRefreshRate(Rl.GetCurrentMonitor());
+                return rate > 0 ? new double[] { rate } : Array.Empty<double>();
+            }
+        }
+
+        public int TargetFrameRate
+        {
+            get => targetFrameRate;
+            set
+            {
+                targetFrameRate = value;
+                Rl.SetTargetFPS(value > 0 ? value : 0);
+            }
+        }
+
+        public int VSyncCount
+        {
+            get => vSyncCount;
+            set
+            {
+                vSyncCount = value;
+                if (value > 0)
+                {
+                    Rl.SetWindowState(ConfigFlags.VSyncHint);
+                }
+                else
+                {
+                    Rl.ClearWindowState(ConfigFlags.VSyncHint);
+                }
+            }
+        }
+
+        /// <summary>Saves the next finished frame as a PNG at <paramref name="path"/>.</summary>
+        public void RequestScreenshot(string path) => screenshotPath = Path.GetFullPath(path);
+
+        public void BeginFrame() => Rl.BeginDrawing();
+
+        public void Draw(DrawList drawList)
+        {
+            var clear = drawList.ClearColor.ToColor32();
+            Rl.ClearBackground(new Raylib_cs.Color(clear.R, clear.G, clear.B, clear.A));
+            Rlgl.DisableBackfaceCulling();
+            var vertices = drawList.Vertices;
+            var indices = drawList.Indices;
+            foreach (var command in drawList.Commands)
+            {
+                var textureId = textures.IdOf(command.Texture);
+                Rlgl.Begin(DrawMode.Triangles);
+                Rlgl.SetTexture(textureId);
+                for (var i = command.FirstIndex; i < command.FirstIndex + command.IndexCount; i++)
+                {
+                    if ((i - command.FirstIndex) % 3 == 0)
+                    {
+                        Rlgl.CheckRenderBatchLimit(3);
+                    }
+
+                    ref readonly var v = ref vertices[indices[i]];
+                    Rlgl.Color4ub(v.Color.R, v.Color.G, v.Color.B, v.Color.A);
+                    Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+                    Rlgl.Vertex2f(v.Position.X, v.Position.Y);
+                }
+
+                Rlgl.End();
+                Rlgl.SetTexture(0);
+            }
+
+            Rlgl.EnableBackfaceCulling();
+        }
+
+        public void EndFrame()
+        {
+            if (screenshotPath != null)
+            {
+                // The frame is complete in the back buffer only once the batch is flushed; the swap in EndDrawing loses it.
+                Rlgl.DrawRenderBatchActive();
+                var image = Rl.LoadImageFromScreen();
+                Rl.ExportImage(image, screenshotPath);
+                Rl.UnloadImage(image);
+                screenshotPath = null;
+            }
+
+            Rl.EndDrawing();
+        }
+
+        public void Dispose() => textures.Dispose();
+    }
+}

@@ -1,0 +1,18 @@
+namespace Platform.Engine.Raylib
+{
+    /// <summary>How the window opens: portrait 540x960, resizable, titled "Lirn", the shipped font.</summary>
+    public sealed record RaylibWindowSettings
+    {
+        public string Title { get; init; } = "Lirn";
+
+        public int Width { get; init; } = 540;
+
+        public int Height { get; init; } = 960;
+
+        /// <summary>The TTF every label uses unless it has its own; none keeps the measuring font.</summary>
+        public string? FontPath { get; init; }
+
+        /// <summary>Pixel height the font's atlas is rendered at; larger stays sharp on bigger windows.</summary>
+        public int FontAtlasSize { get; init; } = 96;
+    }
+}

@@ -1,0 +1,5 @@
+namespace Platform.Engine.Rendering
+{
+    /// <summary>A run of triangles of the draw list with one texture; none: the back end's plain white texture.</summary>
+    public readonly record struct DrawCommand(Texture? Texture, int FirstIndex, int IndexCount);
+}

@@ -1,0 +1,93 @@
+using System;
+using System.Numerics;
+
+namespace Platform.Engine.Rendering
+{
+    /// <summary>
+    /// One frame's triangles in draw order, in window pixels. Built once per frame and reused: its buffers only grow,
+    /// so a steady frame allocates nothing.
+    /// </summary>
+    public sealed class DrawList
+    {
+        private DrawVertex[] vertices = new DrawVertex[1024];
+        private int[] indices = new int[1536];
+        private DrawCommand[] commands = new DrawCommand[64];
+
+        /// <summary>The window's colour outside the canvas area.</summary>
+        public Color ClearColor { get; set; }
+
+        public int VertexCount { get; private set; }
+
+        public int IndexCount { get; private set; }
+
+        public int CommandCount { get; private set; }
+
+        public ReadOnlySpan<DrawVertex> Vertices => vertices.AsSpan(0, VertexCount);
+
+        public ReadOnlySpan<int> Indices => indices.AsSpan(0, IndexCount);
+
+        public ReadOnlySpan<DrawCommand> Commands => commands.AsSpan(0, CommandCount);
+
+        public void Clear()
+        {
+            VertexCount = 0;
+            IndexCount = 0;
+            CommandCount = 0;
+        }
+
+        /// <summary>Adds a vertex and returns its index.</summary>
+        public int AddVertex(Vector2 position, Vector2 uv, Color32 color)
+        {
+            if (VertexCount == vertices.Length)
+            {
+                Array.Resize(ref vertices, vertices.Length * 2);
+            }
+
+            ref var vertex = ref vertices[VertexCount];
+            vertex.Position = position;
+            vertex.Uv = uv;
+            vertex.Color = color;
+            return VertexCount++;
+        }
+
+        /// <summary>Adds a triangle of vertices already added, drawn with <paramref name="texture"/>.</summary>
+        public void AddTriangle(Texture? texture, int a, int b, int c)
+        {
+            if (IndexCount + 3 > indices.Length)
+            {
+                Array.Resize(ref indices, indices.Length * 2);
+            }
+
+            indices[IndexCount] = a;
+            indices[IndexCount + 1] = b;
+            indices[IndexCount + 2] = c;
+            if (CommandCount > 0 && commands[CommandCount - 1].Texture == texture)
+            {
+                ref var last = ref commands[CommandCount - 1];
+                last = last with { IndexCount = last.IndexCount + 3 };
+            }
+            else
+            {
+                if (CommandCount == commands.Length)
+                {
+                    Array.Resize(ref commands, commands.Length * 2);
+                }
+
+                commands[CommandCount++] = new DrawCommand(texture, IndexCount, 3);
+            }
+
+            IndexCount += 3;
+        }
+
+        /// <summary>A plain rectangle in window pixels (for backgrounds).</summary>
+        public void AddRectangle(Vector2 topLeft, Vector2 bottomRight, Color32 color)
+        {
+            var a = AddVertex(topLeft, Vector2.Zero, color);
+            var b = AddVertex(new Vector2(bottomRight.X, topLeft.Y), Vector2.Zero, color);
+            var c = AddVertex(bottomRight, Vector2.Zero, color);
+            var d = AddVertex(new Vector2(topLeft.X, bottomRight.Y), Vector2.Zero, color);
+            AddTriangle(null, a, b, c);
+            AddTriangle(null, c, d, a);
+        }
+    }
+}

@@ -1,0 +1,160 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+using Platform.Engine.Rendering;
+using Platform.Engine.UI;
+
+namespace Platform.Engine.Text
+{
+    /// <summary>
+    /// Places parsed text in a rectangle: lines break at '\n' and, with wrapping, at the last space that keeps the line
+    /// inside the width (a word longer than the width keeps a line of its own). Lines align as asked; a line of larger
+    /// characters is taller and characters of one line share their bottom.
+    /// </summary>
+    public sealed class TextLayout
+    {
+        private readonly List<GlyphQuad> quads = new();
+        private readonly List<LinkBox> linkBoxes = new();
+        private readonly List<Line> lines = new();
+
+        public IReadOnlyList<GlyphQuad> Quads => quads;
+
+        public IReadOnlyList<LinkBox> LinkBoxes => linkBoxes;
+
+        public int LineCount => lines.Count;
+
+        /// <summary>The width of the widest line.</summary>
+        public float Width { get; private set; }
+
+        public float Height { get; private set; }
+
+        public void Build(RichText text, Font font, float fontSize, Rect rect, Alignment alignment, bool wrap, Color32 color)
+        {
+            quads.Clear();
+            linkBoxes.Clear();
+            BreakLines(text, font, fontSize, wrap ? rect.Width : float.PositiveInfinity);
+            var unit = fontSize / font.BaseSize;
+            var total = 0f;
+            Width = 0f;
+            foreach (var line in lines)
+            {
+                total += font.LineHeight * unit * line.MaxScale;
+                Width = Math.Max(Width, line.Width);
+            }
+
+            Height = total;
+            var top = rect.Max.Y - ((rect.Height - total) * alignment.VerticalFractionFromTop());
+            foreach (var line in lines)
+            {
+                var lineHeight = font.LineHeight * unit * line.MaxScale;
+                var x = rect.X + ((rect.Width - line.Width) * alignment.HorizontalFraction());
+                for (var i = line.Start; i < line.End; i++)
+                {
+                    var style = text.Styles[i];
+                    var glyph = font.GetGlyph(text[i]);
+                    var scale = unit * style.SizeScale;
+                    var cellHeight = font.LineHeight * scale;
+                    var cellTop = top - (lineHeight - cellHeight);
+                    AddGlyph(font, glyph, style, color, x, cellTop, scale, cellHeight);
+                    x += glyph.Advance * scale;
+                }
+
+                top -= lineHeight;
+            }
+        }
+
+        private void AddGlyph(Font font, Glyph glyph, CharStyle style, Color32 color, float x, float cellTop, float scale, float cellHeight)
+        {
+            var advance = glyph.Advance * scale;
+            if (style.Link >= 0)
+            {
+                linkBoxes.Add(new LinkBox(new Rect(x, cellTop - cellHeight, advance, cellHeight), style.Link));
+            }
+
+            if (glyph.Size.X <= 0f || glyph.Size.Y <= 0f)
+            {
+                return;
+            }
+
+            var left = x + (glyph.Offset.X * scale);
+            var glyphTop = cellTop - (glyph.Offset.Y * scale);
+            var quad = new GlyphQuad
+            {
+                Min = new Vector2(left, glyphTop - (glyph.Size.Y * scale)),
+                Max = new Vector2(left + (glyph.Size.X * scale), glyphTop),
+                Color = style.HasColor ? style.Color.MultiplyAlpha(color.A / 255f) : color,
+            };
+            if (font.Atlas != null)
+            {
+                var size = new Vector2(font.Atlas.Width, font.Atlas.Height);
+                quad.UvTopLeft = glyph.AtlasRegion.Min / size;
+                quad.UvBottomRight = glyph.AtlasRegion.Max / size;
+            }
+
+            quads.Add(quad);
+        }
+
+        private void BreakLines(RichText text, Font font, float fontSize, float maxWidth)
+        {
+            lines.Clear();
+            var unit = fontSize / font.BaseSize;
+            var start = 0;
+            var width = 0f;
+            var maxScale = 0f;
+            var lastSpace = -1;
+            var widthAtSpace = 0f;
+            var scaleAtSpace = 0f;
+            for (var i = 0; i < text.Length; i++)
+            {
+                var c = text[i];
+                var scale = text.Styles[i].SizeScale;
+                if (c == '\n')
+                {
+                    lines.Add(new Line(start, i, width, LineScale(maxScale, scale)));
+                    start = i + 1;
+                    width = 0f;
+                    maxScale = 0f;
+                    lastSpace = -1;
+                    continue;
+                }
+
+                var advance = font.GetGlyph(c).Advance * unit * scale;
+                if (width + advance > maxWidth && c != ' ' && lastSpace > start)
+                {
+                    lines.Add(new Line(start, lastSpace, widthAtSpace, scaleAtSpace));
+                    width -= widthAtSpace + (font.GetGlyph(' ').Advance * unit * text.Styles[lastSpace].SizeScale);
+                    start = lastSpace + 1;
+                    maxScale = MaxScale(text, start, i);
+                    lastSpace = -1;
+                }
+
+                if (c == ' ')
+                {
+                    lastSpace = i;
+                    widthAtSpace = width;
+                    scaleAtSpace = maxScale > 0f ? maxScale : scale;
+                }
+
+                width += advance;
+                maxScale = Math.Max(maxScale, scale);
+            }
+
+            lines.Add(new Line(start, text.Length, width, maxScale > 0f ? maxScale : 1f));
+        }
+
+        private static float LineScale(float maxScale, float fallback) => maxScale > 0f ? maxScale : fallback;
+
+        private static float MaxScale(RichText text, int from, int to)
+        {
+            var max = 0f;
+            for (var i = from; i < to; i++)
+            {
+                max = Math.Max(max, text.Styles[i].SizeScale);
+            }
+
+            return max;
+        }
+
+        private readonly record struct Line(int Start, int End, float Width, float MaxScale);
+    }
+}

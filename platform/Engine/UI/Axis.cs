@@ -1,0 +1,8 @@
+namespace Platform.Engine.UI
+{
+    public enum Axis
+    {
+        Horizontal,
+        Vertical,
+    }
+}

@@ -1,0 +1,129 @@
+using Platform.Engine.Scenes;
+
+namespace Platform.Engine.UI.Controls
+{
+    /// <summary>
+    /// The base of controls: an interactable flag (also off when a canvas group above is not interactable), a visual
+    /// state from the pointer (pressed while a press that began on it lasts, highlighted while hovered) shown on the
+    /// target graphic by tint or sprite swap, and a hook when the state changes.
+    /// </summary>
+    public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
+    {
+        private bool interactable = true;
+        private bool pointerDown;
+        private bool pointerInside;
+        private SelectionState shown = SelectionState.Normal;
+
+        public bool Interactable
+        {
+            get => interactable;
+            set
+            {
+                if (interactable != value)
+                {
+                    interactable = value;
+                    RefreshVisualState();
+                }
+            }
+        }
+
+        public Graphic? TargetGraphic { get; set; }
+
+        public SelectionTransition Transition { get; set; } = SelectionTransition.ColorTint;
+
+        public ColorBlock Colors { get; set; } = ColorBlock.Default;
+
+        public SpriteState SpriteState { get; set; }
+
+        public SelectionState CurrentVisualState => shown;
+
+        /// <summary>Interactable by its own flag and every canvas group above it.</summary>
+        public bool IsInteractable()
+        {
+            if (!interactable)
+            {
+                return false;
+            }
+
+            for (var node = SceneObject; node != null; node = node.Parent)
+            {
+                var group = node.GetComponent<CanvasGroup>();
+                if (group != null && group.Enabled && !group.Interactable)
+                {
+                    return false;
+                }
+            }
+
+            return true;
+        }
+
+        public bool IsPressed() => IsActiveAndEnabled && IsInteractable() && pointerDown;
+
+        public bool IsHighlighted() => IsActiveAndEnabled && IsInteractable() && pointerInside && !pointerDown;
+
+        public virtual void OnPointerDown(PointerEventData eventData)
+        {
+            pointerDown = true;
+            RefreshVisualState();
+        }
+
+        public virtual void OnPointerUp(PointerEventData eventData)
+        {
+            pointerDown = false;
+            RefreshVisualState();
+        }
+
+        public virtual void OnPointerEnter(PointerEventData eventData)
+        {
+            pointerInside = true;
+            RefreshVisualState();
+        }
+
+        public virtual void OnPointerExit(PointerEventData eventData)
+        {
+            pointerInside = false;
+            RefreshVisualState();
+        }
+
+        /// <summary>Applies the transition for the state; derived controls call the base first, then add their own look.</summary>
+        protected virtual void OnVisualStateChanged(SelectionState state, bool instant)
+        {
+            switch (Transition)
+            {
+                case SelectionTransition.ColorTint when TargetGraphic != null:
+                    TargetGraphic.Tint = Colors.For(state) * Colors.ColorMultiplier;
+                    break;
+                case SelectionTransition.SpriteSwap when TargetGraphic is Image image:
+                    image.OverrideSprite = SpriteState.For(state);
+                    break;
+            }
+        }
+
+        protected override void OnEnabled() => RefreshVisualState(instant: true);
+
+        protected override void OnDisabled()
+        {
+            pointerDown = false;
+            pointerInside = false;
+            RefreshVisualState(instant: true);
+        }
+
+        // Canvas groups change without telling their controls, so the state is checked every frame.
+        protected override void OnUpdate() => RefreshVisualState();
+
+        protected void RefreshVisualState(bool instant = false)
+        {
+            var state = !IsInteractable() ? SelectionState.Disabled
+                : pointerDown ? SelectionState.Pressed
+                : pointerInside ? SelectionState.Highlighted
+                : SelectionState.Normal;
+            if (state == shown && !instant)
+            {
+                return;
+            }
+
+            shown = state;
+            OnVisualStateChanged(state, instant);
+        }
+    }
+}

@@ -1,0 +1,9 @@
+namespace Platform.Engine.UI.Layout
+{
+    public enum AspectMode
+    {
+        None,
+        WidthControlsHeight,
+        HeightControlsWidth,
+    }
+}

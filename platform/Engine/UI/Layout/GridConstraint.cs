@@ -1,0 +1,10 @@
+namespace Platform.Engine.UI.Layout
+{
+    public enum GridConstraint
+    {
+        /// <summary>As many columns as fit the width.</summary>
+        Flexible,
+        FixedColumnCount,
+        FixedRowCount,
+    }
+}

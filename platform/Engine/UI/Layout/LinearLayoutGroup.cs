@@ -1,0 +1,53 @@
+using System.Collections.Generic;
+using System.Numerics;
+
+namespace Platform.Engine.UI.Layout
+{
+    /// <summary>A row or a column: children in sibling order with a gap between, aligned as a block.</summary>
+    public abstract class LinearLayoutGroup : LayoutGroup
+    {
+        public float Spacing { get; set; }
+
+        /// <summary>Stretches every child across the group (height of a row, width of a column).</summary>
+        public bool ControlChildCrossSize { get; set; }
+
+        protected abstract bool IsVertical { get; }
+
+        protected override void Arrange(Vector2 size, IReadOnlyList<RectTransform> items)
+        {
+            var contentWidth = size.X - Padding.Left - Padding.Right;
+            var contentHeight = size.Y - Padding.Top - Padding.Bottom;
+            var total = 0f;
+            for (var i = 0; i < items.Count; i++)
+            {
+                if (ControlChildCrossSize)
+                {
+                    items[i].SetSizeWithCurrentAnchors(IsVertical ? Axis.Horizontal : Axis.Vertical, IsVertical ? contentWidth : contentHeight);
+                }
+
+                Fit(items[i]);
+                var childSize = items[i].Size;
+                total += IsVertical ? childSize.Y : childSize.X;
+            }
+
+            total += Spacing * (items.Count > 0 ? items.Count - 1 : 0);
+            var across = ChildAlignment.HorizontalFraction();
+            var down = ChildAlignment.VerticalFractionFromTop();
+            var cursor = IsVertical ? Padding.Top + ((contentHeight - total) * down) : Padding.Left + ((contentWidth - total) * across);
+            for (var i = 0; i < items.Count; i++)
+            {
+                var childSize = items[i].Size;
+                if (IsVertical)
+                {
+                    Place(items[i], Padding.Left + ((contentWidth - childSize.X) * across), cursor, childSize);
+                    cursor += childSize.Y + Spacing;
+                }
+                else
+                {
+                    Place(items[i], cursor, Padding.Top + ((contentHeight - childSize.Y) * down), childSize);
+                    cursor += childSize.X + Spacing;
+                }
+            }
+        }
+    }
+}

@@ -1,0 +1,7 @@
+namespace Platform.Engine.UI.Layout
+{
+    public readonly record struct Padding(float Left, float Right, float Top, float Bottom)
+    {
+        public static Padding All(float value) => new(value, value, value, value);
+    }
+}

@@ -1,0 +1,79 @@
+using System;
+using System.IO;
+using System.Text;
+using Platform.Engine.Audio;
+using Platform.Tests.Fixtures;
+using Xunit;
+
+namespace Platform.Tests.Audio
+{
+    public sealed class AudioSourceTests
+    {
+        [Fact]
+        public void AHeadlessSourcePlaysForItsClipsLengthAndALoopingOneForEver()
+        {
+            using var ui = new UiScene();
+            var once = ui.Engine.Host.Scenes.CreateObject("Once").AddComponent<AudioSource>();
+            once.Clip = new AudioClip("Click", Array.Empty<byte>(), ".wav", 0.5f);
+            var looped = ui.Engine.Host.Scenes.CreateObject("Music").AddComponent<AudioSource>();
+            looped.Clip = new AudioClip("Track", Array.Empty<byte>(), ".wav", 0.5f);
+            looped.Loop = true;
+            ui.Engine.Step();
+
+            once.Play();
+            looped.Play();
+            ui.Engine.Step(20);
+            Assert.True(once.IsPlaying);
+            ui.Engine.Step(15);
+
+            Assert.False(once.IsPlaying);
+            Assert.True(looped.IsPlaying);
+            looped.Stop();
+            Assert.False(looped.IsPlaying);
+        }
+
+        [Theory]
+        [InlineData(0f, 1f)]
+        [InlineData(-20f, 0.1f)]
+        [InlineData(-80f, 0f)]
+        public void AGroupsGainFollowsItsExposedDecibelParameter(float decibels, float gain)
+        {
+            var mixer = new AudioMixer("Main");
+            var music = mixer.AddGroup("Music", "MusicVolume");
+
+            Assert.True(mixer.SetFloat("MusicVolume", decibels));
+            Assert.False(mixer.SetFloat("Unknown", 1f));
+            Assert.Equal(gain, music.Gain, 4);
+        }
+
+        [Fact]
+        public void AWavClipsLengthComesFromItsHeaderAndOtherBytesAreRefused()
+        {
+            var clip = AudioClip.FromWav("Tone", Wav(sampleRate: 8000, samples: 4000));
+
+            Assert.Equal(0.5f, clip.Length, 4);
+            Assert.Throws<FormatException>(() => AudioClip.FromWav("Noise", Encoding.ASCII.GetBytes("not a sound file")));
+        }
+
+        private static byte[] Wav(int sampleRate, int samples)
+        {
+            using var stream = new MemoryStream();
+            using var writer = new BinaryWriter(stream);
+            writer.Write(Encoding.ASCII.GetBytes("RIFF"));
+            writer.Write(36 + (samples * 2));
+            writer.Write(Encoding.ASCII.GetBytes("WAVEfmt "));
+            writer.Write(16);
+            writer.Write((short)1);
+            writer.Write((short)1);
+            writer.Write(sampleRate);
+            writer.Write(sampleRate * 2);
+            writer.Write((short)2);
+            writer.Write((short)16);
+            writer.Write(Encoding.ASCII.GetBytes("data"));
+            writer.Write(samples * 2);
+            writer.Write(new byte[samples * 2]);
+            writer.Flush();
+            return stream.ToArray();
+        }
+    }
+}

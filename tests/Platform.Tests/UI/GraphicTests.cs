@@ -1,0 +1,95 @@
+using System.Numerics;
+using Platform.Engine.Rendering;
+using Platform.Engine.UI;
+using Platform.Tests.Fixtures;
+using Xunit;
+
+namespace Platform.Tests.UI
+{
+    public sealed class GraphicTests
+    {
+        [Fact]
+        public void ACustomMeshIsRebuiltOnlyWhenMarkedDirtyOrResized()
+        {
+            using var ui = new UiScene();
+            var rect = ui.Box("Path", Vector2.Zero, new Vector2(100f, 100f));
+            var mesh = rect.SceneObject.AddComponent<CountingMeshGraphic>();
+
+            ui.Engine.Step(3);
+            Assert.Equal(1, mesh.Rebuilds);
+
+            mesh.SetVerticesDirty();
+            mesh.SetVerticesDirty();
+            ui.Engine.Step(2);
+            Assert.Equal(2, mesh.Rebuilds);
+
+            rect.SizeDelta = new Vector2(120f, 100f);
+            ui.Engine.Step();
+            Assert.Equal(3, mesh.Rebuilds);
+            Assert.Equal(new Vector4(7f, 0f, 0f, 0f), mesh.Mesh.GetVertex(2).Uv1);
+            Assert.Equal(new Vector3(60f, 50f, 0f), mesh.Mesh.GetVertex(2).Position);
+        }
+
+        [Fact]
+        public void TheDrawListHoldsTheBackgroundThenTheMeshInWindowPixelsWithTheGroupsAlpha()
+        {
+            using var ui = new UiScene(540, 960);
+            var rect = ui.Box("Path", Vector2.Zero, new Vector2(100f, 100f));
+            var mesh = rect.SceneObject.AddComponent<CountingMeshGraphic>();
+            rect.SceneObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
+            ui.Canvas.SceneObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
+
+            ui.Engine.Step();
+
+            var list = ui.Engine.Render.LastDrawList!;
+            Assert.Equal(4 + 3, list.VertexCount);
+            Assert.Equal(1, list.CommandCount); // both untextured, so one run
+            var vertices = list.Vertices;
+
+            // The triangle's top-right corner (590, 1010) in canvas units is (295, 455) in a 540x960 window.
+            Assert.Equal(new Vector2(295f, 455f), vertices[6].Position);
+            Assert.Equal(new Color32(255, 0, 0, 63), vertices[6].Color);
+            Assert.Equal(ui.Ui.BackgroundColor.ToColor32(), vertices[0].Color);
+            Assert.NotNull(mesh);
+        }
+
+        [Fact]
+        public void HiddenObjectsDisabledGraphicsAndInvisibleGroupsDrawNothing()
+        {
+            using var ui = new UiScene();
+            var shown = ui.Box("Shown", Vector2.Zero, new Vector2(10f, 10f)).SceneObject.AddComponent<Image>();
+            var hidden = ui.Box("Hidden", Vector2.Zero, new Vector2(10f, 10f));
+            hidden.SceneObject.AddComponent<Image>();
+            hidden.SceneObject.SetActive(false);
+            ui.Box("Disabled", Vector2.Zero, new Vector2(10f, 10f)).SceneObject.AddComponent<Image>().Enabled = false;
+            var faded = ui.Box("Faded", Vector2.Zero, new Vector2(10f, 10f));
+            faded.SceneObject.AddComponent<Image>();
+            faded.SceneObject.AddComponent<CanvasGroup>().Alpha = 0f;
+
+            ui.Engine.Step();
+
+            Assert.Equal(8, ui.Engine.Render.LastDrawList!.VertexCount);
+            Assert.NotNull(shown);
+        }
+
+        [Fact]
+        public void ASlicedImageKeepsItsCornersAndStretchesItsMiddle()
+        {
+            using var ui = new UiScene();
+            var texture = new Texture(30, 30);
+            var sprite = new Sprite(texture, new Rect(0, 0, 30, 30), new Vector2(0.5f), border: new Vector4(10f, 10f, 10f, 10f));
+            var rect = ui.Box("Panel", Vector2.Zero, new Vector2(200f, 100f));
+            var image = rect.SceneObject.AddComponent<Image>();
+            image.Sprite = sprite;
+            image.Type = ImageType.Sliced;
+
+            image.RebuildMeshIfDirty();
+
+            Assert.Equal(9 * 4, image.Mesh.VertexCount);
+            var bottomLeft = image.Mesh.GetVertex(2);
+            Assert.Equal(new Vector3(-90f, -40f, 0f), bottomLeft.Position);
+            Assert.Equal(1f / 3f, bottomLeft.Uv0.X, 4);
+            Assert.Same(texture, image.MainTexture);
+        }
+    }
+}
