@@ -11,6 +11,7 @@ namespace Platform.Engine.Scenes
     /// </summary>
     public sealed class SceneGraph
     {
+        private readonly FailureReporter failures;
         private readonly List<Scene> loaded = new();
         private readonly List<SceneObject> pendingObjectDestroys = new();
         private readonly List<Component> pendingComponentDestroys = new();
@@ -20,6 +21,7 @@ namespace Platform.Engine.Scenes
         internal SceneGraph(EngineHost host, FailureReporter failures)
         {
             Host = host;
+            this.failures = failures;
             Lifecycle = new ComponentLifecycle(failures);
             PersistentScene = new Scene(this, "Persistent", null) { IsRunning = true };
             ActiveScene = new Scene(this, "Boot", null) { IsRunning = true };
@@ -204,7 +206,15 @@ namespace Platform.Engine.Scenes
             ActiveScene = scene;
             scene.IsRunning = true;
             Lifecycle.ActivateAll(scene.Roots.ToArray());
-            ActiveSceneChanged?.Invoke(previous, scene);
+            try
+            {
+                ActiveSceneChanged?.Invoke(previous, scene);
+            }
+            catch (Exception e)
+            {
+                // A failing listener must not leave the load that activated the scene unfinished.
+                failures.Report(e);
+            }
         }
 
         internal void RunPendingDestroys()

@@ -106,7 +106,7 @@ namespace Kavrin.Core.Tests.RemoteMessages
             Assert.Equal("Missing registration for code: 0", error.Message);
         }
 
-        // The original read of "t" as a signed 32-bit number turned such codes into 0.
+        // A signed 32-bit read of "t" would turn such codes into 0.
         [Fact]
         public void ACodeAboveTheSignedRangeReadsBack()
         {

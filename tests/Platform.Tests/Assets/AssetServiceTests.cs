@@ -72,6 +72,31 @@ namespace Platform.Tests.Assets
         }
 
         [Fact]
+        public void AFailingSceneListenerIsReportedAndTheLoadStillEnds()
+        {
+            var failures = new List<Exception>();
+            engine.Host.Failures.Reported += failures.Add;
+            engine.Host.Scenes.ActiveSceneChanged += (_, _) => throw new InvalidOperationException("listener");
+
+            var handle = engine.Host.Assets.LoadSceneAsync(HomeKey);
+            engine.Step();
+
+            Assert.Equal(LoadStatus.Succeeded, handle.Status);
+            Assert.IsType<InvalidOperationException>(Assert.Single(failures));
+        }
+
+        [Fact]
+        public void ASceneBuilderThatThrowsFailsTheLoad()
+        {
+            engine.Host.Assets.Catalog.RegisterScene("Assets/Scenes/Broken.scene", _ => throw new InvalidOperationException("builder"));
+            var handle = engine.Host.Assets.LoadSceneAsync("Assets/Scenes/Broken.scene");
+            engine.Step();
+
+            Assert.IsType<InvalidOperationException>(handle.OperationException);
+            Assert.Equal("Boot", engine.Host.Scenes.ActiveScene.Name);
+        }
+
+        [Fact]
         public void UnknownKeysFailTheirHandlesWithAMessageNamingTheKey()
         {
             var scene = engine.Host.Assets.LoadSceneAsync("Assets/Scenes/Nowhere.scene");
