@@ -20,11 +20,13 @@ namespace Kavrin.Client.Tests.Infrastructure.Http
         private readonly RecordingHandler recorder = new();
         private readonly RetryHandler handler;
         private readonly HttpClient client;
+        private Action? onRequest;
 
         public RetryHandlerTests()
         {
             server = new LocalHttpServer((context, stopping) =>
             {
+                onRequest?.Invoke();
                 int status;
                 lock (statuses)
                 {
@@ -120,7 +122,9 @@ namespace Kavrin.Client.Tests.Infrastructure.Http
             handler.MaxAttempts = 3;
             handler.BackOffInMs = 60_000;
             Enqueue(503);
-            using var cancel = new CancellationTokenSource(TimeSpan.FromMilliseconds(300));
+            using var cancel = new CancellationTokenSource();
+            // Counted from the server's answer, so a slow machine still cancels during the wait.
+            onRequest = () => cancel.CancelAfter(300);
 
             await Assert.ThrowsAnyAsync<OperationCanceledException>(() => client.GetAsync(server.BaseUrl, cancel.Token));
 
