@@ -1,0 +1,10 @@
+namespace Kavrin.Client.Application.Exceptions
+{
+    public class SuspendedException : KvApplicationException
+    {
+        public SuspendedException()
+            : base("This account is suspended")
+        {
+        }
+    }
+}

@@ -1,0 +1,79 @@
+using System;
+using System.IO;
+using Kavrin.Client.Infrastructure.LocalStorage;
+using Kavrin.Client.Tests.Fixtures;
+using Xunit;
+
+namespace Kavrin.Client.Tests.Infrastructure.LocalStorage
+{
+    public sealed class LocalStorageManagerTests : IDisposable
+    {
+        private readonly HeadlessEngineFixture fixture = new();
+        private readonly LogCapture log = LogCapture.Install();
+
+        public void Dispose()
+        {
+            LogCapture.Uninstall();
+            fixture.Dispose();
+        }
+
+        private string PlayerData => Path.Combine(fixture.PersistentDataPath, "PlayerData");
+
+        [Fact]
+        public void ResetErasesThePlayerFilesAndEveryPreferenceForGood()
+        {
+            Directory.CreateDirectory(Path.Combine(PlayerData, "Nested"));
+            File.WriteAllText(Path.Combine(PlayerData, "a.json"), "{}");
+            File.WriteAllText(Path.Combine(PlayerData, "b.json"), "{}");
+            File.WriteAllText(Path.Combine(PlayerData, "Nested", "kept.json"), "{}");
+            fixture.Preferences.SetInt("any.key", 1);
+            fixture.Preferences.Save();
+
+            Assert.True(new LocalStorageManager().Reset());
+
+            Assert.Equal(new[] { Path.Combine(PlayerData, "Nested", "kept.json") }, Directory.GetFiles(PlayerData, "*", SearchOption.AllDirectories));
+            fixture.Restart();
+            Assert.False(fixture.Preferences.HasKey("any.key"));
+        }
+
+        [Fact]
+        public void WithoutThePlayerDataFolderThePreferencesAreStillErased()
+        {
+            fixture.Preferences.SetString("any.key", "v");
+
+            Assert.True(new LocalStorageManager().Reset());
+
+            Assert.False(fixture.Preferences.HasKey("any.key"));
+            Assert.Empty(log.Exceptions);
+        }
+
+        [Fact]
+        public void AFileThatCannotBeDeletedIsReportedAndTheOthersStillGo()
+        {
+            Directory.CreateDirectory(PlayerData);
+            var names = new[] { "a.json", "b.json", "c.json" };
+            foreach (var name in names)
+            {
+                File.WriteAllText(Path.Combine(PlayerData, name), "{}");
+            }
+
+            fixture.Preferences.SetInt("any.key", 1);
+            var manager = new LocalStorageManager(file =>
+            {
+                if (file.EndsWith("a.json", StringComparison.Ordinal))
+                {
+                    throw new IOException("locked");
+                }
+
+                File.Delete(file);
+            });
+
+            Assert.False(manager.Reset());
+
+            Assert.Equal(new[] { Path.Combine(PlayerData, "a.json") }, Directory.GetFiles(PlayerData));
+            var report = Assert.Single(log.Exceptions);
+            Assert.Contains("a.json", report.Message, StringComparison.Ordinal);
+            Assert.False(fixture.Preferences.HasKey("any.key"));
+        }
+    }
+}
