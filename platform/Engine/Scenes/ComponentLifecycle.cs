@@ -187,7 +187,7 @@ namespace Platform.Engine.Scenes
             {
                 var component = startScratch[i];
                 component.StartPending = false;
-                if (!component.IsLive || component.IsStarted)
+                if (!component.IsLive || component.IsStarted || component.IsDestroyed)
                 {
                     continue;
                 }

@@ -129,6 +129,16 @@ namespace Platform.Tests.Scenes
         }
 
         [Fact]
+        public void AnObjectThatDestroysItselfOnWakeNeverStarts()
+        {
+            var sceneObject = ObjectFactory.Recorded<SelfDestroying>(log, "tool");
+            engine.Host.Scenes.ActiveScene.AddRoot(sceneObject);
+            engine.Step(2);
+
+            Assert.Equal(new[] { "tool.Wake", "tool.Destroyed" }, log.Entries);
+        }
+
+        [Fact]
         public void AComponentThatNeverWokeGetsNoDestroyCallback()
         {
             var sceneObject = ObjectFactory.Recorded<RecordingComponent>(log, "sleeper", active: false);
@@ -179,6 +189,15 @@ namespace Platform.Tests.Scenes
             });
             Assert.True(skipped.IsCompletedSuccessfully);
             Assert.Equal(1, started);
+        }
+
+        private sealed class SelfDestroying : RecordingComponent
+        {
+            protected override void OnWake()
+            {
+                base.OnWake();
+                SceneObject.Engine.Scenes.Destroy(SceneObject);
+            }
         }
 
         private sealed class WakeCounter : Component
