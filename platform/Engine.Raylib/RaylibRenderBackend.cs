@@ -70,27 +70,34 @@ namespace Platform.Engine.Raylib
             var indices = drawList.Indices;
             foreach (var command in drawList.Commands)
             {
-                var textureId = textures.IdOf(command.Texture);
-                Rlgl.Begin(DrawMode.Triangles);
-                Rlgl.SetTexture(textureId);
-                for (var i = command.FirstIndex; i < command.FirstIndex + command.IndexCount; i++)
+                // Everything goes through rlgl's quad mode, the only mode whose draw calls keep their texture when
+                // textures change; a triangle is a quad with its last corner twice.
+                Rlgl.SetTexture(textures.IdOf(command.Texture));
+                Rlgl.Begin(DrawMode.Quads);
+                var end = command.FirstIndex + command.IndexCount;
+                for (var i = command.FirstIndex; i + 2 < end; i += 3)
                 {
-                    if ((i - command.FirstIndex) % 3 == 0)
-                    {
-                        Rlgl.CheckRenderBatchLimit(3);
-                    }
-
-                    ref readonly var v = ref vertices[indices[i]];
-                    Rlgl.Color4ub(v.Color.R, v.Color.G, v.Color.B, v.Color.A);
-                    Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
-                    Rlgl.Vertex2f(v.Position.X, v.Position.Y);
+                    Rlgl.CheckRenderBatchLimit(4);
+                    Corner(vertices[indices[i]]);
+                    Corner(vertices[indices[i + 1]]);
+                    Corner(vertices[indices[i + 2]]);
+                    Corner(vertices[indices[i + 2]]);
                 }
 
                 Rlgl.End();
                 Rlgl.SetTexture(0);
             }
 
+            // Culling is state at the time the batch is drawn, so flush before turning it back on.
+            Rlgl.DrawRenderBatchActive();
             Rlgl.EnableBackfaceCulling();
+        }
+
+        private static void Corner(in DrawVertex v)
+        {
+            Rlgl.Color4ub(v.Color.R, v.Color.G, v.Color.B, v.Color.A);
+            Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+            Rlgl.Vertex2f(v.Position.X, v.Position.Y);
         }
 
         public void EndFrame()

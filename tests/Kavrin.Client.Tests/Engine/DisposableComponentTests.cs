@@ -2,35 +2,26 @@ using System;
 using System.Collections.Generic;
 using Kavrin.Client.Tests.Engine.Fixtures;
 using Kavrin.Client.Tests.Fixtures;
-using Platform.Engine.Headless;
 using Platform.Engine.Scenes;
 using Xunit;
 
 namespace Kavrin.Client.Tests.Engine
 {
-    public sealed class DisposableComponentTests : ContainerTestsBase
+    public sealed class DisposableComponentTests : ComponentTestsBase
     {
-        private readonly HeadlessEngine engine = new();
-
         public DisposableComponentTests() => Register(m => m.Type<Clock>().As<IClock>());
-
-        public override void Dispose()
-        {
-            engine.Dispose();
-            base.Dispose();
-        }
 
         [Fact]
         public void DestroyRunsWillDestroyThenTheActionsAddedOnAwakeThenTheDisposingNotice()
         {
             var sceneObject = new SceneObject("user");
             var user = sceneObject.AddComponent<ServiceUser>();
-            engine.Host.Scenes.ActiveScene.AddRoot(sceneObject);
+            Engine.Host.Scenes.ActiveScene.AddRoot(sceneObject);
             user.Disposing += () => user.Calls.Add("disposing");
             Assert.False(user.IsDisposed);
 
-            engine.Host.Scenes.Destroy(sceneObject);
-            engine.Step();
+            Engine.Host.Scenes.Destroy(sceneObject);
+            Engine.Step();
 
             Assert.Equal(new[] { "awake", "will destroy", "disposing", "action added on awake" }, user.Calls);
             Assert.True(user.IsDisposed);
@@ -46,10 +37,10 @@ namespace Kavrin.Client.Tests.Engine
             component.Add(() => calls.Add("kept"));
             component.Add(removed);
             component.Remove(removed);
-            engine.Host.Scenes.ActiveScene.AddRoot(sceneObject);
+            Engine.Host.Scenes.ActiveScene.AddRoot(sceneObject);
 
-            engine.Host.Scenes.Destroy(sceneObject);
-            engine.Step();
+            Engine.Host.Scenes.Destroy(sceneObject);
+            Engine.Step();
 
             Assert.Equal(new[] { "kept" }, calls);
         }

@@ -3,23 +3,14 @@ using System.Linq;
 using Kavrin.Client.Core.IOC;
 using Kavrin.Client.Tests.Engine.Fixtures;
 using Kavrin.Client.Tests.Fixtures;
-using Platform.Engine.Headless;
 using Platform.Engine.Scenes;
 using Xunit;
 
 namespace Kavrin.Client.Tests.Engine
 {
-    public sealed class InjectableComponentTests : ContainerTestsBase
+    public sealed class InjectableComponentTests : ComponentTestsBase
     {
-        private readonly HeadlessEngine engine = new();
-
         public InjectableComponentTests() => Register(m => m.Type<Clock>().As<IClock>().SingleInstance());
-
-        public override void Dispose()
-        {
-            engine.Dispose();
-            base.Dispose();
-        }
 
         [Fact]
         public void WakeUpFillsNonPublicMarkedFieldsBeforeOnAwakeAndLeavesPublicOnesUnset()
@@ -36,7 +27,7 @@ namespace Kavrin.Client.Tests.Engine
         {
             var elsewhere = new SceneObject("elsewhere");
             elsewhere.AddComponent<Marker>();
-            engine.Host.Scenes.ActiveScene.AddRoot(elsewhere);
+            Engine.Host.Scenes.ActiveScene.AddRoot(elsewhere);
             var host = new SceneObject("host");
             var sibling = host.AddComponent<Marker>();
 
@@ -51,7 +42,7 @@ namespace Kavrin.Client.Tests.Engine
             var inactive = new SceneObject("inactive");
             inactive.SetActive(false);
             var marker = inactive.AddComponent<Marker>();
-            engine.Host.Scenes.ActiveScene.AddRoot(inactive);
+            Engine.Host.Scenes.ActiveScene.AddRoot(inactive);
 
             var user = Wake<ServiceUser>(new SceneObject("host"));
 
@@ -83,14 +74,6 @@ namespace Kavrin.Client.Tests.Engine
             Assert.Equal(new[] { "Unable to inject field [ProtectedMarker", "Unable to inject field [ProtectedMarker", "Unable to inject field [a", "Unable to inject field [clock" }, fields);
             Assert.Null(user.Clock);
             Assert.Contains("awake", user.Calls);
-        }
-
-        private T Wake<T>(SceneObject sceneObject)
-            where T : Component, new()
-        {
-            var component = sceneObject.AddComponent<T>();
-            engine.Host.Scenes.ActiveScene.AddRoot(sceneObject);
-            return component;
         }
     }
 }

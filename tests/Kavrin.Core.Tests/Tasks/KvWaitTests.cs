@@ -22,7 +22,7 @@ namespace Kavrin.Core.Tests.Tasks
         public async Task AWaitEndsOnTheContextAfterItsDelay()
         {
             using var context = new SingleThreadContext();
-            var wait = new KvWait(0.05f, new Disposer());
+            var wait = new KvWait(0.5f, new Disposer());
 
             TaskAwaiter awaiter = wait.GetAwaiter();
 

@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.Linq;
 using System.Linq.Expressions;
 using System.Reflection;
+using Kavrin.Client.Core.IOC.Modules;
 using Kavrin.Client.Core.IOC.Modules.Parameters;
 using Kavrin.Core;
 
@@ -16,7 +17,7 @@ namespace Kavrin.Client.Core.IOC.Internal
     {
         private static readonly MethodInfo argumentMethod = typeof(ClassActivator).GetMethod(nameof(Argument), BindingFlags.Instance | BindingFlags.NonPublic)!;
 
-        private readonly IModuleContext module;
+        private readonly FluentModule module;
         private readonly IReadOnlyList<Parameter> suppliers;
         private readonly Type receivingType;
         private readonly string missingConstructor;
@@ -28,7 +29,7 @@ namespace Kavrin.Client.Core.IOC.Internal
         private Func<ClassActivator, IResolver, object>? construct;
 
         /// <param name="missingConstructor">The failure text when <paramref name="type"/> has no public constructor.</param>
-        public ClassActivator(Type type, IModuleContext module, IReadOnlyList<Parameter> suppliers, Type receivingType, string missingConstructor)
+        public ClassActivator(Type type, FluentModule module, IReadOnlyList<Parameter> suppliers, Type receivingType, string missingConstructor)
             : base(type)
         {
             this.module = module;
@@ -37,7 +38,7 @@ namespace Kavrin.Client.Core.IOC.Internal
             this.missingConstructor = missingConstructor;
         }
 
-        protected override object Construct() => (construct ??= Prepare())(this, module.Resolver);
+        protected override object Construct() => (construct ??= Prepare())(this, module.BuiltResolver);
 
         private Func<ClassActivator, IResolver, object> Prepare()
         {
@@ -88,7 +89,7 @@ namespace Kavrin.Client.Core.IOC.Internal
             var parameter = parameters[index];
             if (parameter.ParameterType == typeof(IWillDisposeYou) || parameter.ParameterType == typeof(IDisposer))
             {
-                value = module.Disposer;
+                value = module.ModuleDisposer;
                 return true;
             }
 

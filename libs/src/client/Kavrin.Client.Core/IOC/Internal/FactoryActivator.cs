@@ -1,4 +1,5 @@
 using System;
+using Kavrin.Client.Core.IOC.Modules;
 
 namespace Kavrin.Client.Core.IOC.Internal
 {
@@ -6,14 +7,14 @@ namespace Kavrin.Client.Core.IOC.Internal
     internal sealed class FactoryActivator : CreationGuard
     {
         private readonly Func<IResolver, object> factory;
-        private readonly IModuleContext module;
+        private readonly FluentModule module;
 
-        public FactoryActivator(Type type, Func<IResolver, object> factory, IModuleContext module) : base(type)
+        public FactoryActivator(Type type, Func<IResolver, object> factory, FluentModule module) : base(type)
         {
             this.factory = factory;
             this.module = module;
         }
 
-        protected override object Construct() => factory(module.Resolver);
+        protected override object Construct() => factory(module.BuiltResolver);
     }
 }

@@ -10,7 +10,7 @@ namespace Kavrin.Client.Core.IOC.Modules
     /// The base of every registration module: a subclass registers from its constructor, the container builds it once.
     /// A later registration of a key answers with the earlier one, except a factory registered with override.
     /// </summary>
-    public abstract class FluentModule : IModule, IModuleContext
+    public abstract class FluentModule : IModule
     {
         // Enumerated in the order keys were first added; replacing a value keeps its place.
         private readonly Dictionary<Type, FluentModuleRegistration> registrations = new();
@@ -22,11 +22,10 @@ namespace Kavrin.Client.Core.IOC.Modules
         /// <summary>Passed to constructor parameters of type <see cref="IWillDisposeYou"/> or <see cref="IDisposer"/>.</summary>
         protected IWillDisposeYou Disposer { get; }
 
-        IWillDisposeYou IModuleContext.Disposer => Disposer;
+        /// <summary>The resolver the module was last built with, for its factories and constructor arguments.</summary>
+        internal IResolver BuiltResolver => resolver ?? throw new InvalidOperationException("Module " + GetType().FullName + " has not been built.");
 
-        IResolver IModuleContext.Resolver => Resolver;
-
-        private IResolver Resolver => resolver ?? throw new InvalidOperationException("Module " + GetType().FullName + " has not been built.");
+        internal IWillDisposeYou ModuleDisposer => Disposer;
 
         public BuiltRegistrations Build(IResolver resolver)
         {
@@ -113,7 +112,7 @@ namespace Kavrin.Client.Core.IOC.Modules
                     // The service types share the one object of the lifetime, held under the concrete key.
                     yield return new Registration(concreteType, creator);
                     foreach (var serviceType in multiple.ReturnTypes)
-                        yield return new Registration(serviceType, _ => Resolver.Get(concreteType, null, null));
+                        yield return new Registration(serviceType, _ => BuiltResolver.Get(concreteType, null, null));
                     break;
                 default:
                     yield return new Registration(concreteType, creator);

@@ -1,0 +1,9 @@
+namespace Kavrin.Client.Application.AppTrackingTransparency
+{
+    public interface IAppTrackingTransparencyAdapter
+    {
+        TrackingAuthorizationStatus GetTrackingAuthorizationStatus();
+
+        void RequestTrackingAuthorization();
+    }
+}

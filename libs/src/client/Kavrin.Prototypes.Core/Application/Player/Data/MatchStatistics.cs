@@ -1,0 +1,4 @@
+namespace Kavrin.Prototypes.Core.Application.Player.Data
+{
+    public sealed record MatchStatistics(int MatchesPlayed);
+}

@@ -1,0 +1,4 @@
+namespace Kavrin.Prototypes.Core.Values
+{
+    public sealed record HardCurrency(long Value) : Currency(Value);
+}

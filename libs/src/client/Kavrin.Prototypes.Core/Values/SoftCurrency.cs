@@ -1,0 +1,4 @@
+namespace Kavrin.Prototypes.Core.Values
+{
+    public sealed record SoftCurrency(long Value) : Currency(Value);
+}

@@ -1,0 +1,44 @@
+using System;
+using System.Collections.Generic;
+using System.Diagnostics;
+using Kavrin.Core;
+using Kavrin.Core.Logging;
+
+namespace Kavrin.Prototypes.Tests.Fixtures
+{
+    /// <summary>Receives the reports of the logging facade from <see cref="Install"/> until disposed.</summary>
+    public sealed class LogCapture : ILogCallbacks, IDisposable
+    {
+        public List<string> Errors { get; } = new();
+
+        public List<(string Message, Exception Exception)> Exceptions { get; } = new();
+
+        public List<string> Warnings { get; } = new();
+
+        public static LogCapture Install()
+        {
+            var capture = new LogCapture();
+            Configure(capture);
+            return capture;
+        }
+
+        public void Dispose() => Configure(null);
+
+        public void OnError(string message, StackTrace? stackTrace, ErrorSeverity severity) => Errors.Add(message);
+
+        public void OnException(string message, Exception exception, StackTrace? stackTrace) => Exceptions.Add((message, exception));
+
+        public void OnInfo(string message)
+        {
+        }
+
+        public void OnInfoRemote(string message)
+        {
+        }
+
+        public void OnWarning(string message) => Warnings.Add(message);
+
+        private static void Configure(ILogCallbacks? callbacks) =>
+            Kv.Configure(new NullLoggingFormatter(), new NullPersistentLoggingManager(), null, null, null, null, null, callbacks);
+    }
+}

@@ -1,0 +1,119 @@
+using System;
+using System.Globalization;
+using System.IO;
+using System.Numerics;
+using Platform.Engine.Raylib;
+using Platform.Engine.Rendering;
+using Platform.Engine.Scenes;
+using Platform.Engine.UI;
+using Xunit;
+using Rl = Raylib_cs.Raylib;
+
+namespace Platform.Window.Tests
+{
+    public sealed class WindowTests
+    {
+        [WindowFact]
+        public void TheWindowDrawsAnImageALabelAndAMeshAndTheRealMouseClicksTheImage()
+        {
+            var settings = new RaylibWindowSettings { FontPath = Path.Combine(AppContext.BaseDirectory, "Fonts", "Comfortaa-Bold.ttf") };
+            using var engine = new RaylibEngine(settings);
+            var host = engine.Host;
+            var canvas = host.Scenes.CreateObject("Canvas").AddComponent<Canvas>();
+            host.Scenes.CreateObject("EventSystem").AddComponent<EventSystem>();
+            var image = Box(canvas.SceneObject, "Image", new Vector2(0f, 400f), new Vector2(400f, 300f)).AddComponent<Image>();
+            image.Color = new Color(0.1f, 0.8f, 0.2f);
+            var clicks = image.SceneObject.AddComponent<ClickRecorder>();
+            var label = Box(canvas.SceneObject, "Label", new Vector2(0f, 0f), new Vector2(900f, 200f)).AddComponent<Label>();
+            label.Text = "Lirn <size=120%>words</size>";
+            label.FontSize = 120f;
+            Box(canvas.SceneObject, "Mesh", new Vector2(0f, -500f), new Vector2(400f, 400f)).AddComponent<TriangleGraphic>();
+            host.Step(10);
+
+            var screen = host.Ui.Screen;
+            Assert.Equal(540, host.Render.ScreenWidth);
+            Assert.Equal(960, host.Render.ScreenHeight);
+            var target = screen.WorldToWindow(new Vector2(540f, 960f + 400f)) + engine.WindowPosition;
+            XDoTool.Run("mousemove", Text(target.X), Text(target.Y));
+            host.Step(5);
+            XDoTool.Run("mousedown", "1");
+            host.Step(5);
+            XDoTool.Run("mouseup", "1");
+            host.Step(5);
+
+            Assert.Equal(new[] { "down", "up", "click" }, clicks.Events);
+
+            var path = Path.Combine(Path.GetTempPath(), "lirn-window-test-" + Guid.NewGuid().ToString("N") + ".png");
+            try
+            {
+                engine.Render.RequestScreenshot(path);
+                host.Step();
+                Assert.True(File.Exists(path), "No screenshot was written.");
+                var shot = Rl.LoadImage(path);
+                try
+                {
+                    Assert.Equal(540, shot.Width);
+                    AssertNear(image.Color.ToColor32(), Pixel(shot, screen, new Vector2(540f + 150f, 960f + 500f)));
+                    AssertNear(new Color32(230, 40, 40), Pixel(shot, screen, new Vector2(540f - 150f, 960f - 650f)));
+                    AssertNear(host.Ui.BackgroundColor.ToColor32(), Pixel(shot, screen, new Vector2(540f + 150f, 960f - 350f)));
+                    Assert.True(CountBright(shot, screen, label.RectTransform) > 200, "The label drew no text.");
+                }
+                finally
+                {
+                    Rl.UnloadImage(shot);
+                }
+            }
+            finally
+            {
+                File.Delete(path);
+            }
+        }
+
+        private static SceneObject Box(SceneObject parent, string name, Vector2 position, Vector2 size)
+        {
+            var sceneObject = new SceneObject(name);
+            var rect = sceneObject.AddComponent<RectTransform>();
+            rect.AnchoredPosition = position;
+            rect.SizeDelta = size;
+            sceneObject.SetParent(parent);
+            return sceneObject;
+        }
+
+        private static Color32 Pixel(Raylib_cs.Image shot, CanvasScreen screen, Vector2 canvasPoint)
+        {
+            var at = screen.WorldToWindow(canvasPoint);
+            var c = Rl.GetImageColor(shot, (int)at.X, (int)at.Y);
+            return new Color32(c.R, c.G, c.B, c.A);
+        }
+
+        private static int CountBright(Raylib_cs.Image shot, CanvasScreen screen, RectTransform rect)
+        {
+            Span<Vector3> corners = stackalloc Vector3[4];
+            rect.GetWorldCorners(corners);
+            var topLeft = screen.WorldToWindow(new Vector2(corners[1].X, corners[1].Y));
+            var bottomRight = screen.WorldToWindow(new Vector2(corners[3].X, corners[3].Y));
+            var count = 0;
+            for (var y = (int)topLeft.Y; y < (int)bottomRight.Y; y++)
+            {
+                for (var x = (int)topLeft.X; x < (int)bottomRight.X; x++)
+                {
+                    if (Rl.GetImageColor(shot, x, y).R > 200)
+                    {
+                        count++;
+                    }
+                }
+            }
+
+            return count;
+        }
+
+        private static void AssertNear(Color32 expected, Color32 actual)
+        {
+            Assert.True(
+                Math.Abs(expected.R - actual.R) <= 3 && Math.Abs(expected.G - actual.G) <= 3 && Math.Abs(expected.B - actual.B) <= 3,
+                "Expected about " + expected + " but the screenshot has " + actual + ".");
+        }
+
+        private static string Text(float value) => ((int)MathF.Round(value)).ToString(CultureInfo.InvariantCulture);
+    }
+}
