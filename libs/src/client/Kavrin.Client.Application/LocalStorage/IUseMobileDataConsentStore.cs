@@ -1,0 +1,7 @@
+namespace Kavrin.Client.Application.LocalStorage
+{
+    public interface IUseMobileDataConsentStore
+    {
+        void Set(bool accepted);
+    }
+}

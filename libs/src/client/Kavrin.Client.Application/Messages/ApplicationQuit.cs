@@ -1,0 +1,8 @@
+using Kavrin.Core.Messaging;
+
+namespace Kavrin.Client.Application.Messages
+{
+    public sealed class ApplicationQuit : IMessage
+    {
+    }
+}

@@ -1,0 +1,7 @@
+namespace Kavrin.Client.Application.Purchasing
+{
+    public interface IPurchasingInitializer
+    {
+        void Initialize();
+    }
+}

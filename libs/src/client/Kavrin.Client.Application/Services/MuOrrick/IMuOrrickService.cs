@@ -1,0 +1,6 @@
+namespace Kavrin.Client.Application.Services.MuOrrick
+{
+    public interface IMuOrrickService : IRunningService
+    {
+    }
+}

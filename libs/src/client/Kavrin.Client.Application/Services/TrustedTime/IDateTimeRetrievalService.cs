@@ -1,0 +1,6 @@
+namespace Kavrin.Client.Application.Services.TrustedTime
+{
+    public interface IDateTimeRetrievalService : IRunningService
+    {
+    }
+}
