@@ -1,0 +1,7 @@
+namespace Kavrin.Client.Application.Analytics
+{
+    public interface ISharedAnalyticsListener
+    {
+        void Start();
+    }
+}

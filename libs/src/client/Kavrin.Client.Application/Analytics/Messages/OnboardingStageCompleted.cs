@@ -1,0 +1,6 @@
+using Kavrin.Core.Messaging;
+
+namespace Kavrin.Client.Application.Analytics.Messages
+{
+    public sealed record OnboardingStageCompleted(int StageId) : IMessage;
+}

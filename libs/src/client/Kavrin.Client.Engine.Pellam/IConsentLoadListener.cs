@@ -1,0 +1,9 @@
+namespace Tallowin.SDK.PellamWrapper
+{
+    public interface IConsentLoadListener
+    {
+        void OnConsentLoaded();
+
+        void OnFailure(int errorCode, string error);
+    }
+}

@@ -1,0 +1,7 @@
+namespace Tallowin.SDK.PellamWrapper
+{
+    public interface IInstanceFactory
+    {
+        IPellamSdkFacade BuildPellamSdkFacade();
+    }
+}

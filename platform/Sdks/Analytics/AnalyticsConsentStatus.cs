@@ -1,0 +1,8 @@
+namespace Platform.Sdks.Analytics
+{
+    public enum AnalyticsConsentStatus
+    {
+        Denied,
+        Granted,
+    }
+}

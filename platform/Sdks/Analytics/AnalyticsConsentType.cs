@@ -1,0 +1,10 @@
+namespace Platform.Sdks.Analytics
+{
+    public enum AnalyticsConsentType
+    {
+        AnalyticsStorage,
+        AdStorage,
+        AdUserData,
+        AdPersonalization,
+    }
+}

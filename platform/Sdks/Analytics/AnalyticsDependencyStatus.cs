@@ -1,0 +1,10 @@
+namespace Platform.Sdks.Analytics
+{
+    public enum AnalyticsDependencyStatus
+    {
+        Available,
+        UnavailableDisabled,
+        UnavailableMissing,
+        UnavailableOther,
+    }
+}

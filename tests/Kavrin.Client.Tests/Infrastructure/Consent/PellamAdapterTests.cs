@@ -1,0 +1,43 @@
+using System;
+using System.Threading.Tasks;
+using Kavrin.Client.Application.Consent;
+using Kavrin.Client.Infrastructure.Consent;
+using Platform.Sdks.Consent;
+using Tallowin.SDK.PellamWrapper;
+using Xunit;
+using DesktopFactory = Tallowin.SDK.PellamWrapper.Platforms.Desktop.InstanceFactory;
+
+namespace Kavrin.Client.Tests.Infrastructure.Consent
+{
+    public sealed class PellamAdapterTests : IDisposable
+    {
+        public PellamAdapterTests() => PellamSdk.Reset();
+
+        public void Dispose() => PellamSdk.Reset();
+
+        [Fact]
+        public async Task OnTheDesktopStartUpGetsItsAnswerAtOnceWithEveryConsentGranted()
+        {
+            var platform = new ConsentManagementPlatform(new PellamAdapter());
+
+            var request = platform.RequestConsentManagementPlatformResponse();
+
+            Assert.True(request.IsCompleted);
+            Assert.Equal(ConsentManagementStatus.Authorized, await request);
+            Assert.Equal(new AnalyticsConsent(true, true, true, true), platform.AnsweredConsent);
+            Assert.False(platform.DoesRequireConsent());
+            Assert.False(platform.HasConsentForAds());
+        }
+
+        [Fact]
+        public async Task ADesktopSettingThatRequiresConsentWithoutItIsDenied()
+        {
+            PellamSdk.UseFactory(new DesktopFactory(new DesktopConsentSettings { ConsentRequired = true }));
+            var platform = new ConsentManagementPlatform(new PellamAdapter());
+
+            Assert.Equal(ConsentManagementStatus.Denied, await platform.ManageConsent());
+            Assert.True(platform.DoesRequireConsent());
+            Assert.Equal(AnalyticsConsent.AllDenied, platform.AnsweredConsent);
+        }
+    }
+}
