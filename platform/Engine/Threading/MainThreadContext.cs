@@ -10,6 +10,8 @@ namespace Platform.Engine.Threading
     /// </summary>
     public sealed class MainThreadContext : SynchronizationContext
     {
+        private const int SendPollMilliseconds = 50;
+
         private readonly object gate = new();
         private readonly int mainThreadId;
         private List<PostedCallback> pending = new();
@@ -37,7 +39,10 @@ namespace Platform.Engine.Threading
             }
         }
 
-        /// <summary>Runs at once on the main thread; from another thread, waits until the next drain has run it.</summary>
+        /// <summary>
+        /// Runs at once on the main thread; from another thread, waits until the next drain has run it, and fails if the
+        /// host quits or is disposed first.
+        /// </summary>
         public override void Send(SendOrPostCallback d, object? state)
         {
             ArgumentNullException.ThrowIfNull(d);
@@ -64,7 +69,15 @@ namespace Platform.Engine.Threading
                     done.Set();
                 }
             }, null);
-            done.Wait();
+            // A host that stops running frames would never run the callback; the sender must not wait for ever.
+            while (!done.Wait(SendPollMilliseconds))
+            {
+                if (!Host.IsUsable || Host.HasQuit)
+                {
+                    throw new InvalidOperationException("The engine host stopped before it could run a callback sent to its main thread.");
+                }
+            }
+
             if (failure != null)
             {
                 throw new InvalidOperationException("A callback sent to the main thread failed.", failure);

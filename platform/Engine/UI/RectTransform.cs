@@ -46,6 +46,12 @@ namespace Platform.Engine.UI
         {
             get
             {
+                // Point anchors (every laid-out child) need no walk up the parents.
+                if (AnchorMin == AnchorMax)
+                {
+                    return SizeDelta;
+                }
+
                 var parent = ParentRect;
                 var parentSize = parent == null ? Vector2.Zero : parent.Size;
                 return (parentSize * (AnchorMax - AnchorMin)) + SizeDelta;

@@ -175,6 +175,31 @@ namespace Platform.Tests.Threading
         }
 
         [Fact]
+        public void SendFromAnotherThreadRunsInTheNextDrainAndFailsOnceTheHostHasQuit()
+        {
+            var ran = 0;
+            Exception? afterQuit = null;
+            var sender = new Thread(() => engine.Host.MainThread.Send(_ => ran = Environment.CurrentManagedThreadId, null));
+            sender.Start();
+            Assert.True(engine.RunUntil(
+                () =>
+                {
+                    Thread.Sleep(1);
+                    return ran != 0;
+                },
+                5000));
+            sender.Join();
+            Assert.Equal(Environment.CurrentManagedThreadId, ran);
+
+            engine.PlatformEvents.Raise(Platform.Engine.Backends.PlatformEvent.CloseRequested);
+            engine.Step();
+            var late = new Thread(() => afterQuit = Record.Exception(() => engine.Host.MainThread.Send(_ => { }, null)));
+            late.Start();
+            late.Join();
+            Assert.IsType<InvalidOperationException>(afterQuit);
+        }
+
+        [Fact]
         public void WaitsNeedTheMainThread()
         {
             Exception? failure = null;

@@ -24,8 +24,24 @@ namespace Kavrin.Lirn.Tests.Presentation.Scenes.Game
             int levelCount = 1,
             ILirnRandom? random = null,
             FixedTimeProvider? clock = null)
+            : this(
+                new LevelCollection { Levels = Enumerable.Repeat<LevelData?>(level, levelCount).ToArray() },
+                new DailyLevelCollection { Levels = Enumerable.Repeat<LevelData?>(level, levelCount).ToArray() },
+                currentLevel,
+                isDaily,
+                random,
+                clock)
         {
-            var levels = Enumerable.Repeat<LevelData?>(level, levelCount).ToArray();
+        }
+
+        public PlayHarness(
+            LevelCollection levels,
+            DailyLevelCollection dailyLevels,
+            int currentLevel = 1,
+            bool isDaily = false,
+            ILirnRandom? random = null,
+            FixedTimeProvider? clock = null)
+        {
             Progress = new MemoryStore<LevelProgressRecord>(new LevelProgressRecord(currentLevel)) { OnSet = () => Log.Add("progress stored") };
             DailyRecord = new MemoryStore<DailyChallengeRecord>(new DailyChallengeRecord(0)) { OnSet = () => Log.Add("daily stored") };
             Clock = clock ?? FixedTimeProvider.AtLocal(2026, 3, 1);
@@ -39,8 +55,8 @@ namespace Kavrin.Lirn.Tests.Presentation.Scenes.Game
             Subscribe<MatchWordsCompleted>(bus);
 
             Engine = new BoardInteractor(
-                new LevelCollection { Levels = levels },
-                new DailyLevelCollection { Levels = levels },
+                levels,
+                dailyLevels,
                 Progress,
                 new FixedDailyChallengeContext(isDaily),
                 new DailyChallengeService(DailyRecord, Clock),

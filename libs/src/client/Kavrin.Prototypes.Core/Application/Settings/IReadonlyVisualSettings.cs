@@ -1,0 +1,7 @@
+namespace Kavrin.Prototypes.Core.Application.Settings
+{
+    public interface IReadonlyVisualSettings
+    {
+        bool ShowPlayerNames { get; }
+    }
+}

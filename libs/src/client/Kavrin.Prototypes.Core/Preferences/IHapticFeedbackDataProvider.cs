@@ -1,0 +1,7 @@
+namespace Kavrin.Prototypes.Core.Preferences
+{
+    public interface IHapticFeedbackDataProvider
+    {
+        bool IsHapticFeedbackEnabled { get; }
+    }
+}

@@ -1,0 +1,14 @@
+namespace Platform.Engine.Networking
+{
+    public enum WebRequestResult
+    {
+        InProgress,
+        Success,
+
+        /// <summary>No answer: the connection failed, dropped or was aborted.</summary>
+        ConnectionError,
+
+        /// <summary>The server answered with a status outside 200 to 299.</summary>
+        ProtocolError,
+    }
+}

@@ -1,0 +1,87 @@
+using System;
+using Kavrin.Client.Infrastructure.Input;
+using Platform.Engine.Assets;
+using Platform.Engine.Headless;
+using Platform.Engine.Scenes;
+using Platform.Engine.UI;
+using Xunit;
+
+namespace Kavrin.Client.Tests.Infrastructure.Input
+{
+    public sealed class KvInputTests : IDisposable
+    {
+        private const string HomeKey = "Assets/Scenes/Home" + AssetCatalog.SceneExtension;
+
+        private readonly HeadlessEngine engine = new();
+
+        public KvInputTests() => engine.Host.Assets.Catalog.RegisterScene(HomeKey, _ => { });
+
+        public void Dispose() => engine.Dispose();
+
+        [Fact]
+        public void TheEventSystemIsOnExactlyWhileEveryDisableHasBeenMatched()
+        {
+            var eventSystem = AddRoot<EventSystem>("events");
+            var input = AddRoot<KvInput>("input");
+
+            input.Disable("DialogRouter.SwitchTo");
+            input.Disable("AlertsRouter.Open");
+            input.Enable("AlertsRouter.Open");
+            Assert.False(input.IsInputEnabled);
+            Assert.False(eventSystem.Enabled);
+
+            input.Enable("DialogRouter.SwitchTo");
+            Assert.True(input.IsInputEnabled);
+            Assert.True(eventSystem.Enabled);
+        }
+
+        [Fact]
+        public void ASceneLoadOpensTheGateWhateverTheCounter()
+        {
+            var eventSystem = AddRoot<EventSystem>("events");
+            var input = AddRoot<KvInput>("input");
+            engine.Host.Scenes.KeepAcrossLoads(eventSystem.SceneObject);
+            engine.Host.Scenes.KeepAcrossLoads(input.SceneObject);
+            input.Disable("a");
+            input.Disable("b");
+
+            engine.Host.Assets.LoadSceneAsync(HomeKey);
+            engine.Step();
+
+            Assert.True(input.IsInputEnabled);
+            Assert.True(eventSystem.Enabled);
+        }
+
+        [Fact]
+        public void AnInactiveEventSystemIsFoundToo()
+        {
+            var eventSystem = AddRoot<EventSystem>("events");
+            eventSystem.SceneObject.SetActive(false);
+            var input = AddRoot<KvInput>("input");
+
+            input.Disable("a");
+
+            Assert.False(eventSystem.Enabled);
+        }
+
+        [Fact]
+        public void WithoutAnEventSystemTheCounterGoesBackToZero()
+        {
+            var input = AddRoot<KvInput>("input");
+
+            input.Disable("a");
+
+            Assert.True(input.IsInputEnabled);
+        }
+
+        private T AddRoot<T>(string name)
+            where T : Component, new()
+        {
+            var sceneObject = new SceneObject(name);
+            var component = sceneObject.AddComponent<T>();
+            engine.Host.Scenes.ActiveScene.AddRoot(sceneObject);
+            engine.Step();
+            return component;
+        }
+    }
+}
