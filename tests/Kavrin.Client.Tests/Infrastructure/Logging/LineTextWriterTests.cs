@@ -12,7 +12,7 @@ namespace Kavrin.Client.Tests.Infrastructure.Logging
         public LineTextWriterTests() => writer = new LineTextWriter(lines.Add);
 
         [Fact]
-        public void PiecesJoinIntoOneLineAtTheLineFeed()
+        public void WritesJoinIntoOneLineAtTheLineFeed()
         {
             writer.Write("abc");
             writer.Write("def\n");
