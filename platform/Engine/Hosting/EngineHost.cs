@@ -115,6 +115,8 @@ namespace Platform.Engine.Hosting
 
         public IPointerSource Pointer => backends.Pointer;
 
+        public ISystemClipboard Clipboard => backends.Clipboard;
+
         /// <summary>True once the quit has been handled; frames then do nothing.</summary>
         public bool HasQuit { get; private set; }
 
