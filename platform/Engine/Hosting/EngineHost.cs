@@ -147,6 +147,7 @@ namespace Platform.Engine.Hosting
                 throw new InvalidOperationException("The host has already run frames.");
             }
 
+            MainThread.EnsureInstalled();
             startupHook?.Invoke(this);
             return firstSceneKey == null ? null : Assets.LoadSceneAsync(firstSceneKey);
         }

@@ -188,7 +188,7 @@ namespace Kavrin.Client.Core.IOC
             }
 
             [MethodImpl(MethodImplOptions.AggressiveInlining)]
-            internal static object Answer(Route route, Type actualType) => route.Creator == null ? route.Held! : Create(route, actualType);
+            private static object Answer(Route route, Type actualType) => route.Creator == null ? route.Held! : Create(route, actualType);
 
             /// <summary>A new object along a per-dependency route, with its marked fields filled.</summary>
             internal static object Create(Route route, Type actualType)
