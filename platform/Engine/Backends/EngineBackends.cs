@@ -6,5 +6,6 @@ namespace Platform.Engine.Backends
         IRenderBackend Render,
         IAudioBackend Audio,
         IPointerSource Pointer,
-        IPlatformEventSource PlatformEvents);
+        IPlatformEventSource PlatformEvents,
+        ISystemClipboard Clipboard);
 }

@@ -24,7 +24,7 @@ namespace Platform.Engine.Headless
                 options = options with { DataRoot = temporaryDataRoot };
             }
 
-            Host = new EngineHost(new EngineBackends(Clock, Render, Audio, Pointer, PlatformEvents), options);
+            Host = new EngineHost(new EngineBackends(Clock, Render, Audio, Pointer, PlatformEvents, Clipboard), options);
         }
 
         public EngineHost Host { get; }
@@ -38,6 +38,8 @@ namespace Platform.Engine.Headless
         public ScriptedPointerSource Pointer { get; } = new();
 
         public ScriptedPlatformEvents PlatformEvents { get; } = new();
+
+        public MemoryClipboard Clipboard { get; } = new();
 
         public void Step(int frames = 1) => Host.Step(frames);
 

@@ -115,6 +115,8 @@ namespace Platform.Engine.Hosting
 
         public IPointerSource Pointer => backends.Pointer;
 
+        public ISystemClipboard Clipboard => backends.Clipboard;
+
         /// <summary>True once the quit has been handled; frames then do nothing.</summary>
         public bool HasQuit { get; private set; }
 
@@ -145,6 +147,7 @@ namespace Platform.Engine.Hosting
                 throw new InvalidOperationException("The host has already run frames.");
             }
 
+            MainThread.EnsureInstalled();
             startupHook?.Invoke(this);
             return firstSceneKey == null ? null : Assets.LoadSceneAsync(firstSceneKey);
         }

@@ -13,6 +13,7 @@ namespace Platform.Tests.Hosting
     {
         private readonly HeadlessEngine engine = new();
         private readonly CallLog log = new();
+        private readonly int mainThread = Environment.CurrentManagedThreadId;
 
         public void Dispose() => engine.Dispose();
 
@@ -91,6 +92,32 @@ namespace Platform.Tests.Hosting
             }
 
             Assert.Equal(Run(), Run());
+        }
+
+        [Fact]
+        public void StartRunsTheHookBeforeTheFirstSceneAndAwaitsInTheHookResumeOnTheMainThread()
+        {
+            var order = new List<string>();
+            engine.Host.Assets.Catalog.RegisterScene("Assets/Scenes/First.scene", scene => order.Add("build"));
+            System.Threading.Tasks.Task? hookWork = null;
+
+            async System.Threading.Tasks.Task AfterAFrame()
+            {
+                await engine.Host.Waits.NextFrame();
+                order.Add("hook resumed on " + (Environment.CurrentManagedThreadId == mainThread ? "main" : "other"));
+            }
+
+            engine.Host.Start(host =>
+            {
+                order.Add("hook");
+                hookWork = AfterAFrame();
+            }, "Assets/Scenes/First.scene");
+            engine.Step(2);
+
+            Assert.Equal(new[] { "hook", "hook resumed on main", "build" }, order);
+            Assert.True(hookWork!.IsCompletedSuccessfully);
+            Assert.Equal("First", engine.Host.Scenes.ActiveScene.Name);
+            Assert.Throws<InvalidOperationException>(() => engine.Host.Start(null, null));
         }
 
         [Fact]

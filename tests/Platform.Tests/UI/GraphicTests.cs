@@ -54,6 +54,29 @@ namespace Platform.Tests.UI
         }
 
         [Fact]
+        public void CanvasesDrawBySortOrderAndObjectsInHierarchyOrder()
+        {
+            using var ui = new UiScene();
+            var parent = ui.Box("Parent", Vector2.Zero, new Vector2(10f, 10f));
+            parent.SceneObject.AddComponent<Image>().Color = new Color(1f, 0f, 0f);
+            ui.Box("Child", Vector2.Zero, new Vector2(10f, 10f), parent.SceneObject).SceneObject.AddComponent<Image>().Color = new Color(0f, 1f, 0f);
+            ui.Box("Sibling", Vector2.Zero, new Vector2(10f, 10f)).SceneObject.AddComponent<Image>().Color = new Color(0f, 0f, 1f);
+            var overlay = ui.Engine.Host.Scenes.CreateObject("Overlay").AddComponent<Canvas>();
+            ui.Box("Over", Vector2.Zero, new Vector2(10f, 10f), overlay.SceneObject).SceneObject.AddComponent<Image>().Color = Color.White;
+            ui.Canvas.SortOrder = 2;
+            overlay.SortOrder = 1;
+
+            ui.Engine.Step();
+
+            // After the background quad, one quad per image: overlay (lower order) first, then parent, child, sibling.
+            var vertices = ui.Engine.Render.LastDrawList!.Vertices;
+            Assert.Equal(Color32.White, vertices[4].Color);
+            Assert.Equal(new Color32(255, 0, 0), vertices[8].Color);
+            Assert.Equal(new Color32(0, 255, 0), vertices[12].Color);
+            Assert.Equal(new Color32(0, 0, 255), vertices[16].Color);
+        }
+
+        [Fact]
         public void HiddenObjectsDisabledGraphicsAndInvisibleGroupsDrawNothing()
         {
             using var ui = new UiScene();

@@ -70,6 +70,18 @@ namespace Kavrin.Prototypes.Tests.Application.Providers
         }
 
         [Fact]
+        public void NullRecordIsRefusedAndTheStoredOneStays()
+        {
+            var store = NewStore();
+            store.Set(new LevelProgressRecord(4));
+
+            Assert.Throws<ArgumentNullException>(() => store.Set(null!));
+
+            Assert.Equal(new LevelProgressRecord(4), store.Data);
+            Assert.Equal("{\"CurrentLevel\":4}", folder.Read(File));
+        }
+
+        [Fact]
         public void SubscribingWithInvokeNowCallsAtOnceWithTheCurrentRecord()
         {
             folder.Write(File, "{\"CurrentLevel\":5}");

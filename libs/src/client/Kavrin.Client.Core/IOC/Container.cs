@@ -188,11 +188,12 @@ namespace Kavrin.Client.Core.IOC
             }
 
             [MethodImpl(MethodImplOptions.AggressiveInlining)]
-            internal static object Answer(Route route, Type actualType)
+            private static object Answer(Route route, Type actualType) => route.Creator == null ? route.Held! : Create(route, actualType);
+
+            /// <summary>A new object along a per-dependency route, with its marked fields filled.</summary>
+            internal static object Create(Route route, Type actualType)
             {
-                if (route.Creator == null)
-                    return route.Held!;
-                var created = route.Activator != null ? route.Activator.Create(actualType) : route.Creator(actualType);
+                var created = route.Activator != null ? route.Activator.Create(actualType) : route.Creator!(actualType);
                 return SL.InjectCreated(created, route);
             }
 

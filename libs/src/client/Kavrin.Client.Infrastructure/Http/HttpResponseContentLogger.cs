@@ -7,7 +7,7 @@ namespace Kavrin.Client.Infrastructure.Http
     /// <summary>Writes no response contents: every operation does nothing by design.</summary>
     public sealed class HttpResponseContentLogger : IHttpResponseContentLogger
     {
-        // Where the contents would go; kept so that the folder is read once, as the writers of log files do.
+        // The log folder, read once at construction; nothing is written there.
         private readonly string basePath;
 
         public HttpResponseContentLogger(ILoggingPaths loggingPaths)

@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.Linq;
 using System.Linq.Expressions;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using Kavrin.Client.Core.IOC.Modules;
 using Kavrin.Client.Core.IOC.Modules.Parameters;
 using Kavrin.Core;
@@ -65,19 +66,21 @@ namespace Kavrin.Client.Core.IOC.Internal
             return Expression.Lambda<Func<ClassActivator, IResolver, object>>(body, activator, resolver).Compile();
         }
 
+        // Small enough to be inlined into the compiled constructor call: most arguments are objects a scope holds.
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         private object? Argument(int index, IResolver resolver)
         {
-            // Most arguments answer along the route they took last time.
             var route = routes[index];
-            if (route != null && resolved[index] && route.Owner == resolver && route.IsCurrent)
-                return Container.ResolverImpl.Answer(route, parameterTypes[index]);
+            if (route != null && route.Owner == resolver && route.IsCurrent)
+                return route.Creator == null ? route.Held : Container.ResolverImpl.Create(route, parameterTypes[index]);
             return ResolveArgument(index, resolver);
         }
 
         private object? ResolveArgument(int index, IResolver resolver)
         {
-            if (!resolved[index] && TrySupply(index, resolver, out var value))
-                return value;
+            // Only plain service parameters keep a route: a supplier may answer differently each time.
+            if (!resolved[index])
+                return TrySupply(index, resolver, out var value) ? value : resolver.Get(parameterTypes[index], receivingType, parameterNames[index]);
 
             return resolver is Container.ResolverImpl impl
                 ? impl.GetArgument(ref routes[index], parameterTypes[index], receivingType, parameterNames[index])

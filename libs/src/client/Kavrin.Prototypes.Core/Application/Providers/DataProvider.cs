@@ -40,8 +40,10 @@ namespace Kavrin.Prototypes.Core.Application.Providers
 
         public virtual T Data => @object.Value;
 
+        /// <summary>A null record is refused: written, it would replace the stored record with nothing.</summary>
         public virtual void Set(T @object)
         {
+            ArgumentNullException.ThrowIfNull(@object);
             this.@object.Value = @object;
             localDataStore.WriteDataObjectToFile(filename, Data);
         }

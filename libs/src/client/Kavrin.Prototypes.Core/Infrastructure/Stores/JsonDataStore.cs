@@ -22,6 +22,9 @@ namespace Kavrin.Prototypes.Core.Infrastructure.Stores
 
         private static readonly Encoding Utf8WithoutMark = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
 
+        // Both separators are refused on every platform, so a name means the same file everywhere.
+        private static readonly char[] Separators = { '/', '\\' };
+
         private readonly string persistentDataPath;
         private readonly IPlayerDataWriteLock writeLock;
         private readonly Action<string, string> moveOver;
@@ -136,7 +139,7 @@ namespace Kavrin.Prototypes.Core.Infrastructure.Stores
             && fileName != "."
             && fileName != ".."
             && fileName.IndexOfAny(Path.GetInvalidFileNameChars()) < 0
-            && fileName.IndexOfAny(new[] { '/', '\\' }) < 0;
+            && fileName.IndexOfAny(Separators) < 0;
 
         private static void TryDelete(string path)
         {

@@ -1,0 +1,7 @@
+namespace Kavrin.Client.Application.LocalStorage
+{
+    public interface IClipboard
+    {
+        void CopyToClipboard(string textToCopy);
+    }
+}

@@ -1,0 +1,9 @@
+namespace Kavrin.Client.Infrastructure.GameApi.Credentials
+{
+    public interface IRawNonceGenerator
+    {
+        string Generate(int length);
+
+        string Hash(string rawNonce);
+    }
+}

@@ -1,0 +1,4 @@
+namespace Kavrin.Prototypes.Core.Application.Player.NameChange
+{
+    public sealed record PlayerNameChangeValidationResult(string ValidatedName, NameValidationResult Result);
+}

@@ -1,0 +1,7 @@
+namespace Kavrin.Prototypes.Core.Application.Player.NameChange.Validators
+{
+    public interface INameValidator
+    {
+        bool IsValid(string name);
+    }
+}

@@ -1,0 +1,7 @@
+namespace Kavrin.Cloud.FunctionsApi.Shared.Validation
+{
+    public interface IInputValidator
+    {
+        bool IsValid(string? name);
+    }
+}

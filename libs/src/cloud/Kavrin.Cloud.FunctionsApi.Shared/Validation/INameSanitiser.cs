@@ -1,0 +1,7 @@
+namespace Kavrin.Cloud.FunctionsApi.Shared.Validation
+{
+    public interface INameSanitiser
+    {
+        string Sanitise(string name);
+    }
+}

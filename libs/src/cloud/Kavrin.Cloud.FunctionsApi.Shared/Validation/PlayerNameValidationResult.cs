@@ -1,0 +1,9 @@
+namespace Kavrin.Cloud.FunctionsApi.Shared.Validation
+{
+    public enum PlayerNameValidationResult
+    {
+        NoChange = 0,
+        Valid = 1,
+        Invalid = 2,
+    }
+}
