@@ -79,6 +79,20 @@ namespace Kavrin.Client.Tests.Infrastructure.Logging
             Assert.All(log.Errors, error => Assert.Equal("PersistentLoggingManager: No basePath specified. Logging disabled.", error));
         }
 
+        [Theory]
+        [InlineData("../../escape", "_.._escape.log")]
+        [InlineData("/etc/passwd", "_etc_passwd.log")]
+        [InlineData("..", "log.log")]
+        [InlineData("Net:Client", "Net_Client.log")]
+        public void LoggerNamesBecomeSafeFileNamesInsideTheLogFolder(string name, string expected)
+        {
+            var manager = Manager(folder, () => 1);
+
+            manager.CreateFileAppender(name, null).Log(new LogEntry("m", "INFO"));
+
+            Assert.Equal(new[] { expected }, Array.ConvertAll(Directory.GetFiles(folder), f => Path.GetFileName(f)!));
+        }
+
         private static PersistentLoggingManager Manager(string basePath, Func<int?> frames) =>
             new(new PersistentLoggingSettings(false, basePath, "Pixel_prime", new Version(1, 2, 3)), frames);
     }

@@ -55,7 +55,7 @@ namespace Kavrin.Client.Infrastructure.Logging
 
         internal FileAppender CreateFileAppender(string fileName, string? identifier)
         {
-            var path = KvPath.Combine(basePath, fileName + nameSuffix + ".log");
+            var path = KvPath.Combine(basePath, LogFileName.From(fileName) + nameSuffix + ".log");
             var identifierPart = string.IsNullOrEmpty(identifier) ? string.Empty : " " + identifier;
             return new FileAppender(path, entry => string.Format(
                 LineFormat,
