@@ -94,10 +94,14 @@ namespace Kavrin.Prototypes.Tests.Application.PowerUps
             var gate = new TaskCompletionSource<bool>();
             handlers.RegisterHandler(new Handler(Hint, gate.Task));
 
-            var first = service.UsePowerUp(Hint);
-            var second = service.UsePowerUp(Hint);
-            gate.SetResult(true);
-            await Task.WhenAll(first, second);
+            // Off the test runner's context, so both uses resume in turn inside SetResult, as on the main thread.
+            await Task.Run(async () =>
+            {
+                var first = service.UsePowerUp(Hint);
+                var second = service.UsePowerUp(Hint);
+                gate.SetResult(true);
+                await Task.WhenAll(first, second);
+            });
 
             Assert.Equal(0, store.Data.PowerUps["hint"].RemainingUses);
             Assert.Equal(new[] { "Power up id: [hint] has no remaining uses." }, log.Errors);
