@@ -1,0 +1,6 @@
+namespace Kavrin.Prototypes.Core.Application.Ads
+{
+    public interface IInterstitialAdsConfigProvider : IAdsConfigProvider
+    {
+    }
+}

@@ -1,0 +1,8 @@
+using Kavrin.Client.Application.Services;
+
+namespace Kavrin.Prototypes.Core.Application.Lifecycle
+{
+    public interface IApplicationEventsListenerService : IRunningService
+    {
+    }
+}

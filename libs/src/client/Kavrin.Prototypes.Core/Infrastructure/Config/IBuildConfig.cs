@@ -1,0 +1,7 @@
+namespace Kavrin.Prototypes.Core.Infrastructure.Config
+{
+    public interface IBuildConfig
+    {
+        bool IsReleaseBuild { get; }
+    }
+}
