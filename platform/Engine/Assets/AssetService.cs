@@ -35,11 +35,15 @@ namespace Platform.Engine.Assets
 
         public long CacheFreeBytes => RemoteCatalog.CacheFreeBytes;
 
+        /// <summary>Handles of <see cref="LoadAsync{T}"/> not yet released: what keeps loaded assets in memory.</summary>
+        public int HeldAssetHandles { get; private set; }
+
         /// <summary>Loads the asset registered under the key as T (a template as <see cref="Template"/>).</summary>
         public LoadHandle<T> LoadAsync<T>(string key)
             where T : class
         {
-            var handle = new LoadHandle<T>(key, failures);
+            var handle = new LoadHandle<T>(key, failures, () => HeldAssetHandles--);
+            HeldAssetHandles++;
             Queue(() => Complete(handle, () => Resolve<T>(key)));
             return handle;
         }

@@ -19,6 +19,7 @@ namespace Kavrin.Prototypes.Tests.Application.Startup.Rig
         {
             Services = new ScriptedStartupServices(Journal);
             Callbacks = new RecordingStartupCallbacks(Journal);
+            RemoteAssets = new ScriptedRemoteAssets(Journal);
             Bus.SubscribeTo<RestartAppForStartupError>(_ => Journal.Add("restart requested"), disposer);
             Bus.SubscribeTo<StartupCompleted>(_ => Journal.Add("startup completed message"), disposer);
         }
@@ -29,6 +30,8 @@ namespace Kavrin.Prototypes.Tests.Application.Startup.Rig
 
         public RecordingStartupCallbacks Callbacks { get; }
 
+        public ScriptedRemoteAssets RemoteAssets { get; }
+
         public MessageBus Bus { get; } = new();
 
         public UseMobileDataConsentProvider MobileData { get; } = new();
@@ -36,7 +39,10 @@ namespace Kavrin.Prototypes.Tests.Application.Startup.Rig
         public LogCapture Log { get; } = LogCapture.Install();
 
         public StartupStateMachine Machine(IStartupStateSequenceStrategy strategy) =>
-            new(strategy, Bus, Services, Services, Services, Services, Services, Services, Services, MobileData, Services, Services);
+            new(strategy, Bus, Services, Services, Services, Services, Services, Services, Services, RemoteAssets, MobileData, Services, Services);
+
+        /// <summary>Runs the game's fourteen states.</summary>
+        public void Start() => Start(new StartupStateSequenceStrategy(Bus));
 
         public void Start(IStartupStateSequenceStrategy strategy) => OnMainThread(() => Machine(strategy).Start(Callbacks));
 

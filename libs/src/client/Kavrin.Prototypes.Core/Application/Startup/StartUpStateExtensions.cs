@@ -20,6 +20,7 @@ namespace Kavrin.Prototypes.Core.Application.Startup
             StartupInitializeLateRunningServicesState => StartupErrorCode.StartingDelayedServicesError,
             StartupPrivacyPolicyState => StartupErrorCode.PrivacyPolicyError,
             StartupTargetedAdsState => StartupErrorCode.TargetedAdsError,
+            StartupPreloadRemoteAssetsState => StartupErrorCode.PreloadRemoteAssetsError,
             StartupInitializeStoresState => StartupErrorCode.InitializeStoresError,
             _ => StartupErrorCode.Unknown,
         };

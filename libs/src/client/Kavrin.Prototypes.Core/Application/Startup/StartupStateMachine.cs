@@ -2,6 +2,7 @@ using System;
 using System.Threading.Tasks;
 using Kavrin.Client.Application.LocalStorage;
 using Kavrin.Client.Application.Purchasing;
+using Kavrin.Client.Application.RemoteAssets;
 using Kavrin.Core;
 using Kavrin.Core.Extensions;
 using Kavrin.Core.Logging;
@@ -30,6 +31,7 @@ namespace Kavrin.Prototypes.Core.Application.Startup
         IWorldSetupContext,
         IPrivacyPolicyContext,
         ITargetedAdsContext,
+        IPreloadRemoteAssetsContext,
         IInitializeStoresContext
     {
         private const int maxStateEnteringRetries = 2;
@@ -48,6 +50,7 @@ namespace Kavrin.Prototypes.Core.Application.Startup
             IAppTrackingTransparencyService appTrackingTransparencyService,
             IThirdPartySdksInitializer thirdPartySdksInitializer,
             IOverridableConfigInitializer overridableConfigInitializer,
+            IRemoteAssetsHandler remoteAssetsHandler,
             IUseMobileDataConsentProvider useMobileDataConsentProvider,
             IMetaConfigInitializer metaConfigInitializer,
             IPurchasingInitializer purchasingInitializer)
@@ -61,6 +64,7 @@ namespace Kavrin.Prototypes.Core.Application.Startup
             AppTrackingTransparencyService = appTrackingTransparencyService ?? throw new ArgumentNullException(nameof(appTrackingTransparencyService));
             ThirdPartySdksInitializer = thirdPartySdksInitializer ?? throw new ArgumentNullException(nameof(thirdPartySdksInitializer));
             OverridableConfigInitializer = overridableConfigInitializer ?? throw new ArgumentNullException(nameof(overridableConfigInitializer));
+            RemoteAssetsHandler = remoteAssetsHandler ?? throw new ArgumentNullException(nameof(remoteAssetsHandler));
             UseMobileDataConsentProvider = useMobileDataConsentProvider ?? throw new ArgumentNullException(nameof(useMobileDataConsentProvider));
             MetaConfigInitializer = metaConfigInitializer ?? throw new ArgumentNullException(nameof(metaConfigInitializer));
             PurchasingInitializer = purchasingInitializer ?? throw new ArgumentNullException(nameof(purchasingInitializer));
@@ -84,6 +88,8 @@ namespace Kavrin.Prototypes.Core.Application.Startup
         public IPrivacyPolicyDataProvider PrivacyPolicyDataProvider { get; }
 
         public IAppTrackingTransparencyService AppTrackingTransparencyService { get; }
+
+        public IRemoteAssetsHandler RemoteAssetsHandler { get; }
 
         public IUseMobileDataConsentProvider UseMobileDataConsentProvider { get; }
 

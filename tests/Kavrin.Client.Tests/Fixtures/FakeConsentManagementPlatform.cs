@@ -1,9 +1,9 @@
 using System.Threading.Tasks;
 using Kavrin.Client.Application.Consent;
 
-namespace Kavrin.Client.Tests.ExternalPackages.AnalyticsSdk
+namespace Kavrin.Client.Tests.Fixtures
 {
-    internal sealed class FakeConsentManagementPlatform : IConsentManagementPlatform
+    public sealed class FakeConsentManagementPlatform : IConsentManagementPlatform
     {
         public AnalyticsConsent? AnsweredConsent { get; set; }
 

@@ -1,0 +1,8 @@
+using Platform.Engine.Scenes;
+
+namespace Kavrin.Prototypes.Core.Infrastructure.Assets
+{
+    public interface ISceneObjectLoader : IAssetLoader<Template>
+    {
+    }
+}

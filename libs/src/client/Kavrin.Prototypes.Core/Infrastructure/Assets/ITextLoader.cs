@@ -1,0 +1,6 @@
+namespace Kavrin.Prototypes.Core.Infrastructure.Assets
+{
+    public interface ITextLoader : IAssetLoader<string>
+    {
+    }
+}

@@ -1,0 +1,29 @@
+using Kavrin.Client.Application.Ads;
+using Kavrin.Core;
+using Kavrin.Core.Messaging;
+using Kavrin.Prototypes.Core.Application.Messages;
+
+namespace Kavrin.ExternalPackages.Attribution
+{
+    /// <summary>Starts attribution, then sends the login at each completed start-up and the revenue of each impression.</summary>
+    public sealed class AttributionRecorderService : KvObject, IAttributionRecorderService
+    {
+        private readonly IAttribution attributionProvider;
+        private readonly IMessageBus messageBus;
+        private readonly IAdvertAdapter advertAdapter;
+
+        public AttributionRecorderService(IAttribution attributionProvider, IMessageBus messageBus, IAdvertAdapter advertAdapter)
+        {
+            this.attributionProvider = attributionProvider;
+            this.messageBus = messageBus;
+            this.advertAdapter = advertAdapter;
+        }
+
+        public void Start()
+        {
+            attributionProvider.Start();
+            messageBus.SubscribeTo<StartupCompleted>(_ => attributionProvider.SessionStarted(), this);
+            advertAdapter.AdImpressionSuccess.Add(this, attributionProvider.AdWatched);
+        }
+    }
+}

@@ -1,0 +1,7 @@
+namespace Kavrin.ExternalPackages.Attribution
+{
+    public interface IAttributionNetworkHealthManager : IAttributionNetworkHealth
+    {
+        void Start();
+    }
+}
