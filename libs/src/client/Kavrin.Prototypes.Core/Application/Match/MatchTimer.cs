@@ -14,13 +14,13 @@ namespace Kavrin.Prototypes.Core.Application.Match
         {
             if (timer.IsRunning)
             {
-                Kv.LogError((object)"Match Timer is already running!");
+                Kv.LogError("Match Timer is already running!");
             }
 
             var elapsed = timer.GetElapsedSeconds();
             if (elapsed > 0)
             {
-                Kv.LogError((object)string.Format(CultureInfo.CurrentCulture, "Match Timer was already started and has current elapsed time: {0}!", elapsed));
+                Kv.LogError(string.Format(CultureInfo.CurrentCulture, "Match Timer was already started and has current elapsed time: {0}!", elapsed));
             }
 
             timer.Start();
@@ -30,7 +30,7 @@ namespace Kavrin.Prototypes.Core.Application.Match
         {
             if (!timer.IsRunning)
             {
-                Kv.LogError((object)"Match Timer is not running!");
+                Kv.LogError("Match Timer is not running!");
             }
 
             timer.Stop();
@@ -40,12 +40,12 @@ namespace Kavrin.Prototypes.Core.Application.Match
         {
             if (timer.IsRunning)
             {
-                Kv.LogError((object)"Match Timer is already running!");
+                Kv.LogError("Match Timer is already running!");
             }
 
             if (timer.GetElapsedSeconds() <= 0)
             {
-                Kv.LogError((object)"Match Timer has NOT been started previously!");
+                Kv.LogError("Match Timer has NOT been started previously!");
             }
 
             timer.Start();
@@ -57,7 +57,7 @@ namespace Kavrin.Prototypes.Core.Application.Match
             var elapsed = timer.GetElapsedSeconds();
             if (elapsed <= 0)
             {
-                Kv.LogError((object)"Match Timer has not yet been run!");
+                Kv.LogError("Match Timer has not yet been run!");
             }
 
             timer.Stop();

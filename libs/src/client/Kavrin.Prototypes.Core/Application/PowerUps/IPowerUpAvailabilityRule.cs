@@ -1,0 +1,11 @@
+using Kavrin.Core;
+
+namespace Kavrin.Prototypes.Core.Application.PowerUps
+{
+    public interface IPowerUpAvailabilityRule
+    {
+        PowerUpId PowerUpId { get; }
+
+        IReadOnlyBindable<bool> Availability { get; }
+    }
+}

@@ -1,0 +1,4 @@
+namespace Kavrin.Prototypes.Core.Application.PowerUps
+{
+    public sealed record InventoryPowerUpData(int RemainingUses);
+}

@@ -1,0 +1,29 @@
+using System;
+using System.Collections.Generic;
+using System.Collections.ObjectModel;
+
+namespace Kavrin.Prototypes.Core.Application.PowerUps
+{
+    /// <summary>
+    /// Remaining uses by power-up id (ordinal keys). The map is copied on construction; inventories compare their
+    /// maps by identity, so every new inventory counts as a change for the store.
+    /// </summary>
+    public sealed record PowerUpInventory
+    {
+        public PowerUpInventory(IReadOnlyDictionary<string, InventoryPowerUpData>? powerUps = null)
+        {
+            var copy = new Dictionary<string, InventoryPowerUpData>(StringComparer.Ordinal);
+            if (powerUps != null)
+            {
+                foreach (var entry in powerUps)
+                {
+                    copy[entry.Key] = entry.Value;
+                }
+            }
+
+            PowerUps = new ReadOnlyDictionary<string, InventoryPowerUpData>(copy);
+        }
+
+        public IReadOnlyDictionary<string, InventoryPowerUpData> PowerUps { get; }
+    }
+}
