@@ -1,0 +1,7 @@
+namespace Kavrin.Client.Infrastructure.GameApi.Commands
+{
+    public interface IGameApiBodyFactory
+    {
+        byte[] Create(string json);
+    }
+}
