@@ -1,0 +1,130 @@
+using System;
+using System.Collections.Generic;
+using System.Threading;
+using System.Threading.Tasks;
+using Kavrin.Client.Application.Http;
+using Kavrin.Client.Application.Logging;
+using Kavrin.Client.Infrastructure.Http;
+using Kavrin.Core.Logging;
+using Newtonsoft.Json;
+
+namespace Kavrin.Client.Infrastructure.Logging
+{
+    /// <summary>
+    /// Sends reports one at a time, in order, behind the circuit breaker. A report offered while the breaker is
+    /// open is dropped. Safe to call from several threads.
+    /// </summary>
+    public sealed class LogRequestProcessor
+    {
+        private readonly object gate = new();
+        private readonly RemoteLoggingKvHttpClient client;
+        private readonly RemoteLoggerConfig config;
+        private readonly ILogger logger;
+        private readonly LogRequestCircuitBreaker logRequestCircuitBreaker;
+        private readonly Queue<LogRequest> logRequestQueue = new();
+        private bool sending;
+
+        public LogRequestProcessor(ILogger logger, RemoteLoggerConfig config, IHttpClientFactory httpClientFactory)
+            : this(logger, config, httpClientFactory, () => DateTime.UtcNow, null)
+        {
+        }
+
+        internal LogRequestProcessor(ILogger logger, RemoteLoggerConfig config, IHttpClientFactory httpClientFactory, Func<DateTime> utcNow, TimeSpan? timeout)
+        {
+            this.logger = new PrefixedLogger(logger, "Processor > \n");
+            this.config = config;
+            client = timeout is { } t
+                ? new RemoteLoggingKvHttpClient(logger, config.Url, httpClientFactory, t)
+                : new RemoteLoggingKvHttpClient(logger, config.Url, httpClientFactory);
+            logRequestCircuitBreaker = new LogRequestCircuitBreaker(logger, utcNow);
+        }
+
+        internal LogRequestCircuitBreaker CircuitBreaker => logRequestCircuitBreaker;
+
+        /// <summary>Ends with the send's error when the loop that this call ran failed.</summary>
+        public async Task Send(LogErrorModel data, CancellationToken token)
+        {
+            if (!logRequestCircuitBreaker.IsLogRequestAllowed())
+            {
+                return;
+            }
+
+            KvHttpClientOptions options;
+            try
+            {
+                options = Options(data);
+            }
+            catch (Exception exception)
+            {
+                logger.Error(exception, "Could not build the request");
+                return;
+            }
+
+            lock (gate)
+            {
+                logRequestQueue.Enqueue(new LogRequest(options));
+                if (sending)
+                {
+                    return;
+                }
+
+                sending = true;
+            }
+
+            while (true)
+            {
+                LogRequest next;
+                lock (gate)
+                {
+                    if (!logRequestQueue.TryDequeue(out next!))
+                    {
+                        sending = false;
+                        return;
+                    }
+                }
+
+                try
+                {
+                    await client.DoRequest(KvHttpRequestMessage.CreateForPost(next.Options), token);
+                    logRequestCircuitBreaker.Reset();
+                }
+                catch (OperationCanceledException) when (token.IsCancellationRequested)
+                {
+                    EndLoop();
+                    throw;
+                }
+                catch
+                {
+                    logRequestCircuitBreaker.RegisterError();
+                    EndLoop();
+                    throw;
+                }
+            }
+        }
+
+        private void EndLoop()
+        {
+            lock (gate)
+            {
+                sending = false;
+            }
+        }
+
+        private KvHttpClientOptions Options(LogErrorModel data)
+        {
+            var optionsData = new KvHttpClientOptionsData(
+                config.Platform,
+                config.Market,
+                config.KavrinToken,
+                config.DeviceModel,
+                config.OS,
+                config.ReleaseNumber,
+                config.DeviceId,
+                config.TimeZoneOffset,
+                config.Version);
+            return new KvHttpClientOptions(optionsData, config.Url).SetJsonRequestBody(JsonConvert.SerializeObject(data));
+        }
+
+        public sealed record LogRequest(KvHttpClientOptions Options);
+    }
+}
