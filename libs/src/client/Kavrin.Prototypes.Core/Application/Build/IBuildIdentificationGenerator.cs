@@ -1,0 +1,7 @@
+namespace Kavrin.Prototypes.Core.Application.Build
+{
+    public interface IBuildIdentificationGenerator
+    {
+        string GetBuildIdentifier();
+    }
+}

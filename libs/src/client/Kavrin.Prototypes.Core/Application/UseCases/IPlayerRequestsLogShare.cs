@@ -1,0 +1,9 @@
+using System.Threading.Tasks;
+
+namespace Kavrin.Prototypes.Core.Application.UseCases
+{
+    public interface IPlayerRequestsLogShare
+    {
+        Task Execute();
+    }
+}

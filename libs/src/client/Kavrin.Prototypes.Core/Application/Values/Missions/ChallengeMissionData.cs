@@ -1,0 +1,4 @@
+namespace Kavrin.Prototypes.Core.Application.Values.Missions
+{
+    public sealed record ChallengeMissionData(int MissionType, int XpReward, int Threshold) : MissionData(MissionType, XpReward);
+}
