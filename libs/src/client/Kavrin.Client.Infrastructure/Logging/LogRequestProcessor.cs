@@ -6,6 +6,7 @@ using Kavrin.Client.Application.Http;
 using Kavrin.Client.Application.Logging;
 using Kavrin.Client.Infrastructure.Http;
 using Kavrin.Core.Logging;
+using Kavrin.Core.Time;
 using Newtonsoft.Json;
 
 namespace Kavrin.Client.Infrastructure.Logging
@@ -25,7 +26,7 @@ namespace Kavrin.Client.Infrastructure.Logging
         private bool sending;
 
         public LogRequestProcessor(ILogger logger, RemoteLoggerConfig config, IHttpClientFactory httpClientFactory)
-            : this(logger, config, httpClientFactory, () => DateTime.UtcNow, null)
+            : this(logger, config, httpClientFactory, () => UtcClock.Now, null)
         {
         }
 
