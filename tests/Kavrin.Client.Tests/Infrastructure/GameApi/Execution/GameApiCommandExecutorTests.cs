@@ -273,6 +273,21 @@ namespace Kavrin.Client.Tests.Infrastructure.GameApi.Execution
             Assert.Contains("\\\"Dto\\\":\\\"2\\\"", host.StoredQueue);
         }
 
+        [Theory]
+        [InlineData("not json")]
+        [InlineData("[]")]
+        [InlineData("{\"command\":1}")]
+        public void AnUnreadableOrEmptyStoredQueueGivesAnEmptyQueue(string stored)
+        {
+            host.KillAndRestart();
+            host.Engine.Preferences.SetString(Kavrin.Client.Core.Preferences.PrefsPrefix.CreateKey("GameApi", "ExecRequestQueue"), stored);
+
+            host.Await(host.StartupQueue.ProcessExistingRequests());
+            host.Await(host.Executor.ExecuteDurable(Command("Save", 1)));
+
+            Assert.Equal(1, (int)Assert.Single(host.Server.Calls).Dto);
+        }
+
         private IGameApiCommand Command(string function, int value) =>
             host.Factory.Create(host.Server.BaseUrl + "/" + function, KvHttp.Method.Post, value);
     }

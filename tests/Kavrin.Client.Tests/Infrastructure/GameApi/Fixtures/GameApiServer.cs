@@ -48,7 +48,10 @@ namespace Kavrin.Client.Tests.Infrastructure.GameApi.Fixtures
                 listener = new HttpListener();
                 listener.Prefixes.Add($"http://127.0.0.1:{Port}/");
                 listener.Start();
-                _ = AcceptAsync(listener, stopping.Token);
+                // Off the engine's main thread, so that the server answers whichever host is being pumped.
+                var accepting = listener;
+                var stopped = stopping.Token;
+                _ = Task.Run(() => AcceptAsync(accepting, stopped));
             }
         }
 
