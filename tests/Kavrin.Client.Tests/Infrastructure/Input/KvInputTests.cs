@@ -65,6 +65,22 @@ namespace Kavrin.Client.Tests.Infrastructure.Input
         }
 
         [Fact]
+        public void ADestroyedEventSystemIsReplacedByTheNextOneFound()
+        {
+            var destroyed = AddRoot<EventSystem>("events");
+            var input = AddRoot<KvInput>("input");
+            input.Disable("a");
+            engine.Host.Scenes.Destroy(destroyed.SceneObject);
+            engine.Step();
+            var replacement = AddRoot<EventSystem>("events 2");
+
+            input.Enable("a");
+            input.Disable("b");
+
+            Assert.False(replacement.Enabled);
+        }
+
+        [Fact]
         public void WithoutAnEventSystemTheCounterGoesBackToZero()
         {
             var input = AddRoot<KvInput>("input");

@@ -50,7 +50,12 @@ namespace Kavrin.Client.Infrastructure.Input
 
         private void Apply()
         {
-            eventSystem ??= Engine.Ui.EventSystem ?? Engine.Scenes.FindFirst<EventSystem>(includeInactive: true);
+            // A kept event system that was destroyed (with its scene) is looked up again.
+            if (eventSystem == null || eventSystem.IsDestroyed)
+            {
+                eventSystem = Engine.Ui.EventSystem ?? Engine.Scenes.FindFirst<EventSystem>(includeInactive: true);
+            }
+
             if (eventSystem == null)
             {
                 Kv.Error(logger, "Tried to change input enable status, but EventSystem is null");

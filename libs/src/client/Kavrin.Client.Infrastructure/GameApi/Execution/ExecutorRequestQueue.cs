@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using System.Linq;
 using Kavrin.Core.Storage;
@@ -16,7 +17,7 @@ namespace Kavrin.Client.Infrastructure.GameApi.Execution
         {
             this.key = key;
             this.store = store;
-            var stored = store.GetObject<ApiCommandExecutorRequest[]?>(key, null, commandConverter) ?? new ApiCommandExecutorRequest[0];
+            var stored = store.GetObject<ApiCommandExecutorRequest[]?>(key, null, commandConverter) ?? Array.Empty<ApiCommandExecutorRequest>();
             queue = new Queue<ApiCommandExecutorRequest>(stored.Where(request => request.Durable));
             if (queue.Count != stored.Length)
                 Save();
