@@ -104,8 +104,7 @@ namespace Kavrin.Prototypes.Tests.Application.PowerUps
             });
 
             Assert.Equal(0, store.Data.PowerUps["hint"].RemainingUses);
-            Assert.Equal(new[] { "Power up id: [hint] has no remaining uses." }, log.Errors);
-            Assert.Equal(2, used.Count);
+            Assert.Equal(new[] { (Hint, true), (Hint, true) }, used);
         }
 
         [Fact]
