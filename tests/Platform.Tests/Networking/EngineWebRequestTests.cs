@@ -5,6 +5,7 @@ using System.Net;
 using System.Text;
 using System.Threading;
 using System.Threading.Tasks;
+using Lirn.Testing;
 using Platform.Engine.Networking;
 using Platform.Tests.Fixtures;
 using Xunit;

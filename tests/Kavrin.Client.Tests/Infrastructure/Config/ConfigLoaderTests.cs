@@ -7,6 +7,7 @@ using System.Threading.Tasks;
 using Kavrin.Client.Application.Config;
 using Kavrin.Client.Infrastructure.Config;
 using Kavrin.Client.Tests.Fixtures;
+using Lirn.Testing;
 using Xunit;
 
 namespace Kavrin.Client.Tests.Infrastructure.Config

@@ -5,6 +5,7 @@ using Kavrin.Client.Application.Messages;
 using Kavrin.Client.Infrastructure.Http;
 using Kavrin.Client.Tests.Fixtures;
 using Kavrin.Core.Messaging;
+using Lirn.Testing;
 using Xunit;
 
 namespace Kavrin.Client.Tests.Infrastructure.Http

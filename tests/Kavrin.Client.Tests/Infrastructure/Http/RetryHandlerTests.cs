@@ -9,6 +9,7 @@ using System.Threading.Tasks;
 using Kavrin.Client.Infrastructure.Http;
 using Kavrin.Client.Tests.Fixtures;
 using Kavrin.Core.Logging;
+using Lirn.Testing;
 using Xunit;
 
 namespace Kavrin.Client.Tests.Infrastructure.Http

@@ -1,6 +1,6 @@
 using System.Collections.Specialized;
 
-namespace Kavrin.Client.Tests.Fixtures
+namespace Lirn.Testing
 {
     public sealed record RecordedRequest(string Method, string RawUrl, NameValueCollection Headers, byte[] Body);
 }

@@ -8,7 +8,7 @@ using System.Text;
 using System.Threading;
 using System.Threading.Tasks;
 
-namespace Kavrin.Client.Tests.Fixtures
+namespace Lirn.Testing
 {
     /// <summary>An HTTP server on 127.0.0.1 that records each request and answers it with the given responder.</summary>
     public sealed class LocalHttpServer : IDisposable
