@@ -1,4 +1,5 @@
 using System;
+using Platform.Engine.Diagnostics;
 
 namespace Platform.Engine.Threading
 {
@@ -12,7 +13,7 @@ namespace Platform.Engine.Threading
 
         internal FailureReporter(MainThreadContext context) => this.context = context;
 
-        /// <summary>Raised on the main thread for every reported failure. Without a handler failures go to standard error.</summary>
+        /// <summary>Raised on the main thread for every reported failure. Without a handler failures go to the engine console as exceptions.</summary>
         public event Action<Exception>? Reported;
 
         /// <summary>Reports a failure; from another thread it is handed to the main thread's queue.</summary>
@@ -32,7 +33,7 @@ namespace Platform.Engine.Threading
             var handler = Reported;
             if (handler == null)
             {
-                Console.Error.WriteLine("Unobserved failure: " + exception);
+                EngineConsole.LogException(exception);
                 return;
             }
 
