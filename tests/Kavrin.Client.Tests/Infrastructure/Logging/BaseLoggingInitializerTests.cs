@@ -12,6 +12,7 @@ using Kavrin.Client.Tests.Fixtures;
 using Kavrin.Core;
 using Kavrin.Core.Device;
 using Kavrin.Core.Logging;
+using Lirn.Testing;
 using Newtonsoft.Json.Linq;
 using Platform.Engine.Diagnostics;
 using Xunit;

@@ -1,14 +1,11 @@
-using Kavrin.Client.Application.Ads;
+using System;
 using Kavrin.Prototypes.Core.Application.Player.Data;
 using Kavrin.Prototypes.Core.Application.Providers;
 
 namespace Kavrin.Prototypes.Core.Application.Ads
 {
-    public sealed class RewardedAdAvailabilityProvider : IRewardedAdAvailabilityProvider
+    public sealed class RewardedAdAvailabilityProvider : AdAvailabilityProvider, IRewardedAdAvailabilityProvider
     {
-        private readonly IRewardedAdsConfigProvider adsConfigProvider;
-        private readonly IDataProvider<PlayerData> playerDataProvider;
-        private readonly IDataProvider<MatchStatistics> matchStatisticsProvider;
         private readonly IAdStatusProvider adStatusProvider;
         private readonly IRewardedAdWatchTracker watchTracker;
 
@@ -18,31 +15,15 @@ namespace Kavrin.Prototypes.Core.Application.Ads
             IDataProvider<MatchStatistics> matchStatisticsProvider,
             IAdStatusProvider adStatusProvider,
             IRewardedAdWatchTracker watchTracker)
+            : base(adsConfigProvider, playerDataProvider, matchStatisticsProvider)
         {
-            this.adsConfigProvider = adsConfigProvider;
-            this.playerDataProvider = playerDataProvider;
-            this.matchStatisticsProvider = matchStatisticsProvider;
             this.adStatusProvider = adStatusProvider;
             this.watchTracker = watchTracker;
         }
 
-        public bool IsAvailable(AdPlacementName adPlacementName, bool isAvailableIfAdNotLoaded)
-        {
-            var config = adsConfigProvider.Get();
-            if (!config.IsEnabled)
-            {
-                return false;
-            }
+        protected override bool IsAdLoaded => adStatusProvider.IsRewardedAdLoaded;
 
-            if (!isAvailableIfAdNotLoaded && !adStatusProvider.IsRewardedAdLoaded)
-            {
-                return false;
-            }
-
-            return !watchTracker.IsCapped(
-                config,
-                playerDataProvider.Data.LoginHistory.Registration,
-                matchStatisticsProvider.Data.MatchesPlayed);
-        }
+        protected override bool IsCapped(AdsConfig config, DateTime registrationTime, int totalMatchesPlayed) =>
+            watchTracker.IsCapped(config, registrationTime, totalMatchesPlayed);
     }
 }
