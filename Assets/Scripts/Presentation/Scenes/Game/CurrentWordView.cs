@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using System.Numerics;
 using Kavrin.Lirn.Client.Game.Board;
 using Platform.Engine.Rendering;
 using Platform.Engine.Scenes;
@@ -15,6 +16,11 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
         public Template? CharacterViewTemplate { get; set; }
 
         public IReadOnlyList<WordCharacterView> Pool => pool;
+
+        /// <summary>The side of a tile while the row has room; long traces get smaller tiles so the row never overflows.</summary>
+        public float TileSize { get; set; } = 100f;
+
+        public float Spacing { get; set; } = 8f;
 
         public static string LetterFor(CellEntity cell)
         {
@@ -37,6 +43,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
 
             SceneObject.SetActive(true);
             EnsurePoolSize(cells.Count);
+            var side = FittedTileSide(cells.Count);
             for (var i = 0; i < pool.Count; i++)
             {
                 var tile = pool[i];
@@ -47,12 +54,20 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
                 }
 
                 tile.SceneObject.SetActive(true);
+                tile.GetComponent<RectTransform>()!.SizeDelta = new Vector2(side, side);
                 tile.SetText(LetterFor(cells[i]));
                 tile.ShowText();
                 tile.SetColor(color);
             }
 
             LayoutRebuilder.ForceRebuildLayoutImmediate(GetComponent<RectTransform>()!);
+        }
+
+        private float FittedTileSide(int count)
+        {
+            var width = GetComponent<RectTransform>()!.Size.X;
+            var fitting = (width - (Spacing * (count - 1))) / count;
+            return fitting < TileSize ? fitting : TileSize;
         }
 
         public void Hide() => SceneObject.SetActive(false);
