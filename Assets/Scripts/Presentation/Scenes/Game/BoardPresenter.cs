@@ -1,6 +1,7 @@
 using Kavrin.Client.Engine.Core;
 using Kavrin.Core.Container;
 using Kavrin.Lirn.Client.Application.Board;
+using Kavrin.Lirn.Client.Application.Haptics;
 using Kavrin.Lirn.Client.Game.Board;
 
 namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
@@ -32,6 +33,9 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
 
         [Injected]
         private IDailyChallengeContext dailyChallengeContext = null!;
+
+        [Injected]
+        private IHapticFeedbackAdapter hapticFeedbackAdapter = null!;
 
         private WordEntity? activeHintWord;
         private bool currentWordDeferred;
@@ -96,6 +100,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
 
         public void ShowHint()
         {
+            hapticFeedbackAdapter.PlayLightHaptic();
             var step = interactor.ApplyHint();
             if (step == null)
             {
@@ -159,6 +164,8 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
                 textFeedbackView.Show(word.WordColor);
             }
 
+            hapticFeedbackAdapter.PlayMediumHaptic();
+
             foreach (var cell in interactor.Board.Cells)
             {
                 if (cell.WordEntity == word && cell.WordIndex == 0)
@@ -169,8 +176,14 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
             }
         }
 
+        // Stepping back never pulses; each added cell pulses once.
         private void AfterTraceChanged(int lettersBefore)
         {
+            if (interactor.CurrentWord.Count > lettersBefore)
+            {
+                hapticFeedbackAdapter.PlayLightHaptic();
+            }
+
             view.UpdateBoard(interactor.Board);
             DrawCurrentWord();
         }

@@ -1,7 +1,10 @@
 using System;
 using System.Numerics;
+using Platform.Engine.Animation;
 using Platform.Engine.Rendering;
 using Platform.Engine.Scenes;
+using Platform.Engine.Timing;
+using Platform.Engine.Tweening;
 using Platform.Engine.UI;
 using Platform.Engine.UI.Controls;
 using Platform.Engine.UI.Layout;
@@ -85,9 +88,13 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
             group.BlocksPointer = false;
             var label = Stretch(praise, "Text").AddComponent<Label>();
             label.FontSize = 96f;
+            var animator = praise.AddComponent<Animator>();
+            animator.UpdateMode = TimeKind.Unscaled;
+            animator.Controller = PraiseAnimation();
             var view = praise.AddComponent<TextFeedbackView>();
             view.Label = label;
             view.CanvasGroup = group;
+            view.Animator = animator;
             return view;
         }
 
@@ -156,9 +163,39 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
             var box = Detached("WordCheckBox", new Vector2(34f, 34f));
             var image = box.AddComponent<Image>();
             image.RaycastTarget = false;
+            var animator = box.AddComponent<Animator>();
+            animator.UpdateMode = TimeKind.Unscaled;
+            animator.Controller = CheckBoxAnimation();
             var view = box.AddComponent<WordCheckBox>();
             view.TintTargets = new Graphic[] { image };
+            view.Animator = animator;
             return box;
+        }
+
+        // Pops in, holds, then fades back to nothing.
+        private static AnimatorController PraiseAnimation()
+        {
+            var show = new AnimationClip("FeedbackText")
+                .Add("", AnimatedProperty.CanvasGroupAlpha, new AnimationCurve(new Keyframe(0f, 0.01f), new Keyframe(0.12f, 1f), new Keyframe(0.7f, 1f), new Keyframe(0.95f, 0f, Ease.InQuad)))
+                .Add("", AnimatedProperty.ScaleX, new AnimationCurve(new Keyframe(0f, 0.6f), new Keyframe(0.3f, 1f, Ease.OutBack)))
+                .Add("", AnimatedProperty.ScaleY, new AnimationCurve(new Keyframe(0f, 0.6f), new Keyframe(0.3f, 1f, Ease.OutBack)));
+            var idle = new AnimationClip("Idle").Add("", AnimatedProperty.CanvasGroupAlpha, new AnimationCurve(new Keyframe(0f, 0f)));
+            var controller = new AnimatorController().AddState("Idle", idle).AddState(TextFeedbackView.FeedbackStateName, show);
+            controller.AddTransition(TextFeedbackView.FeedbackStateName, "Idle").AfterExitTime(1f);
+            return controller;
+        }
+
+        private static AnimatorController CheckBoxAnimation()
+        {
+            var pop = new AnimationClip("Correct")
+                .Add("", AnimatedProperty.ScaleX, new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.35f, 1f, Ease.OutBack)))
+                .Add("", AnimatedProperty.ScaleY, new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.35f, 1f, Ease.OutBack)));
+            var hidden = new AnimationClip("Hidden")
+                .Add("", AnimatedProperty.ScaleX, new AnimationCurve(new Keyframe(0f, 0f)))
+                .Add("", AnimatedProperty.ScaleY, new AnimationCurve(new Keyframe(0f, 0f)));
+            var controller = new AnimatorController().AddState("Hidden", hidden).AddState("Correct", pop).AddTrigger("Correct");
+            controller.AddAnyStateTransition("Correct").WhenTrigger("Correct");
+            return controller;
         }
 
         private static WordsObjectiveView BuildWordsList(SceneObject canvas)

@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.Numerics;
 using Kavrin.Client.Core.IOC;
 using Kavrin.Core;
+using Kavrin.Lirn.Client.Application.Haptics;
 using Kavrin.Lirn.Client.Game.Board;
 using Kavrin.Lirn.Client.Infrastructure.Board;
 using Kavrin.Lirn.Client.Presentation.Scenes.Game;
@@ -25,6 +26,7 @@ namespace Kavrin.Lirn.Tests.Presentation.Scenes.Game
             container.Register(new BoardSceneModule(root, module =>
             {
                 module.Fixed(Play.Engine).As<BoardInteractor>();
+                module.Fixed<IHapticFeedbackAdapter>(Haptics).As<IHapticFeedbackAdapter>();
                 module.Fixed<IDailyChallengeContext>(new FixedDailyChallengeContext(isDaily)).As<IDailyChallengeContext>();
             }));
             SL.Initialise(container.Resolver);
@@ -36,6 +38,8 @@ namespace Kavrin.Lirn.Tests.Presentation.Scenes.Game
         public HeadlessEngine Engine { get; } = new();
 
         public PlayHarness Play { get; }
+
+        public RecordingHaptics Haptics { get; } = new();
 
         public BoardPresenter Presenter => Engine.Host.Scenes.FindFirst<BoardPresenter>()!;
 

@@ -40,6 +40,7 @@ namespace Kavrin.Lirn.Tests.Presentation.Scenes.Game
             Assert.Null(scene.Line.ActivePath);
             Assert.False(scene.CurrentWord.SceneObject.ActiveSelf);
             Assert.Single(scene.Board.CorrectFeedbacks);
+            Assert.Equal(new[] { "light", "light", "light", "light", "medium" }, scene.Haptics.Pulses);
             Assert.True(scene.Praise.IsShowing);
             Assert.All(scene.Words.WordViews.Single(w => w.Word == "WORD").CharacterViews, tile => Assert.True(tile.Text!.Enabled));
         }
@@ -66,6 +67,7 @@ namespace Kavrin.Lirn.Tests.Presentation.Scenes.Game
 
             Assert.Equal(new[] { new GridPosition(0, 0), new GridPosition(1, 0) }, scene.Play.Engine.CurrentWord.Select(c => c.Position));
             Assert.Equal(2, scene.CurrentWord.Pool.Count(t => t.SceneObject.ActiveSelf));
+            Assert.Equal(new[] { "light", "light", "light" }, scene.Haptics.Pulses);
         }
 
         [Theory]
