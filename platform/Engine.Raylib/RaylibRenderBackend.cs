@@ -8,7 +8,7 @@ using Rl = Raylib_cs.Raylib;
 
 namespace Platform.Engine.Raylib
 {
-    /// <summary>Draws the frame's list as textured triangles in the window, and saves screenshots of finished frames.</summary>
+    /// <summary>Draws the frame's list as textured triangles in the window (cut to each command's scissor), and saves screenshots of finished frames.</summary>
     public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         private readonly RaylibTextures textures = new();
@@ -68,8 +68,23 @@ namespace Platform.Engine.Raylib
             Rlgl.DisableBackfaceCulling();
             var vertices = drawList.Vertices;
             var indices = drawList.Indices;
+            ScissorRect? scissor = null;
             foreach (var command in drawList.Commands)
             {
+                if (command.Scissor != scissor)
+                {
+                    // Scissor mode flushes the batch, so what came before keeps its own clip.
+                    scissor = command.Scissor;
+                    if (scissor is { } clip)
+                    {
+                        Rl.BeginScissorMode(clip.X, clip.Y, clip.Width, clip.Height);
+                    }
+                    else
+                    {
+                        Rl.EndScissorMode();
+                    }
+                }
+
                 // Everything goes through rlgl's quad mode, the only mode whose draw calls keep their texture when
                 // textures change; a triangle is a quad with its last corner twice.
                 Rlgl.SetTexture(textures.IdOf(command.Texture));
@@ -86,6 +101,11 @@ namespace Platform.Engine.Raylib
 
                 Rlgl.End();
                 Rlgl.SetTexture(0);
+            }
+
+            if (scissor != null)
+            {
+                Rl.EndScissorMode();
             }
 
             // Culling is state at the time the batch is drawn, so flush before turning it back on.
