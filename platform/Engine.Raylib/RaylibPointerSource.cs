@@ -3,7 +3,7 @@ using Rl = Raylib_cs.Raylib;
 
 namespace Platform.Engine.Raylib
 {
-    /// <summary>The mouse as the pointer: its position in window pixels and the left button.</summary>
+    /// <summary>The mouse as the pointer: its position in window pixels, the left button and the wheel.</summary>
     public sealed class RaylibPointerSource : IPointerSource
     {
         public PointerSample Current { get; private set; }
@@ -13,7 +13,7 @@ namespace Platform.Engine.Raylib
         public void Poll()
         {
             Previous = Current;
-            Current = new PointerSample(Rl.GetMousePosition(), Rl.IsMouseButtonDown(Raylib_cs.MouseButton.Left));
+            Current = new PointerSample(Rl.GetMousePosition(), Rl.IsMouseButtonDown(Raylib_cs.MouseButton.Left), Rl.GetMouseWheelMoveV());
         }
     }
 }

@@ -2,6 +2,9 @@ using System.Numerics;
 
 namespace Platform.Engine.Backends
 {
-    /// <summary>The pointer as seen in one frame: its position in screen pixels (origin top left) and whether it is pressed.</summary>
-    public readonly record struct PointerSample(Vector2 Position, bool IsPressed);
+    /// <summary>
+    /// The pointer as seen in one frame: its position in window pixels (origin top left), whether it is pressed, and
+    /// the wheel's turn this frame (notches; y up is away from the user).
+    /// </summary>
+    public readonly record struct PointerSample(Vector2 Position, bool IsPressed, Vector2 Scroll = default);
 }

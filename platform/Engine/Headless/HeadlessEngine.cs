@@ -7,7 +7,7 @@ using Platform.Engine.Hosting;
 namespace Platform.Engine.Headless
 {
     /// <summary>
-    /// A host on the null back ends with a manual clock (1/60 s a frame), a scripted pointer and scripted platform
+    /// A host on the null back ends with a manual clock (1/60 s a frame), a scripted pointer (in canvas units) and scripted platform
     /// events: the same frame loop as a window, deterministic and without a display. Without a data root in the
     /// options it keeps its data in a fresh temporary folder, deleted on dispose.
     /// </summary>
@@ -24,7 +24,10 @@ namespace Platform.Engine.Headless
                 options = options with { DataRoot = temporaryDataRoot };
             }
 
-            Host = new EngineHost(new EngineBackends(Clock, Render, Audio, Pointer, PlatformEvents, Clipboard), options);
+            // The script speaks canvas units, so it reads the screen fit of the host it drives.
+            EngineHost? host = null;
+            Pointer = new ScriptedPointerSource(() => host!.Ui.Screen);
+            Host = host = new EngineHost(new EngineBackends(Clock, Render, Audio, Pointer, PlatformEvents, Clipboard), options);
         }
 
         public EngineHost Host { get; }
@@ -35,7 +38,7 @@ namespace Platform.Engine.Headless
 
         public NullAudioBackend Audio { get; } = new();
 
-        public ScriptedPointerSource Pointer { get; } = new();
+        public ScriptedPointerSource Pointer { get; }
 
         public ScriptedPlatformEvents PlatformEvents { get; } = new();
 

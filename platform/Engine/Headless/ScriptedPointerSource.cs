@@ -1,16 +1,25 @@
+using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Platform.Engine.Backends;
+using Platform.Engine.UI;
 
 namespace Platform.Engine.Headless
 {
     /// <summary>
-    /// A pointer driven by a script: each frame's poll takes the next queued sample; with none queued the pointer
-    /// stays as it was. Positions are screen pixels, which in headless runs are canvas units.
+    /// A pointer driven by a script in canvas coordinates (canvas units, y up, origin at the canvas's bottom left): each
+    /// frame's poll takes the next queued step and reports it as a window would, in window pixels with y down for the
+    /// screen of that frame. With nothing queued the pointer stays where it was, and the wheel is still.
     /// </summary>
     public sealed class ScriptedPointerSource : IPointerSource
     {
-        private readonly Queue<PointerSample> script = new();
+        private readonly Queue<Step> script = new();
+        private readonly Func<CanvasScreen> screen;
+
+        public ScriptedPointerSource(Func<CanvasScreen> screen)
+        {
+            this.screen = screen ?? throw new ArgumentNullException(nameof(screen));
+        }
 
         public PointerSample Current { get; private set; }
 
@@ -21,25 +30,30 @@ namespace Platform.Engine.Headless
         public void Poll()
         {
             Previous = Current;
-            if (script.Count > 0)
+            if (script.Count == 0)
             {
-                Current = script.Dequeue();
+                Current = Current with { Scroll = Vector2.Zero };
+                return;
             }
+
+            var step = script.Dequeue();
+            Current = new PointerSample(screen().WorldToWindow(step.CanvasPoint), step.IsPressed, step.Scroll);
         }
 
-        public void Enqueue(PointerSample sample) => script.Enqueue(sample);
-
-        /// <summary>Press at a point (one frame).</summary>
-        public void Press(Vector2 position) => Enqueue(new PointerSample(position, true));
+        /// <summary>Press at a canvas point (one frame).</summary>
+        public void Press(Vector2 canvasPoint) => script.Enqueue(new Step(canvasPoint, true, Vector2.Zero));
 
         /// <summary>Move while pressed (one frame).</summary>
-        public void MoveTo(Vector2 position) => Enqueue(new PointerSample(position, true));
+        public void MoveTo(Vector2 canvasPoint) => script.Enqueue(new Step(canvasPoint, true, Vector2.Zero));
 
-        /// <summary>Release at a point (one frame).</summary>
-        public void Release(Vector2 position) => Enqueue(new PointerSample(position, false));
+        /// <summary>Release at a canvas point (one frame).</summary>
+        public void Release(Vector2 canvasPoint) => script.Enqueue(new Step(canvasPoint, false, Vector2.Zero));
 
         /// <summary>Hover without pressing (one frame).</summary>
-        public void Hover(Vector2 position) => Enqueue(new PointerSample(position, false));
+        public void Hover(Vector2 canvasPoint) => script.Enqueue(new Step(canvasPoint, false, Vector2.Zero));
+
+        /// <summary>Turn the wheel by <paramref name="notches"/> while hovering at a canvas point (one frame); y up scrolls towards the top.</summary>
+        public void Scroll(Vector2 canvasPoint, Vector2 notches) => script.Enqueue(new Step(canvasPoint, false, notches));
 
         /// <summary>Press at <paramref name="from"/>, move in <paramref name="steps"/> frames to <paramref name="to"/>, release there.</summary>
         public void Drag(Vector2 from, Vector2 to, int steps = 5)
@@ -54,10 +68,12 @@ namespace Platform.Engine.Headless
         }
 
         /// <summary>Press and release at one point in two frames.</summary>
-        public void Click(Vector2 position)
+        public void Click(Vector2 canvasPoint)
         {
-            Press(position);
-            Release(position);
+            Press(canvasPoint);
+            Release(canvasPoint);
         }
+
+        private readonly record struct Step(Vector2 CanvasPoint, bool IsPressed, Vector2 Scroll);
     }
 }

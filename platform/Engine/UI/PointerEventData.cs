@@ -13,6 +13,9 @@ namespace Platform.Engine.UI
         /// <summary>Movement since the previous event of this press.</summary>
         public Vector2 Delta { get; internal set; }
 
+        /// <summary>The wheel's turn this frame, in notches (y up: away from the user).</summary>
+        public Vector2 ScrollDelta { get; internal set; }
+
         /// <summary>True once the pointer has moved past the drag threshold since the press.</summary>
         public bool IsDragging { get; internal set; }
 

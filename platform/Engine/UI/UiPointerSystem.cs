@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.Numerics;
 using Platform.Engine.Hosting;
 using Platform.Engine.Scenes;
@@ -6,10 +7,12 @@ using Platform.Engine.Scenes;
 namespace Platform.Engine.UI
 {
     /// <summary>
-    /// Dispatches the single pointer to handlers: down to the first down handler at or above the topmost hit, drag and up
-    /// to the handlers found at the press (they keep them wherever the pointer goes), click when the release is over the
-    /// same click handler and no drag began. Enter and exit follow the hovered handler. Nothing is sent while there is no
-    /// enabled event system, and disabling it drops a press in progress.
+    /// Dispatches the single pointer to handler objects: the nearest object at or above the topmost hit that has an
+    /// enabled handler of the event's kind; every enabled handler of that kind on that object hears it. Down goes to the
+    /// down handlers found at the press; drag (with begin and end) and up to the objects found at the press, wherever the
+    /// pointer goes; click when the release is over the same click object and no drag began. Enter and exit follow the
+    /// hovered object; the wheel goes to the scroll object under the pointer. Nothing is sent while there is no enabled
+    /// event system, and disabling it drops a press in progress.
     /// </summary>
     internal sealed class UiPointerSystem : IFrameSystem
     {
@@ -17,11 +20,11 @@ namespace Platform.Engine.UI
         private readonly EngineHost host;
         private readonly UiRaycaster raycaster;
         private readonly PointerEventData data = new();
+        private readonly List<Component> receivers = new();
         private bool pressActive;
-        private Component? downTarget;
-        private Component? clickTarget;
-        private Component? dragTarget;
-        private Component? hovered;
+        private SceneObject? clickTarget;
+        private SceneObject? dragTarget;
+        private SceneObject? hovered;
         private Vector2 lastPosition;
         private bool hasLastPosition;
 
@@ -49,6 +52,7 @@ namespace Platform.Engine.UI
             hasLastPosition = true;
             data.Position = position;
             data.Delta = delta;
+            data.ScrollDelta = Vector2.Zero;
 
             if (sample.IsPressed && !pressActive)
             {
@@ -66,27 +70,42 @@ namespace Platform.Engine.UI
             {
                 Hover(raycaster.Raycast(position)?.SceneObject);
             }
+
+            if (sample.Scroll != Vector2.Zero)
+            {
+                data.ScrollDelta = sample.Scroll;
+                Send<IScrollHandler>(Find<IScrollHandler>(raycaster.Raycast(position)?.SceneObject), Kind.Scroll);
+            }
         }
 
-        private static T? Find<T>(SceneObject? from)
+        private static SceneObject? Find<T>(SceneObject? from)
             where T : class
         {
             for (var node = from; node != null; node = node.Parent)
             {
-                var components = node.Components;
-                for (var i = 0; i < components.Count; i++)
+                if (HasHandler<T>(node))
                 {
-                    if (components[i] is T handler && components[i].IsActiveAndEnabled)
-                    {
-                        return handler;
-                    }
+                    return node;
                 }
             }
 
             return null;
         }
 
-        private static bool IsAlive(Component? target) => target != null && target.IsActiveAndEnabled;
+        private static bool HasHandler<T>(SceneObject node)
+            where T : class
+        {
+            var components = node.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is T && components[i].IsActiveAndEnabled)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
 
         private void Press(Vector2 position)
         {
@@ -97,10 +116,9 @@ namespace Platform.Engine.UI
             data.Delta = Vector2.Zero;
             data.IsDragging = false;
             data.PressedObject = hitObject;
-            downTarget = Find<IPointerDownHandler>(hitObject) as Component;
-            clickTarget = Find<IPointerClickHandler>(hitObject) as Component;
-            dragTarget = Find<IDragHandler>(hitObject) as Component;
-            Send(downTarget, Kind.Down);
+            clickTarget = Find<IPointerClickHandler>(hitObject);
+            dragTarget = Find<IDragHandler>(hitObject);
+            Send<IPointerDownHandler>(Find<IPointerDownHandler>(hitObject), Kind.Down);
         }
 
         private void Move(Vector2 position, float threshold)
@@ -108,21 +126,26 @@ namespace Platform.Engine.UI
             if (!data.IsDragging && Vector2.Distance(position, data.PressPosition) >= threshold)
             {
                 data.IsDragging = true;
+                Send<IBeginDragHandler>(dragTarget, Kind.BeginDrag);
             }
 
-            if (data.IsDragging && IsAlive(dragTarget))
+            if (data.IsDragging)
             {
-                Send(dragTarget, Kind.Drag);
+                Send<IDragHandler>(dragTarget, Kind.Drag);
             }
         }
 
         private void Release(Vector2 position)
         {
             var hitObject = raycaster.Raycast(position)?.SceneObject;
-            Send(Find<IPointerUpHandler>(data.PressedObject) as Component, Kind.Up);
-            if (!data.IsDragging && IsAlive(clickTarget) && Find<IPointerClickHandler>(hitObject) as Component == clickTarget)
+            Send<IPointerUpHandler>(Find<IPointerUpHandler>(data.PressedObject), Kind.Up);
+            if (data.IsDragging)
             {
-                Send(clickTarget, Kind.Click);
+                Send<IEndDragHandler>(dragTarget, Kind.EndDrag);
+            }
+            else if (clickTarget != null && Find<IPointerClickHandler>(hitObject) == clickTarget)
+            {
+                Send<IPointerClickHandler>(clickTarget, Kind.Click);
             }
 
             ClearPress();
@@ -131,7 +154,7 @@ namespace Platform.Engine.UI
 
         private void Hover(SceneObject? hitObject)
         {
-            var next = Find<IPointerEnterHandler>(hitObject) as Component;
+            var next = Find<IPointerEnterHandler>(hitObject);
             if (next == hovered)
             {
                 return;
@@ -139,26 +162,57 @@ namespace Platform.Engine.UI
 
             var previous = hovered;
             hovered = next;
-            if (IsAlive(previous))
-            {
-                Send(previous, Kind.Exit);
-            }
-
-            Send(next, Kind.Enter);
+            Send<IPointerExitHandler>(previous, Kind.Exit);
+            Send<IPointerEnterHandler>(next, Kind.Enter);
         }
 
-        private void Send(Component? target, Kind kind)
+        /// <summary>Sends to every live handler of the kind on the object, in component order, each failure reported alone.</summary>
+        private void Send<T>(SceneObject? target, Kind kind)
+            where T : class
+        {
+            if (target == null || target.IsDestroyed)
+            {
+                return;
+            }
+
+            // Handlers may add or remove components, so the receivers are fixed first.
+            receivers.Clear();
+            var components = target.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is T)
+                {
+                    receivers.Add(components[i]);
+                }
+            }
+
+            for (var i = 0; i < receivers.Count; i++)
+            {
+                var receiver = receivers[i];
+                if (receiver.IsActiveAndEnabled)
+                {
+                    Deliver(receiver, kind);
+                }
+            }
+
+            receivers.Clear();
+        }
+
+        private void Deliver(Component target, Kind kind)
         {
             try
             {
                 switch (kind)
                 {
-                    case Kind.Down when target is IPointerDownHandler down: down.OnPointerDown(data); break;
-                    case Kind.Drag when target is IDragHandler drag: drag.OnDrag(data); break;
-                    case Kind.Up when target is IPointerUpHandler up: up.OnPointerUp(data); break;
-                    case Kind.Click when target is IPointerClickHandler click: click.OnPointerClick(data); break;
-                    case Kind.Enter when target is IPointerEnterHandler enter: enter.OnPointerEnter(data); break;
-                    case Kind.Exit when target is IPointerExitHandler exit: exit.OnPointerExit(data); break;
+                    case Kind.Down: ((IPointerDownHandler)target).OnPointerDown(data); break;
+                    case Kind.BeginDrag: ((IBeginDragHandler)target).OnBeginDrag(data); break;
+                    case Kind.Drag: ((IDragHandler)target).OnDrag(data); break;
+                    case Kind.EndDrag: ((IEndDragHandler)target).OnEndDrag(data); break;
+                    case Kind.Up: ((IPointerUpHandler)target).OnPointerUp(data); break;
+                    case Kind.Click: ((IPointerClickHandler)target).OnPointerClick(data); break;
+                    case Kind.Enter: ((IPointerEnterHandler)target).OnPointerEnter(data); break;
+                    case Kind.Exit: ((IPointerExitHandler)target).OnPointerExit(data); break;
+                    case Kind.Scroll: ((IScrollHandler)target).OnScroll(data); break;
                 }
             }
             catch (Exception e)
@@ -170,7 +224,6 @@ namespace Platform.Engine.UI
         private void ClearPress()
         {
             pressActive = false;
-            downTarget = null;
             clickTarget = null;
             dragTarget = null;
             data.IsDragging = false;
@@ -186,11 +239,14 @@ namespace Platform.Engine.UI
         private enum Kind
         {
             Down,
+            BeginDrag,
             Drag,
+            EndDrag,
             Up,
             Click,
             Enter,
             Exit,
+            Scroll,
         }
     }
 }

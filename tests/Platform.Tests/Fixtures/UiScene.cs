@@ -1,6 +1,5 @@
 using System;
 using System.Numerics;
-using Platform.Engine.Backends;
 using Platform.Engine.Headless;
 using Platform.Engine.Scenes;
 using Platform.Engine.UI;
@@ -43,16 +42,9 @@ namespace Platform.Tests.Fixtures
         public RectTransform Box(string name, Vector2 position, Vector2 size, SceneObject? parent = null) =>
             Rect(parent ?? Canvas.SceneObject, name, new Vector2(0.5f), new Vector2(0.5f), position, size);
 
-        /// <summary>The window pixel (y down) a back end would report for a canvas point.</summary>
-        public Vector2 Window(Vector2 canvasPoint)
-        {
-            var screen = Ui.Screen;
-            return screen.WorldToWindow(canvasPoint);
-        }
+        public void Press(Vector2 canvasPoint) => Engine.Pointer.Press(canvasPoint);
 
-        public void Press(Vector2 canvasPoint) => Engine.Pointer.Enqueue(new PointerSample(Window(canvasPoint), true));
-
-        public void Release(Vector2 canvasPoint) => Engine.Pointer.Enqueue(new PointerSample(Window(canvasPoint), false));
+        public void Release(Vector2 canvasPoint) => Engine.Pointer.Release(canvasPoint);
 
         /// <summary>Runs the frames of everything queued, plus one.</summary>
         public void Flush() => Engine.Step(Engine.Pointer.Queued + 1);

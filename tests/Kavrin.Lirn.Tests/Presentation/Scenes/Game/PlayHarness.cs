@@ -48,6 +48,7 @@ namespace Kavrin.Lirn.Tests.Presentation.Scenes.Game
             Random = random ?? new ScriptedRandom();
 
             var bus = new MessageBus();
+            Bus = bus;
             Subscribe<LevelStarted>(bus);
             Subscribe<HintUsed>(bus);
             Subscribe<WrongWordAttempted>(bus);
@@ -67,6 +68,9 @@ namespace Kavrin.Lirn.Tests.Presentation.Scenes.Game
         }
 
         public BoardInteractor Engine { get; }
+
+        /// <summary>The bus the engine sends on, for listeners under test.</summary>
+        public IMessageBus Bus { get; }
 
         public MemoryStore<LevelProgressRecord> Progress { get; }
 

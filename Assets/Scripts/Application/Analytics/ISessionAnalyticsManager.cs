@@ -1,0 +1,7 @@
+namespace Kavrin.Lirn.Client.Application.Analytics
+{
+    public interface ISessionAnalyticsManager
+    {
+        void Start();
+    }
+}

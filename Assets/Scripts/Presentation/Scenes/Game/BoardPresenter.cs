@@ -1,0 +1,191 @@
+using Kavrin.Client.Engine.Core;
+using Kavrin.Core.Container;
+using Kavrin.Lirn.Client.Application.Board;
+using Kavrin.Lirn.Client.Application.Haptics;
+using Kavrin.Lirn.Client.Game.Board;
+
+namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
+{
+    /// <summary>
+    /// Joins the board's views to the rules engine: loads the level when it starts, turns drags into traces, decides
+    /// whether a release may drop one overshoot cell, applies hints, and shows the traced word's tiles once the praise
+    /// text has gone.
+    /// </summary>
+    public sealed class BoardPresenter : InjectableComponent
+    {
+        [Injected]
+        private BoardView view = null!;
+
+        [Injected]
+        private BoardInteractor interactor = null!;
+
+        [Injected]
+        private WordsObjectiveView wordsObjectiveView = null!;
+
+        [Injected]
+        private TextFeedbackView textFeedbackView = null!;
+
+        [Injected]
+        private HintView hintView = null!;
+
+        [Injected]
+        private CurrentWordView currentWordView = null!;
+
+        [Injected]
+        private IDailyChallengeContext dailyChallengeContext = null!;
+
+        [Injected]
+        private IHapticFeedbackAdapter hapticFeedbackAdapter = null!;
+
+        private WordEntity? activeHintWord;
+        private bool currentWordDeferred;
+
+        public BoardView View => view;
+
+        public BoardInteractor Interactor => interactor;
+
+        protected override void OnStart()
+        {
+            interactor.WordFound += OnWordFound;
+            view.OnDragStarted.AddListener(StartDrag);
+            view.OnDragContinued.AddListener(ContinueDrag);
+            view.OnDragEnded.AddListener(EndDrag);
+            hintView.OnHintButtonClicked.AddListener(ShowHint);
+            LoadCurrentLevel();
+        }
+
+        protected override void OnUpdate()
+        {
+            if (currentWordDeferred && !textFeedbackView.IsShowing)
+            {
+                ShowCurrentWordLetters();
+            }
+        }
+
+        public void LoadCurrentLevel()
+        {
+            var board = interactor.LoadCurrentLevel();
+            view.Init(board);
+            view.SetHardLevelIndicator(!dailyChallengeContext.IsDailyChallenge && interactor.CurrentDifficulty == LirnDifficulty.Hard);
+            wordsObjectiveView.Init(board.WordEntities);
+            activeHintWord = null;
+            hintView.SetInteractable(true);
+            currentWordView.Hide();
+        }
+
+        public void StartDrag(GridPosition position)
+        {
+            var lettersBefore = interactor.CurrentWord.Count;
+            interactor.OnStartWord(position);
+            AfterTraceChanged(lettersBefore);
+        }
+
+        public void ContinueDrag(GridPosition position)
+        {
+            var lettersBefore = interactor.CurrentWord.Count;
+            interactor.OnContinueWord(position);
+            AfterTraceChanged(lettersBefore);
+        }
+
+        public void EndDrag(GridPosition ignored)
+        {
+            var trace = interactor.CurrentWord;
+            var allowDropOvershoot = trace.Count > 1 && !view.IsReleaseNearCellCenter(trace[trace.Count - 1].Position);
+            interactor.OnEndWord(allowDropOvershoot);
+            view.UpdateBoard(interactor.Board);
+            view.ClearCurrentWord();
+            currentWordView.Hide();
+            currentWordDeferred = false;
+        }
+
+        public void ShowHint()
+        {
+            hapticFeedbackAdapter.PlayLightHaptic();
+            var step = interactor.ApplyHint();
+            if (step == null)
+            {
+                return;
+            }
+
+            wordsObjectiveView.RevealCharacter(step.Word, step.RevealedCharIndex);
+            view.DrawHintPath(step.PathCells, step.Color);
+            if (step.Completed)
+            {
+                view.CommitHintPath();
+                view.UpdateBoard(interactor.Board);
+                activeHintWord = null;
+                ShowWordCompletedFeedback(step.Word);
+            }
+            else
+            {
+                activeHintWord = step.Word;
+            }
+
+            hintView.StartCooldown();
+        }
+
+        public void DrawCurrentWord()
+        {
+            view.DrawCurrentWord(interactor.CurrentWord, interactor.CurrentWordColor);
+            ShowCurrentWordLetters();
+        }
+
+        public void ShowCurrentWordLetters()
+        {
+            if (textFeedbackView.IsShowing)
+            {
+                currentWordDeferred = true;
+                currentWordView.Hide();
+                return;
+            }
+
+            currentWordDeferred = false;
+            currentWordView.Show(interactor.CurrentWord, interactor.CurrentWordColor);
+        }
+
+        private void OnWordFound(WordEntity word)
+        {
+            view.DrawCurrentWord(interactor.GetOrderedCells(word), word.WordColor);
+            view.CommitCurrentWord();
+            if (word == activeHintWord)
+            {
+                view.ClearHintPath();
+                activeHintWord = null;
+            }
+
+            ShowWordCompletedFeedback(word);
+        }
+
+        private void ShowWordCompletedFeedback(WordEntity word)
+        {
+            wordsObjectiveView.OnWordCompleted(word);
+            if (!interactor.AllWordsFound)
+            {
+                textFeedbackView.Show(word.WordColor);
+            }
+
+            hapticFeedbackAdapter.PlayMediumHaptic();
+
+            foreach (var cell in interactor.Board.Cells)
+            {
+                if (cell.WordEntity == word && cell.WordIndex == 0)
+                {
+                    view.PlayCorrectFeedback(cell.Position, word.WordColor);
+                    break;
+                }
+            }
+        }
+
+        // Stepping back never pulses; each added cell pulses once.
+        private void AfterTraceChanged(int lettersBefore)
+        {
+            if (interactor.CurrentWord.Count > lettersBefore)
+            {
+                hapticFeedbackAdapter.PlayLightHaptic();
+            }
+
+            view.UpdateBoard(interactor.Board);
+            DrawCurrentWord();
+        }
+    }
+}

@@ -1,0 +1,330 @@
+using System;
+using System.Numerics;
+using Platform.Engine.Animation;
+using Platform.Engine.Rendering;
+using Platform.Engine.Scenes;
+using Platform.Engine.Timing;
+using Platform.Engine.Tweening;
+using Platform.Engine.UI;
+using Platform.Engine.UI.Controls;
+using Platform.Engine.UI.Layout;
+
+namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
+{
+    /// <summary>
+    /// The board scene: on a 1080x1920 canvas, the header band at the top (left to the header's own builder), the
+    /// traced word's tiles and the praise text, the square board with its path lines, the words list and the hint button.
+    /// </summary>
+    public static class GameSceneBuilder
+    {
+        public const string Key = "Assets/Scenes/Game.scene";
+
+        // Bands from the top of the canvas, in canvas units.
+        public const float HeaderHeight = 220f;
+        private const float TilesTop = 236f;
+        private const float TilesHeight = 112f;
+        private const float BoardTop = 372f;
+        private const float BoardSide = 1000f;
+        private const float WordsTop = 1392f;
+        private const float WordsHeight = 330f;
+        private const float HintBottom = 44f;
+        private static readonly Vector2 HintSize = new(300f, 140f);
+
+        private const float CellSpacing = 12f;
+        private const float EdgeThickness = 7f;
+        private const float TileSpacing = 8f;
+        private const float WordTileSize = 64f;
+        private const float WordLetterSpacing = 6f;
+        private const float WordSpacing = 30f;
+        private const float RowSpacing = 18f;
+
+        private static readonly Color Background = Hex(0x222B38);
+        private static readonly Color Panel = Hex(0x3A4554);
+        private static readonly Color Separator = Hex(0x5B6673);
+        private static readonly Color Ink = Hex(0x222B38);
+        private static readonly Color HintBlue = Hex(0x0097E2);
+        private static readonly Color CellWhite = Color.White;
+        private static readonly Color CooldownFill = new(1f, 1f, 1f, 0.35f);
+
+        public static void Build(Scene scene)
+        {
+            scene.CreateObject("EventSystem").AddComponent<EventSystem>();
+            var canvas = scene.CreateObject("Canvas");
+            canvas.AddComponent<RectTransform>();
+            canvas.AddComponent<Canvas>();
+            Stretch(canvas, "Background").AddComponent<Image>().Color = Background;
+
+            BuildCurrentWord(canvas);
+            BuildPraise(canvas);
+            BuildBoard(canvas);
+            BuildWordsList(canvas);
+            BuildHint(canvas);
+
+            // Last in the hierarchy, so the header's presenters start (and hear the level start) before it.
+            var presenter = new SceneObject("BoardPresenter");
+            presenter.AddComponent<BoardPresenter>();
+            scene.AddRoot(presenter);
+        }
+
+        private static CurrentWordView BuildCurrentWord(SceneObject canvas)
+        {
+            var row = FromTop(canvas, "CurrentWord", TilesTop, new Vector2(BoardSide, TilesHeight));
+            var layout = row.AddComponent<HorizontalLayoutGroup>();
+            layout.Spacing = TileSpacing;
+            layout.ChildAlignment = Alignment.MiddleCenter;
+            var view = row.AddComponent<CurrentWordView>();
+            view.TileSize = 100f;
+            view.Spacing = TileSpacing;
+            view.CharacterViewTemplate = new Template("CurrentWordLetter", () => LetterTile(new Vector2(100f, 100f), 60f, Ink));
+            row.SetActive(false);
+            return view;
+        }
+
+        private static TextFeedbackView BuildPraise(SceneObject canvas)
+        {
+            var praise = FromTop(canvas, "Praise", TilesTop - 10f, new Vector2(BoardSide, TilesHeight + 20f));
+            var group = praise.AddComponent<CanvasGroup>();
+            group.Alpha = 0f;
+            group.BlocksPointer = false;
+            var label = Stretch(praise, "Text").AddComponent<Label>();
+            label.FontSize = 96f;
+            var animator = praise.AddComponent<Animator>();
+            animator.UpdateMode = TimeKind.Unscaled;
+            animator.Controller = PraiseAnimation();
+            var view = praise.AddComponent<TextFeedbackView>();
+            view.Label = label;
+            view.CanvasGroup = group;
+            view.Animator = animator;
+            return view;
+        }
+
+        private static BoardView BuildBoard(SceneObject canvas)
+        {
+            var area = FromTop(canvas, "BoardArea", BoardTop, new Vector2(BoardSide, BoardSide));
+            var boardObject = Stretch(area, "Board");
+            boardObject.AddComponent<Image>().Color = Color.Clear;
+            var grid = boardObject.AddComponent<GridLayoutGroup>();
+            grid.Spacing = new Vector2(CellSpacing, CellSpacing);
+            grid.ChildAlignment = Alignment.MiddleCenter;
+            var board = boardObject.AddComponent<BoardView>();
+
+            var line = Stretch(area, "PathLine").AddComponent<PathLineView>();
+            board.GridLayout = grid;
+            board.PathLineView = line;
+            board.ScreenRect = line.RectTransform;
+            board.CellViewTemplate = new Template("Cell", BuildCell);
+            board.CorrectFeedbackTemplate = new Template("WordCheckBox", BuildCheckBox);
+            board.CorrectFeedbackOffset = Vector2.Zero;
+            return board;
+        }
+
+        // A white cell; found cells tint the upper layer, so the word's colour shows pale over the white base.
+        private static SceneObject BuildCell()
+        {
+            var cell = Detached("Cell", new Vector2(100f, 100f));
+            cell.AddComponent<Image>().Color = CellWhite;
+            var view = cell.AddComponent<CellView>();
+            var tint = Stretch(cell, "Tint").AddComponent<Image>();
+            tint.Color = CellWhite;
+            tint.RaycastTarget = false;
+            view.Background = tint;
+            var text = Stretch(cell, "Letter").AddComponent<Label>();
+            text.Color = Ink;
+            text.Wrap = false;
+            view.Text = text;
+            view.LeftEdge = Edge(cell, "LeftEdge", new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(0f, 0.5f));
+            view.RightEdge = Edge(cell, "RightEdge", new Vector2(1f, 0f), new Vector2(1f, 1f), new Vector2(1f, 0.5f));
+            view.TopEdge = Edge(cell, "TopEdge", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f));
+            view.BottomEdge = Edge(cell, "BottomEdge", new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f));
+            view.Separators = Array.Empty<Image>();
+            return cell;
+        }
+
+        private static Image Edge(SceneObject cell, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot)
+        {
+            var edge = new SceneObject(name);
+            var rect = edge.AddComponent<RectTransform>();
+            rect.AnchorMin = anchorMin;
+            rect.AnchorMax = anchorMax;
+            rect.Pivot = pivot;
+            var vertical = anchorMin.X == anchorMax.X;
+            rect.SizeDelta = vertical ? new Vector2(EdgeThickness, CellSpacing) : new Vector2(CellSpacing, EdgeThickness);
+            rect.AnchoredPosition = Vector2.Zero;
+            edge.SetParent(cell);
+            var image = edge.AddComponent<Image>();
+            image.Color = Ink;
+            image.RaycastTarget = false;
+            edge.SetActive(false);
+            return image;
+        }
+
+        private static SceneObject BuildCheckBox()
+        {
+            var box = Detached("WordCheckBox", new Vector2(34f, 34f));
+            var image = box.AddComponent<Image>();
+            image.RaycastTarget = false;
+            var animator = box.AddComponent<Animator>();
+            animator.UpdateMode = TimeKind.Unscaled;
+            animator.Controller = CheckBoxAnimation();
+            var view = box.AddComponent<WordCheckBox>();
+            view.TintTargets = new Graphic[] { image };
+            view.Animator = animator;
+            return box;
+        }
+
+        // Pops in, holds, then fades back to nothing.
+        private static AnimatorController PraiseAnimation()
+        {
+            var show = new AnimationClip("FeedbackText")
+                .Add("", AnimatedProperty.CanvasGroupAlpha, new AnimationCurve(new Keyframe(0f, 0.01f), new Keyframe(0.12f, 1f), new Keyframe(0.7f, 1f), new Keyframe(0.95f, 0f, Ease.InQuad)))
+                .Add("", AnimatedProperty.ScaleX, new AnimationCurve(new Keyframe(0f, 0.6f), new Keyframe(0.3f, 1f, Ease.OutBack)))
+                .Add("", AnimatedProperty.ScaleY, new AnimationCurve(new Keyframe(0f, 0.6f), new Keyframe(0.3f, 1f, Ease.OutBack)));
+            var idle = new AnimationClip("Idle").Add("", AnimatedProperty.CanvasGroupAlpha, new AnimationCurve(new Keyframe(0f, 0f)));
+            var controller = new AnimatorController().AddState("Idle", idle).AddState(TextFeedbackView.FeedbackStateName, show);
+            controller.AddTransition(TextFeedbackView.FeedbackStateName, "Idle").AfterExitTime(1f);
+            return controller;
+        }
+
+        private static AnimatorController CheckBoxAnimation()
+        {
+            var pop = new AnimationClip("Correct")
+                .Add("", AnimatedProperty.ScaleX, new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.35f, 1f, Ease.OutBack)))
+                .Add("", AnimatedProperty.ScaleY, new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.35f, 1f, Ease.OutBack)));
+            var hidden = new AnimationClip("Hidden")
+                .Add("", AnimatedProperty.ScaleX, new AnimationCurve(new Keyframe(0f, 0f)))
+                .Add("", AnimatedProperty.ScaleY, new AnimationCurve(new Keyframe(0f, 0f)));
+            var controller = new AnimatorController().AddState("Hidden", hidden).AddState("Correct", pop).AddTrigger("Correct");
+            controller.AddAnyStateTransition("Correct").WhenTrigger("Correct");
+            return controller;
+        }
+
+        private static WordsObjectiveView BuildWordsList(SceneObject canvas)
+        {
+            var list = FromTop(canvas, "WordsList", WordsTop, new Vector2(BoardSide, WordsHeight));
+            var layout = list.AddComponent<VerticalLayoutGroup>();
+            layout.Spacing = RowSpacing;
+            layout.ChildAlignment = Alignment.MiddleCenter;
+            var view = list.AddComponent<WordsObjectiveView>();
+            view.WordRowTemplate = new Template("WordRow", () =>
+            {
+                var row = Detached("WordRow", new Vector2(BoardSide, WordTileSize));
+                var rowLayout = row.AddComponent<HorizontalLayoutGroup>();
+                rowLayout.Spacing = WordSpacing;
+                rowLayout.ChildAlignment = Alignment.MiddleCenter;
+                return row;
+            });
+            view.WordViewTemplate = new Template("Word", () =>
+            {
+                var word = Detached("Word", new Vector2(WordTileSize, WordTileSize));
+                var wordLayout = word.AddComponent<HorizontalLayoutGroup>();
+                wordLayout.Spacing = WordLetterSpacing;
+                wordLayout.ControlChildCrossSize = true;
+                var wordView = word.AddComponent<WordView>();
+                wordView.CharacterViewTemplate = new Template("WordLetter", () =>
+                {
+                    var tile = LetterTile(new Vector2(WordTileSize, WordTileSize), 0f, Color.White, Panel);
+                    var fitter = tile.AddComponent<AspectRatioFitter>();
+                    fitter.Mode = AspectMode.HeightControlsWidth;
+                    fitter.AspectRatio = 1f;
+                    return tile;
+                });
+                return word;
+            });
+            return view;
+        }
+
+        private static HintView BuildHint(SceneObject canvas)
+        {
+            var hintObject = new SceneObject("Hint");
+            var rect = hintObject.AddComponent<RectTransform>();
+            rect.AnchorMin = new Vector2(0.5f, 0f);
+            rect.AnchorMax = new Vector2(0.5f, 0f);
+            rect.Pivot = new Vector2(0.5f, 0f);
+            rect.AnchoredPosition = new Vector2(0f, HintBottom);
+            rect.SizeDelta = HintSize;
+            hintObject.SetParent(canvas);
+            var background = hintObject.AddComponent<Image>();
+            background.Color = HintBlue;
+            var button = hintObject.AddComponent<Button>();
+            button.TargetGraphic = background;
+
+            var track = new SceneObject("CooldownTrack");
+            var trackRect = track.AddComponent<RectTransform>();
+            trackRect.AnchorMin = new Vector2(0f, 0f);
+            trackRect.AnchorMax = new Vector2(1f, 0f);
+            trackRect.Pivot = new Vector2(0.5f, 0f);
+            trackRect.SizeDelta = new Vector2(0f, 12f);
+            track.SetParent(hintObject);
+            track.AddComponent<Image>().Color = Separator;
+            var fill = new SceneObject("CooldownFill");
+            var fillRect = fill.AddComponent<RectTransform>();
+            fillRect.AnchorMin = new Vector2(0f, 0f);
+            fillRect.AnchorMax = new Vector2(0f, 1f);
+            fillRect.Pivot = new Vector2(0f, 0.5f);
+            fillRect.SizeDelta = new Vector2(0f, 0f);
+            fill.SetParent(track);
+            var fillImage = fill.AddComponent<Image>();
+            fillImage.Color = CooldownFill;
+            fillImage.RaycastTarget = false;
+
+            var label = Stretch(hintObject, "Label").AddComponent<Label>();
+            label.Text = "Hint";
+            label.FontSize = 64f;
+
+            var view = hintObject.AddComponent<HintView>();
+            view.HintButton = button;
+            view.CooldownFill = fillRect;
+            return view;
+        }
+
+        private static SceneObject LetterTile(Vector2 size, float fontSize, Color textColor, Color? tileColor = null)
+        {
+            var tile = Detached("Letter", size);
+            var image = tile.AddComponent<Image>();
+            image.Color = tileColor ?? CellWhite;
+            image.RaycastTarget = false;
+            var label = Stretch(tile, "Text").AddComponent<Label>();
+            label.Color = textColor;
+            label.FontSize = fontSize > 0f ? fontSize : size.Y * 0.62f;
+            label.Wrap = false;
+            var view = tile.AddComponent<WordCharacterView>();
+            view.Image = image;
+            view.Text = label;
+            return tile;
+        }
+
+        private static SceneObject Detached(string name, Vector2 size)
+        {
+            var sceneObject = new SceneObject(name);
+            sceneObject.AddComponent<RectTransform>().SizeDelta = size;
+            return sceneObject;
+        }
+
+        // Centred horizontally, its top edge this far below the canvas's top.
+        private static SceneObject FromTop(SceneObject parent, string name, float top, Vector2 size)
+        {
+            var sceneObject = new SceneObject(name);
+            var rect = sceneObject.AddComponent<RectTransform>();
+            rect.AnchorMin = new Vector2(0.5f, 1f);
+            rect.AnchorMax = new Vector2(0.5f, 1f);
+            rect.Pivot = new Vector2(0.5f, 1f);
+            rect.AnchoredPosition = new Vector2(0f, -top);
+            rect.SizeDelta = size;
+            sceneObject.SetParent(parent);
+            return sceneObject;
+        }
+
+        private static SceneObject Stretch(SceneObject parent, string name)
+        {
+            var sceneObject = new SceneObject(name);
+            var rect = sceneObject.AddComponent<RectTransform>();
+            rect.AnchorMin = Vector2.Zero;
+            rect.AnchorMax = Vector2.One;
+            rect.SizeDelta = Vector2.Zero;
+            sceneObject.SetParent(parent);
+            return sceneObject;
+        }
+
+        private static Color Hex(int rgb) => new(((rgb >> 16) & 0xFF) / 255f, ((rgb >> 8) & 0xFF) / 255f, (rgb & 0xFF) / 255f);
+    }
+}

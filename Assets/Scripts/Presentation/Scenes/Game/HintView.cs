@@ -1,0 +1,71 @@
+using System.Threading;
+using System.Threading.Tasks;
+using Kavrin.Client.Engine.Core;
+using Platform.Engine.UI;
+using Platform.Engine.UI.Controls;
+
+namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
+{
+    /// <summary>The hint button; after each hint it stays disabled for the cooldown while its bar fills.</summary>
+    public sealed class HintView : InjectableComponent
+    {
+        public Button? HintButton { get; set; }
+
+        public float CooldownSeconds { get; set; } = 20f;
+
+        /// <summary>The bar that grows during the cooldown; may be absent.</summary>
+        public RectTransform? CooldownFill { get; set; }
+
+        public UiEvent OnHintButtonClicked => HintButton!.OnClick;
+
+        public void SetInteractable(bool interactable)
+        {
+            if (HintButton != null)
+            {
+                HintButton.Interactable = interactable;
+            }
+        }
+
+        public void StartCooldown()
+        {
+            StopAllRoutines();
+            StartRoutine(CooldownRoutine);
+        }
+
+        /// <summary>Sets the bar to a share of its parent's width (of its own when the parent has no rectangle).</summary>
+        public void SetFillFraction(float fraction)
+        {
+            if (CooldownFill == null)
+            {
+                return;
+            }
+
+            var reference = CooldownFill.ParentRect ?? CooldownFill;
+            var clamped = fraction < 0f ? 0f : fraction > 1f ? 1f : fraction;
+            CooldownFill.SetSizeWithCurrentAnchors(Axis.Horizontal, clamped * reference.Size.X);
+        }
+
+        protected override void OnStart() => StartRoutine(FillToFullNextFrame);
+
+        private async Task FillToFullNextFrame(CancellationToken cancellation)
+        {
+            await Engine.Waits.NextFrame(cancellation);
+            SetFillFraction(1f);
+        }
+
+        private async Task CooldownRoutine(CancellationToken cancellation)
+        {
+            SetInteractable(false);
+            var elapsed = 0f;
+            while (elapsed < CooldownSeconds)
+            {
+                SetFillFraction(elapsed / CooldownSeconds);
+                elapsed += Engine.Time.DeltaTime;
+                await Engine.Waits.NextFrame(cancellation);
+            }
+
+            SetFillFraction(1f);
+            SetInteractable(true);
+        }
+    }
+}

@@ -1,0 +1,277 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+using Platform.Engine.Rendering;
+using Platform.Engine.UI;
+
+namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
+{
+    /// <summary>
+    /// The word paths on the board as one custom mesh: a quad per segment that the line shader turns into a capsule, a
+    /// start dot per path with a ring cut out around it, found words kept, the traced word's head easing after the
+    /// newest cell, and the hinted word's revealed part on top.
+    /// </summary>
+    public sealed class PathLineView : Graphic
+    {
+        /// <summary>How far every quad reaches past its capsule, so the shader can smooth the edge.</summary>
+        public const float EdgePadding = 2f;
+
+        private readonly List<PathLinePath> committedPaths = new();
+        private readonly List<Vector2> activePointsBuffer = new();
+        private PathLinePath? activePath;
+        private PathLinePath? hintPath;
+        private Vector2 head;
+        private bool hasHead;
+        private bool isRetracting;
+
+        public PathLineView()
+        {
+            RaycastTarget = false;
+        }
+
+        /// <summary>Head speed, in lengths of the newest segment per second.</summary>
+        public float DrawSpeed { get; set; } = 15f;
+
+        /// <summary>Start dot radius as a multiple of half the line width.</summary>
+        public float StartDotScale { get; set; } = 1f;
+
+        /// <summary>Radius of the ring cut around the start point, as a multiple of the dot radius.</summary>
+        public float StartGapScale { get; set; } = 1.35f;
+
+        public IReadOnlyList<PathLinePath> CommittedPaths => committedPaths;
+
+        public PathLinePath? ActivePath => activePath;
+
+        public PathLinePath? HintPath => hintPath;
+
+        /// <summary>The drawn end of the active path; valid while <see cref="HasHead"/>.</summary>
+        public Vector2 Head => head;
+
+        public bool HasHead => hasHead;
+
+        public void Clear()
+        {
+            activePath = null;
+            hintPath = null;
+            committedPaths.Clear();
+            hasHead = false;
+            SetVerticesDirty();
+        }
+
+        public void SetActivePath(IReadOnlyList<Vector2> points, Color color, float width)
+        {
+            if (points.Count == 0)
+            {
+                ClearActivePath();
+                return;
+            }
+
+            var previous = activePath;
+            if (previous != null && previous.Matches(points, color, width))
+            {
+                return;
+            }
+
+            var previousCount = previous?.Points.Count ?? 0;
+            var n = points.Count;
+            activePath = PathLinePath.Copy(points, color, width);
+            if (!hasHead)
+            {
+                head = points[n - 1];
+                hasHead = true;
+                isRetracting = false;
+            }
+            else if (previousCount < n)
+            {
+                head = points[Math.Max(n - 2, 0)];
+                isRetracting = false;
+            }
+            else if (n < previousCount)
+            {
+                head = previous!.Points[previousCount - 1];
+                isRetracting = true;
+            }
+
+            SetVerticesDirty();
+        }
+
+        public void ClearActivePath()
+        {
+            if (activePath == null)
+            {
+                return;
+            }
+
+            activePath = null;
+            hasHead = false;
+            SetVerticesDirty();
+        }
+
+        public void CommitActivePath()
+        {
+            if (activePath == null)
+            {
+                return;
+            }
+
+            committedPaths.Add(activePath);
+            activePath = null;
+            hasHead = false;
+            SetVerticesDirty();
+        }
+
+        public void SetHintPath(IReadOnlyList<Vector2> points, Color color, float width)
+        {
+            if (points.Count == 0)
+            {
+                ClearHintPath();
+                return;
+            }
+
+            hintPath = PathLinePath.Copy(points, color, width);
+            SetVerticesDirty();
+        }
+
+        public void ClearHintPath()
+        {
+            if (hintPath == null)
+            {
+                return;
+            }
+
+            hintPath = null;
+            SetVerticesDirty();
+        }
+
+        public void CommitHintPath()
+        {
+            if (hintPath == null)
+            {
+                return;
+            }
+
+            committedPaths.Add(hintPath);
+            hintPath = null;
+            SetVerticesDirty();
+        }
+
+        /// <summary>The active path's points as drawn: the last one replaced by the head (or the head appended while retracting).</summary>
+        public IReadOnlyList<Vector2> GetActivePoints()
+        {
+            var points = activePath!.Points;
+            if (!hasHead || points.Count == 0)
+            {
+                return points;
+            }
+
+            activePointsBuffer.Clear();
+            var kept = isRetracting ? points.Count : points.Count - 1;
+            for (var i = 0; i < kept; i++)
+            {
+                activePointsBuffer.Add(points[i]);
+            }
+
+            activePointsBuffer.Add(head);
+            return activePointsBuffer;
+        }
+
+        protected override void OnUpdate() => EaseHead(Engine.Time.DeltaTime);
+
+        /// <summary>Moves the head towards the active path's end; a resting head leaves the mesh alone.</summary>
+        internal void EaseHead(float deltaTime)
+        {
+            if (activePath == null || !hasHead)
+            {
+                return;
+            }
+
+            var points = activePath.Points;
+            var target = points[points.Count - 1];
+            var toTarget = target - head;
+            if (toTarget.LengthSquared() < 1e-10f)
+            {
+                return;
+            }
+
+            var segment = points.Count < 2 ? 1f : Vector2.Distance(points[points.Count - 2], target);
+            var step = deltaTime * DrawSpeed * Math.Max(segment, float.Epsilon);
+            var remaining = toTarget.Length();
+            head = remaining <= step ? target : head + (toTarget / remaining * step);
+            SetVerticesDirty();
+        }
+
+        protected override void OnPopulateMesh(MeshBuilder mesh, Rect rect)
+        {
+            for (var i = 0; i < committedPaths.Count; i++)
+            {
+                var path = committedPaths[i];
+                AddWord(mesh, path.Points[0], path.Points, path.Width, path.Color);
+            }
+
+            if (activePath != null)
+            {
+                AddWord(mesh, activePath.Points[0], GetActivePoints(), activePath.Width, activePath.Color);
+            }
+
+            if (hintPath != null)
+            {
+                AddWord(mesh, hintPath.Points[0], hintPath.Points, hintPath.Width, hintPath.Color);
+            }
+        }
+
+        private void AddWord(MeshBuilder mesh, Vector2 start, IReadOnlyList<Vector2> points, float width, Color color)
+        {
+            var c = color.ToColor32();
+            var dotRadius = width * 0.5f * Math.Max(StartDotScale, 0f);
+            var gapRadius = dotRadius * Math.Max(StartGapScale, 0f);
+            AddCapsule(mesh, start, start, dotRadius, c, start, 0f);
+            AddPath(mesh, points, width, c, start, gapRadius);
+        }
+
+        private static void AddPath(MeshBuilder mesh, IReadOnlyList<Vector2> points, float width, Color32 color, Vector2 maskCenter, float maskRadius)
+        {
+            var radius = width * 0.5f;
+            if (points.Count == 1)
+            {
+                AddCapsule(mesh, points[0], points[0], radius, color, maskCenter, maskRadius);
+                return;
+            }
+
+            for (var i = 0; i + 1 < points.Count; i++)
+            {
+                AddCapsule(mesh, points[i], points[i + 1], radius, color, maskCenter, maskRadius);
+            }
+        }
+
+        private static void AddCapsule(MeshBuilder mesh, Vector2 a, Vector2 b, float radius, Color32 color, Vector2 maskCenter, float maskRadius)
+        {
+            var ab = b - a;
+            var lengthSquared = ab.LengthSquared();
+            Vector2 d;
+            if (lengthSquared < float.Epsilon)
+            {
+                d = Vector2.UnitX;
+            }
+            else
+            {
+                var length = MathF.Sqrt(lengthSquared);
+                d = length > 1e-5f ? ab / length : Vector2.Zero;
+            }
+
+            var p = new Vector2(-d.Y, d.X);
+            var e = radius + EdgePadding;
+            var start = mesh.VertexCount;
+            var uv0 = new Vector4(a.X, a.Y, b.X, b.Y);
+            var uv1 = new Vector4(radius, maskRadius, maskCenter.X, maskCenter.Y);
+            AddVert(mesh, a - (e * d) - (e * p), color, uv0, uv1);
+            AddVert(mesh, a - (e * d) + (e * p), color, uv0, uv1);
+            AddVert(mesh, b + (e * d) + (e * p), color, uv0, uv1);
+            AddVert(mesh, b + (e * d) - (e * p), color, uv0, uv1);
+            mesh.AddTriangle(start, start + 1, start + 2);
+            mesh.AddTriangle(start + 2, start + 3, start);
+        }
+
+        private static void AddVert(MeshBuilder mesh, Vector2 position, Color32 color, Vector4 uv0, Vector4 uv1) =>
+            mesh.AddVert(new UiVertex { Position = new Vector3(position, 0f), Color = color, Uv0 = uv0, Uv1 = uv1 });
+    }
+}

@@ -1,0 +1,46 @@
+using Platform.Engine.Rendering;
+using Platform.Engine.Scenes;
+using Platform.Engine.UI;
+
+namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
+{
+    /// <summary>One letter tile: a tinted image with a letter that can be hidden while the tile stays.</summary>
+    public sealed class WordCharacterView : Component
+    {
+        public Label? Text { get; set; }
+
+        public Image? Image { get; set; }
+
+        public void SetText(string letter)
+        {
+            if (Text != null)
+            {
+                Text.Text = letter;
+            }
+        }
+
+        public void ShowText()
+        {
+            if (Text != null)
+            {
+                Text.Enabled = true;
+            }
+        }
+
+        public void HideText()
+        {
+            if (Text != null)
+            {
+                Text.Enabled = false;
+            }
+        }
+
+        public void SetColor(Color color)
+        {
+            if (Image != null)
+            {
+                Image.Color = color;
+            }
+        }
+    }
+}

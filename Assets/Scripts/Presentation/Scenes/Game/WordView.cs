@@ -1,0 +1,71 @@
+using System;
+using Kavrin.Lirn.Client.Game.Board;
+using Platform.Engine.Rendering;
+using Platform.Engine.Scenes;
+using Platform.Engine.UI;
+using Platform.Engine.UI.Layout;
+
+namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
+{
+    /// <summary>One word of the words list: a row of square letter tiles, hidden until revealed or found.</summary>
+    public sealed class WordView : Component
+    {
+        public Template? CharacterViewTemplate { get; set; }
+
+        public WordCharacterView[] CharacterViews { get; set; } = Array.Empty<WordCharacterView>();
+
+        public string Word { get; set; } = string.Empty;
+
+        public RectTransform RectTransform => GetComponent<RectTransform>()!;
+
+        public void Init(WordEntity word)
+        {
+            Word = word.Word;
+            CharacterViews = new WordCharacterView[word.Word.Length];
+            for (var i = 0; i < word.Word.Length; i++)
+            {
+                var tile = Engine.Scenes.Instantiate<WordCharacterView>(CharacterViewTemplate!, SceneObject);
+                tile.SetText(LetterStrings.Of(word.Word[i]));
+                if (Array.IndexOf(word.VisibleCharIndices, i) >= 0)
+                {
+                    tile.ShowText();
+                }
+                else
+                {
+                    tile.HideText();
+                }
+
+                CharacterViews[i] = tile;
+            }
+
+            FitWidthToTiles();
+        }
+
+        public void RevealCharacter(int index)
+        {
+            if (index >= 0 && index < CharacterViews.Length)
+            {
+                CharacterViews[index].ShowText();
+            }
+        }
+
+        public void ShowCompleted(Color color)
+        {
+            foreach (var tile in CharacterViews)
+            {
+                tile.ShowText();
+                tile.SetColor(color);
+            }
+        }
+
+        /// <summary>Square tiles as high as the word, with the row's spacing between them.</summary>
+        public void FitWidthToTiles()
+        {
+            var rect = RectTransform;
+            var spacing = GetComponent<HorizontalLayoutGroup>()?.Spacing ?? 0f;
+            var count = CharacterViews.Length;
+            var height = rect.Size.Y;
+            rect.SetSizeWithCurrentAnchors(Axis.Horizontal, (count * height) + (spacing * Math.Max(count - 1, 0)));
+        }
+    }
+}

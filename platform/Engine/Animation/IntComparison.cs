@@ -1,0 +1,10 @@
+namespace Platform.Engine.Animation
+{
+    public enum IntComparison
+    {
+        Equal,
+        NotEqual,
+        Greater,
+        Less,
+    }
+}

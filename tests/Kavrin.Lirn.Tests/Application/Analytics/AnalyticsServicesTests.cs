@@ -1,0 +1,44 @@
+using System.Collections.Generic;
+using Kavrin.Client.Application.Analytics;
+using Kavrin.Lirn.Client.Application.Analytics;
+using Xunit;
+
+namespace Kavrin.Lirn.Tests.Application.Analytics
+{
+    public class AnalyticsServicesTests
+    {
+        [Fact]
+        public void ListenerServiceStartsTheSessionManagerAfterTheOtherListeners()
+        {
+            var started = new List<string>();
+
+            new AnalyticsListenerService(new Starter("game", started), new Starter("shared", started), new Starter("session", started)).Start();
+
+            Assert.Equal(new[] { "game", "shared", "session" }, started);
+        }
+
+        [Fact]
+        public void AnalyticsServiceReleasesTheBuffer()
+        {
+            var gateway = new RecordingAnalyticsGateway();
+
+            new AnalyticsService(gateway).Start();
+
+            Assert.Equal(1, gateway.Flushes);
+        }
+
+        private sealed class Starter : IGameAnalyticsListener, ISharedAnalyticsListener, ISessionAnalyticsManager
+        {
+            private readonly string name;
+            private readonly List<string> started;
+
+            public Starter(string name, List<string> started)
+            {
+                this.name = name;
+                this.started = started;
+            }
+
+            public void Start() => started.Add(name);
+        }
+    }
+}

@@ -1,0 +1,120 @@
+using System.Linq;
+using Kavrin.Lirn.Client.Application.Messages;
+using Kavrin.Lirn.Client.Game.Board;
+using Xunit;
+
+namespace Kavrin.Lirn.Tests.Presentation.Scenes.Game
+{
+    [Collection(BoardSceneCollection.Name)]
+    public sealed class BoardSceneTests
+    {
+        [Fact]
+        public void TheSceneLaysOutOneCellViewPerCellWithItsLetterAndShowsTheWordsList()
+        {
+            using var scene = new BoardScene(PlayFixtures.FourWords());
+
+            Assert.Equal(16, scene.Board.CellViews.Count);
+            Assert.Equal("W", scene.Board.CellViews[0].Text!.Text);
+            Assert.True(scene.Board.CellViews[11].IsWall);
+            Assert.Equal(new[] { "SUN", "WORD", "GAME", "TREE" }, scene.Words.WordViews.Select(w => w.Word));
+            Assert.True(scene.CellPitch > 200f);
+        }
+
+        [Fact]
+        public void DraggingAWordFromItsFirstLetterFindsItAndKeepsItsPathDrawn()
+        {
+            using var scene = new BoardScene(PlayFixtures.FourWords());
+
+            scene.Trace(new[] { (0, 0), (1, 0), (2, 0) });
+            Assert.Equal(3, scene.Play.Engine.CurrentWord.Count);
+            Assert.True(scene.CurrentWord.SceneObject.ActiveSelf);
+            Assert.Equal("WOR", string.Concat(scene.CurrentWord.Pool.Take(3).Select(t => t.Text!.Text)));
+            Assert.NotNull(scene.Line.ActivePath);
+
+            scene.Trace(new[] { (2, 0), (3, 0) });
+            scene.Release(scene.CellCentre(3, 0));
+
+            Assert.Contains("WordFound WORD", scene.Play.Log);
+            Assert.Single(scene.Line.CommittedPaths);
+            Assert.Equal(4, scene.Line.CommittedPaths[0].Points.Count);
+            Assert.Null(scene.Line.ActivePath);
+            Assert.False(scene.CurrentWord.SceneObject.ActiveSelf);
+            Assert.Single(scene.Board.CorrectFeedbacks);
+            Assert.Equal(new[] { "light", "light", "light", "light", "medium" }, scene.Haptics.Pulses);
+            Assert.True(scene.Praise.IsShowing);
+            Assert.All(scene.Words.WordViews.Single(w => w.Word == "WORD").CharacterViews, tile => Assert.True(tile.Text!.Enabled));
+        }
+
+        [Fact]
+        public void AWrongTraceIsReportedAndLeavesNoPath()
+        {
+            using var scene = new BoardScene(PlayFixtures.FourWords());
+
+            scene.Drag((0, 0), (0, 1), (1, 1));
+
+            Assert.Contains(nameof(WrongWordAttempted), string.Join(" ", scene.Play.Log));
+            Assert.Empty(scene.Line.CommittedPaths);
+            Assert.Null(scene.Line.ActivePath);
+            Assert.All(scene.Play.Engine.Board.Cells, cell => Assert.False(cell.Found));
+        }
+
+        [Fact]
+        public void SteppingBackOntoThePreviousCellShortensTheTrace()
+        {
+            using var scene = new BoardScene(PlayFixtures.FourWords());
+
+            scene.Trace(new[] { (0, 0), (1, 0), (2, 0), (1, 0) });
+
+            Assert.Equal(new[] { new GridPosition(0, 0), new GridPosition(1, 0) }, scene.Play.Engine.CurrentWord.Select(c => c.Position));
+            Assert.Equal(2, scene.CurrentWord.Pool.Count(t => t.SceneObject.ActiveSelf));
+            Assert.Equal(new[] { "light", "light", "light" }, scene.Haptics.Pulses);
+        }
+
+        [Theory]
+        [InlineData(0.26f, true)]
+        [InlineData(0.2f, false)]
+        public void AReleaseFarFromTheOvershootCellsCentreDropsIt(float cellsAway, bool found)
+        {
+            using var scene = new BoardScene(PlayFixtures.FourWords());
+
+            scene.Trace(new[] { (0, 0), (1, 0), (2, 0), (3, 0), (3, 1) });
+            var centre = scene.CellCentre(3, 1);
+            var width = scene.Board.ScreenCellWidth(scene.Board.CellViews[7].RectTransform);
+            scene.Release(centre + new System.Numerics.Vector2(0f, -cellsAway * width));
+
+            Assert.Equal(found, scene.Play.Log.Contains("WordFound WORD"));
+        }
+
+        [Fact]
+        public void AHintRevealsTheNextLetterDrawsItsPathAndStartsTheCooldown()
+        {
+            using var scene = new BoardScene(PlayFixtures.FourWords());
+
+            scene.Hint.HintButton!.OnClick.Invoke();
+            scene.Step();
+
+            Assert.NotNull(scene.Line.HintPath);
+            Assert.False(scene.Hint.HintButton.Interactable);
+            Assert.Contains(nameof(HintUsed), string.Join(" ", scene.Play.Log));
+        }
+
+        [Fact]
+        public void FindingEveryWordWinsTheLevelAndStoresTheProgress()
+        {
+            using var scene = new BoardScene(PlayFixtures.FourWords());
+
+            scene.Drag((0, 0), (1, 0), (2, 0), (3, 0));
+            scene.Step(90);
+            scene.Drag((3, 1), (2, 1), (1, 1), (0, 1));
+            scene.Step(90);
+            scene.Drag((0, 2), (1, 2), (2, 2));
+            scene.Step(90);
+            scene.Drag((0, 3), (1, 3), (2, 3), (3, 3));
+
+            Assert.Contains("GameFinished 1", scene.Play.Log);
+            Assert.Equal(2, scene.Play.Progress.Data.CurrentLevel);
+            Assert.Equal(4, scene.Line.CommittedPaths.Count);
+            Assert.All(scene.Play.Engine.Board.Cells.Where(c => !c.IsWall), cell => Assert.True(cell.Found));
+        }
+    }
+}

@@ -1,0 +1,109 @@
+using System.Numerics;
+using Kavrin.Lirn.Client.Presentation.Scenes.Game;
+using Platform.Engine.Headless;
+using Platform.Engine.Rendering;
+using Platform.Engine.UI;
+using Xunit;
+
+namespace Kavrin.Lirn.Tests.Presentation.Scenes.Game
+{
+    public sealed class PathLineViewTests
+    {
+        private static readonly Color Red = new(1f, 0f, 0f);
+        private static readonly Color Blue = new(0f, 0f, 1f);
+
+        [Fact]
+        public void AOneCellTraceDrawsTheStartDotAndADiscCutByTheGapRing()
+        {
+            using var engine = new HeadlessEngine();
+            var line = CreateLine(engine);
+
+            line.SetActivePath(new[] { new Vector2(10f, 20f) }, Red, 40f);
+            line.RebuildMeshIfDirty();
+
+            var mesh = line.Mesh;
+            Assert.Equal(8, mesh.VertexCount);
+            Assert.Equal(12, mesh.IndexCount);
+            var dot = mesh.GetVertex(0);
+            var disc = mesh.GetVertex(4);
+            Assert.Equal(new Vector4(10f, 20f, 10f, 20f), dot.Uv0);
+            Assert.Equal(new Vector4(20f, 0f, 10f, 20f), dot.Uv1);
+            Assert.Equal(new Vector4(20f, 20f * 1.35f, 10f, 20f), disc.Uv1);
+            Assert.Equal(new Vector3(10f - 22f, 20f - 22f, 0f), dot.Position);
+        }
+
+        [Fact]
+        public void AGrowingTraceEasesItsHeadFromThePreviousEndToTheNewCellInAFifteenthOfASecond()
+        {
+            using var engine = new HeadlessEngine();
+            var line = CreateLine(engine);
+            line.SetActivePath(new[] { Vector2.Zero }, Red, 40f);
+
+            line.SetActivePath(new[] { Vector2.Zero, new Vector2(150f, 0f) }, Red, 40f);
+            Assert.Equal(Vector2.Zero, line.Head);
+            line.EaseHead(1f / 30f);
+            Assert.Equal(75f, line.Head.X, 3);
+            line.EaseHead(1f / 30f);
+            Assert.Equal(new Vector2(150f, 0f), line.Head);
+
+            var version = line.MeshVersion;
+            line.RebuildMeshIfDirty();
+            line.EaseHead(1f / 30f);
+            line.RebuildMeshIfDirty();
+            Assert.Equal(version + 1, line.MeshVersion);
+        }
+
+        [Fact]
+        public void AShrinkingTraceKeepsItsHeadAtTheOldEndAndRetractsIt()
+        {
+            using var engine = new HeadlessEngine();
+            var line = CreateLine(engine);
+            var a = Vector2.Zero;
+            var b = new Vector2(100f, 0f);
+            var c = new Vector2(100f, 100f);
+            line.SetActivePath(new[] { a, b, c }, Red, 40f);
+
+            line.SetActivePath(new[] { a, b }, Red, 40f);
+
+            Assert.Equal(c, line.Head);
+            Assert.Equal(new[] { a, b, c }, line.GetActivePoints());
+            line.EaseHead(1f);
+            Assert.Equal(new[] { a, b, b }, line.GetActivePoints());
+        }
+
+        [Fact]
+        public void ACommittedPathKeepsItsPointsAndTheHintPathDrawsOverTheTrace()
+        {
+            using var engine = new HeadlessEngine();
+            var line = CreateLine(engine);
+            var points = new[] { Vector2.Zero, new Vector2(100f, 0f) };
+            line.SetActivePath(new[] { Vector2.Zero }, Red, 40f);
+            line.SetActivePath(points, Red, 40f);
+            line.CommitActivePath();
+            line.SetActivePath(new[] { new Vector2(0f, 100f) }, Red, 40f);
+            line.SetHintPath(new[] { new Vector2(0f, 200f), new Vector2(100f, 200f) }, Blue, 40f);
+            line.RebuildMeshIfDirty();
+
+            Assert.Equal(points, line.CommittedPaths[0].Points);
+            Assert.False(line.HasHead && line.ActivePath == null);
+            var mesh = line.Mesh;
+            Assert.Equal(Blue.ToColor32(), mesh.GetVertex(mesh.VertexCount - 1).Color);
+            Assert.Equal(Red.ToColor32(), mesh.GetVertex(0).Color);
+
+            line.Clear();
+            line.RebuildMeshIfDirty();
+            Assert.Equal(0, line.Mesh.VertexCount);
+        }
+
+        private static PathLineView CreateLine(HeadlessEngine engine)
+        {
+            var canvas = engine.Host.Scenes.CreateObject("Canvas");
+            canvas.AddComponent<RectTransform>();
+            canvas.AddComponent<Canvas>();
+            var lineObject = new Platform.Engine.Scenes.SceneObject("Line");
+            lineObject.AddComponent<RectTransform>().SizeDelta = new Vector2(1000f, 1000f);
+            lineObject.SetParent(canvas);
+            return lineObject.AddComponent<PathLineView>();
+        }
+    }
+}

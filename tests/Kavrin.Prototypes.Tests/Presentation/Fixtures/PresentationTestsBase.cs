@@ -1,0 +1,60 @@
+using System;
+using System.Collections.Generic;
+using Kavrin.Client.Core.IOC;
+using Kavrin.Core;
+using Kavrin.Core.Input;
+using Kavrin.Prototypes.Tests.Fixtures;
+using Platform.Engine.Headless;
+using Platform.Engine.Scenes;
+using Xunit;
+
+namespace Kavrin.Prototypes.Tests.Presentation.Fixtures
+{
+    /// <summary>
+    /// A headless engine with a fresh container in the service locator, an input gate and the log captured.
+    /// A failure reported inside the engine fails the test unless the test takes it from <see cref="Failures"/>.
+    /// </summary>
+    public abstract class PresentationTestsBase : IDisposable
+    {
+        protected PresentationTestsBase()
+        {
+            Engine.Host.Failures.Reported += Failures.Add;
+            Container.RegisterSingleton<IKvInput>(Input);
+            SL.Initialise(Container.Resolver);
+            // The engine's first frame has no delta; tests start in steady state.
+            Engine.Step();
+        }
+
+        protected HeadlessEngine Engine { get; } = new();
+
+        protected Container Container { get; } = new();
+
+        protected CountingKvInput Input { get; } = new();
+
+        protected LogCapture Log { get; } = LogCapture.Install();
+
+        protected Disposer Root { get; } = new();
+
+        protected List<Exception> Failures { get; } = new();
+
+        public virtual void Dispose()
+        {
+            Engine.Dispose();
+            Container.Dispose();
+            Root.Dispose();
+            SL.Reset();
+            Log.Dispose();
+            Assert.Empty(Failures);
+        }
+
+        /// <summary>Puts the object in the running scene; it wakes at once when active.</summary>
+        protected SceneObject Place(SceneObject sceneObject)
+        {
+            Engine.Host.Scenes.ActiveScene.AddRoot(sceneObject);
+            return sceneObject;
+        }
+
+        /// <summary>Frames at 1/60 s until the given seconds of unscaled time have passed.</summary>
+        protected void StepSeconds(double seconds) => Engine.Step((int)Math.Ceiling(seconds * 60 - 1e-6));
+    }
+}
