@@ -18,6 +18,9 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
 
         private readonly List<PathLinePath> committedPaths = new();
         private readonly List<Vector2> activePointsBuffer = new();
+
+        // Cleared paths are kept for the next trace, so tracing allocates nothing once warm; committed ones stay drawn.
+        private readonly Stack<PathLinePath> sparePaths = new();
         private PathLinePath? activePath;
         private PathLinePath? hintPath;
         private Vector2 head;
@@ -73,8 +76,10 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
             }
 
             var previousCount = previous?.Points.Count ?? 0;
+            var previousEnd = previousCount > 0 ? previous!.Points[previousCount - 1] : Vector2.Zero;
             var n = points.Count;
-            activePath = PathLinePath.Copy(points, color, width);
+            activePath = previous ?? TakePath();
+            activePath.Set(points, color, width);
             if (!hasHead)
             {
                 head = points[n - 1];
@@ -88,7 +93,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
             }
             else if (n < previousCount)
             {
-                head = previous!.Points[previousCount - 1];
+                head = previousEnd;
                 isRetracting = true;
             }
 
@@ -102,6 +107,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
                 return;
             }
 
+            sparePaths.Push(activePath);
             activePath = null;
             hasHead = false;
             SetVerticesDirty();
@@ -128,7 +134,8 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
                 return;
             }
 
-            hintPath = PathLinePath.Copy(points, color, width);
+            hintPath ??= TakePath();
+            hintPath.Set(points, color, width);
             SetVerticesDirty();
         }
 
@@ -139,6 +146,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
                 return;
             }
 
+            sparePaths.Push(hintPath);
             hintPath = null;
             SetVerticesDirty();
         }
@@ -174,6 +182,8 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
             activePointsBuffer.Add(head);
             return activePointsBuffer;
         }
+
+        private PathLinePath TakePath() => sparePaths.Count > 0 ? sparePaths.Pop() : new PathLinePath();
 
         protected override void OnUpdate() => EaseHead(Engine.Time.DeltaTime);
 
