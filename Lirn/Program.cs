@@ -1,5 +1,7 @@
 using System;
 using System.IO;
+using Kavrin.Lirn.Client.Core;
+using Kavrin.Lirn.Client.Platforms.Desktop;
 using Platform.Engine.Raylib;
 
 namespace Lirn
@@ -12,10 +14,12 @@ namespace Lirn
             {
                 FontPath = Path.Combine(AppContext.BaseDirectory, "Fonts", "Comfortaa-Bold.ttf"),
             };
-            using var engine = new RaylibEngine(settings);
+            using var engine = new RaylibEngine(settings, LirnGame.Options());
 
-            // Until the game's start-up hook exists, the window shows the empty boot scene.
-            engine.Host.Start(startupHook: null, firstSceneKey: null);
+            // A player loads every assembly of the game before the start-up hook, which finds the platform module among them.
+            _ = typeof(PlatformInitialiser).Assembly;
+            LirnGame.RegisterAssets(engine.Host.Assets.Catalog);
+            LirnGame.Start(engine.Host);
             engine.Host.Run();
             return 0;
         }

@@ -1,7 +1,9 @@
 using System;
 using System.Collections.Generic;
 using System.IO;
+using System.Threading.Tasks;
 using Platform.Engine.Backends;
+using Platform.Engine.Imaging;
 using Platform.Engine.Rendering;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
@@ -12,9 +14,13 @@ namespace Platform.Engine.Raylib
     public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         private readonly RaylibTextures textures = new();
+        private readonly RaylibMaterialRenderer materials;
         private int targetFrameRate = -1;
         private int vSyncCount = 1;
+        private readonly List<TaskCompletionSource<byte[]>> captures = new();
         private string? screenshotPath;
+
+        public RaylibRenderBackend() => materials = new RaylibMaterialRenderer(textures);
 
         public int ScreenWidth => Rl.GetScreenWidth();
 
@@ -59,6 +65,13 @@ namespace Platform.Engine.Raylib
         /// <summary>Saves the next finished frame as a PNG at <paramref name="path"/>.</summary>
         public void RequestScreenshot(string path) => screenshotPath = Path.GetFullPath(path);
 
+        public Task<byte[]> CaptureFrameAsync()
+        {
+            var capture = new TaskCompletionSource<byte[]>(TaskCreationOptions.RunContinuationsAsynchronously);
+            captures.Add(capture);
+            return capture.Task;
+        }
+
         public void BeginFrame() => Rl.BeginDrawing();
 
         public void Draw(DrawList drawList)
@@ -70,6 +83,11 @@ namespace Platform.Engine.Raylib
             var indices = drawList.Indices;
             foreach (var command in drawList.Commands)
             {
+                if (command.Material != null && materials.TryDraw(command, vertices, indices))
+                {
+                    continue;
+                }
+
                 // Everything goes through rlgl's quad mode, the only mode whose draw calls keep their texture when
                 // textures change; a triangle is a quad with its last corner twice.
                 Rlgl.SetTexture(textures.IdOf(command.Texture));
@@ -112,9 +130,40 @@ namespace Platform.Engine.Raylib
                 screenshotPath = null;
             }
 
+            if (captures.Count > 0)
+            {
+                Rlgl.DrawRenderBatchActive();
+                var png = CaptureScreen();
+                foreach (var capture in captures)
+                {
+                    capture.SetResult(png);
+                }
+
+                captures.Clear();
+            }
+
             Rl.EndDrawing();
         }
 
-        public void Dispose() => textures.Dispose();
+        private static unsafe byte[] CaptureScreen()
+        {
+            var image = Rl.LoadImageFromScreen();
+            try
+            {
+                Rl.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+                var pixels = new ReadOnlySpan<Color32>(image.Data, image.Width * image.Height);
+                return PngEncoder.Encode(image.Width, image.Height, pixels);
+            }
+            finally
+            {
+                Rl.UnloadImage(image);
+            }
+        }
+
+        public void Dispose()
+        {
+            materials.Dispose();
+            textures.Dispose();
+        }
     }
 }

@@ -2,6 +2,7 @@ using System;
 using System.Globalization;
 using System.IO;
 using System.Numerics;
+using Platform.Engine.Imaging;
 using Platform.Engine.Raylib;
 using Platform.Engine.Rendering;
 using Platform.Engine.Scenes;
@@ -67,6 +68,55 @@ namespace Platform.Window.Tests
             {
                 File.Delete(path);
             }
+        }
+
+        [WindowFact]
+        public void TheLineMaterialDrawsADiagonalCapsuleWithSoftEdges()
+        {
+            using var engine = new RaylibEngine();
+            var host = engine.Host;
+            var canvas = host.Scenes.CreateObject("Canvas").AddComponent<Canvas>();
+            var line = Box(canvas.SceneObject, "Line", Vector2.Zero, new Vector2(800f, 800f)).AddComponent<CapsuleGraphic>();
+            line.From = new Vector2(-300f, -300f);
+            line.To = new Vector2(300f, 300f);
+            line.Material = new Material(host.Resources.LoadShader("UI/Line"));
+            line.Material.SetColor("_ArrowColor", Color.Clear);
+            host.Step(3);
+
+            var capture = engine.Render.CaptureFrameAsync();
+            host.Step();
+            Assert.True(capture.IsCompletedSuccessfully, "The capture did not complete with the frame.");
+            var (width, _, pixels) = PngDecoder.Decode(capture.Result);
+
+            var screen = host.Ui.Screen;
+            var background = host.Ui.BackgroundColor.ToColor32();
+            Color32 At(Vector2 canvasPoint)
+            {
+                var p = screen.WorldToWindow(canvasPoint);
+                return pixels[((int)p.Y * width) + (int)p.X];
+            }
+
+            var centre = new Vector2(540f, 960f);
+            AssertNear(Color32.White, At(centre + new Vector2(100f, 100f)));
+            AssertNear(background, At(centre + new Vector2(200f, -200f)));
+
+            // Walk rows of pixels across the upper edge at several places along the diagonal: a smooth edge passes
+            // through colours between the line's and the background's.
+            var softCrossings = 0;
+            for (var along = -200f; along <= 200f; along += 50f)
+            {
+                var onAxis = centre + new Vector2(along, along);
+                var intermediate = false;
+                for (var dx = -80f; dx <= -40f; dx += 2f)
+                {
+                    var red = At(onAxis + new Vector2(dx, 0f)).R;
+                    intermediate |= red > background.R + 25 && red < 230;
+                }
+
+                softCrossings += intermediate ? 1 : 0;
+            }
+
+            Assert.True(softCrossings >= 7, "Only " + softCrossings + " of 9 crossings of the edge were anti-aliased.");
         }
 
         private static SceneObject Box(SceneObject parent, string name, Vector2 position, Vector2 size)

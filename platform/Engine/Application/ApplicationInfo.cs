@@ -12,6 +12,7 @@ namespace Platform.Engine.Application
             Version = options.Version;
             ProductName = options.ProductName;
             PersistentDataPath = Path.Combine(options.DataRoot ?? DefaultDataRoot(), options.BundleIdentifier);
+            ResourcePath = Path.GetFullPath(options.ResourceRoot ?? Path.Combine(AppContext.BaseDirectory, "Resources"));
         }
 
         public string BundleIdentifier { get; }
@@ -22,6 +23,9 @@ namespace Platform.Engine.Application
 
         /// <summary>The application's own data folder; made on first use by whoever writes there.</summary>
         public string PersistentDataPath { get; }
+
+        /// <summary>The folder of shipped files that <see cref="Assets.ResourceFolder"/> reads.</summary>
+        public string ResourcePath { get; }
 
         /// <summary>Always false: this host is a player, never an editor.</summary>
         public bool IsEditor => false;

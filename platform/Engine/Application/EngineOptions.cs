@@ -12,5 +12,8 @@ namespace Platform.Engine.Application
 
         /// <summary>Folder that holds the bundle's data folder; none: <c>$XDG_DATA_HOME</c>, else <c>~/.local/share</c>.</summary>
         public string? DataRoot { get; init; }
+
+        /// <summary>The folder of shipped files (shaders, images, fonts) read by key; none: "Resources" beside the program.</summary>
+        public string? ResourceRoot { get; init; }
     }
 }

@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Threading;
 using System.Threading.Tasks;
+using Platform.Engine.Rendering;
 using Platform.Engine.Scenes;
 using Platform.Engine.Threading;
 
@@ -20,8 +21,11 @@ namespace Platform.Engine.Assets
         private List<Action> pending = new();
         private List<Action> running = new();
 
-        internal AssetService(SceneGraph scenes, FailureReporter failures, MainThreadContext context, IRemoteCatalog remoteCatalog)
+        private readonly ResourceFolder resources;
+
+        internal AssetService(SceneGraph scenes, FailureReporter failures, MainThreadContext context, IRemoteCatalog remoteCatalog, ResourceFolder resources)
         {
+            this.resources = resources;
             this.scenes = scenes;
             this.context = context;
             this.failures = failures;
@@ -38,7 +42,10 @@ namespace Platform.Engine.Assets
         /// <summary>Handles of <see cref="LoadAsync{T}"/> not yet released: what keeps loaded assets in memory.</summary>
         public int HeldAssetHandles { get; private set; }
 
-        /// <summary>Loads the asset registered under the key as T (a template as <see cref="Template"/>).</summary>
+        /// <summary>
+        /// Loads the asset registered under the key as T (a template as <see cref="Template"/>); a sprite or texture
+        /// that nothing registered comes from the image of that key in the resource folder.
+        /// </summary>
         public LoadHandle<T> LoadAsync<T>(string key)
             where T : class
         {
@@ -229,8 +236,22 @@ namespace Platform.Engine.Assets
         private T Resolve<T>(string key)
             where T : class
         {
-            var entry = Catalog.FindAsset(key)
-                ?? throw new InvalidKeyException(key, "No asset is registered under the key '" + key + "'.");
+            var entry = Catalog.FindAsset(key);
+            if (entry == null && typeof(T) == typeof(Sprite))
+            {
+                return (T)(object)resources.LoadSprite(key);
+            }
+
+            if (entry == null && typeof(T) == typeof(Texture))
+            {
+                return (T)(object)resources.LoadTexture(key);
+            }
+
+            if (entry == null)
+            {
+                throw new InvalidKeyException(key, "No asset is registered under the key '" + key + "'.");
+            }
+
             if (!typeof(T).IsAssignableFrom(entry.Type))
             {
                 throw new InvalidKeyException(key, "The asset under the key '" + key + "' is a " + entry.Type.Name + ", not a " + typeof(T).Name + ".");

@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using System.Threading.Tasks;
 using Platform.Engine.Rendering;
 
 namespace Platform.Engine.Backends
@@ -23,6 +24,12 @@ namespace Platform.Engine.Backends
 
         /// <summary>0: no vertical synchronisation; 1 or more: wait for that many refreshes.</summary>
         int VSyncCount { get; set; }
+
+        /// <summary>
+        /// The next frame drawn, as PNG bytes at the screen's size. Completes when that frame ends (continuations run
+        /// on the main thread).
+        /// </summary>
+        Task<byte[]> CaptureFrameAsync();
 
         void BeginFrame();
 

@@ -1,13 +1,20 @@
 using System;
 using System.Collections.Generic;
+using System.Threading.Tasks;
 using Platform.Engine.Backends;
+using Platform.Engine.Imaging;
 using Platform.Engine.Rendering;
 
 namespace Platform.Engine.Headless
 {
-    /// <summary>Draws nothing; its screen is the portrait reference resolution, so screen and canvas coordinates agree.</summary>
+    /// <summary>
+    /// Draws nothing; its screen is the portrait reference resolution, so screen and canvas coordinates agree. A
+    /// captured frame is the screen filled with the draw list's clear colour.
+    /// </summary>
     public sealed class NullRenderBackend : IRenderBackend
     {
+        private readonly List<TaskCompletionSource<byte[]>> captures = new();
+
         public int ScreenWidth { get; set; } = 1080;
 
         public int ScreenHeight { get; set; } = 1920;
@@ -26,6 +33,13 @@ namespace Platform.Engine.Headless
         /// <summary>The list of the last frame drawn: a record of what a window would have shown.</summary>
         public DrawList? LastDrawList { get; private set; }
 
+        public Task<byte[]> CaptureFrameAsync()
+        {
+            var capture = new TaskCompletionSource<byte[]>(TaskCreationOptions.RunContinuationsAsynchronously);
+            captures.Add(capture);
+            return capture.Task;
+        }
+
         public void BeginFrame() => InFrame = true;
 
         public void Draw(DrawList drawList) => LastDrawList = drawList;
@@ -34,6 +48,18 @@ namespace Platform.Engine.Headless
         {
             InFrame = false;
             FramesDrawn++;
+            if (captures.Count > 0)
+            {
+                var pixels = new Color32[ScreenWidth * ScreenHeight];
+                Array.Fill(pixels, (LastDrawList?.ClearColor ?? Color.Black).ToColor32() with { A = 255 });
+                var png = PngEncoder.Encode(ScreenWidth, ScreenHeight, pixels);
+                foreach (var capture in captures)
+                {
+                    capture.SetResult(png);
+                }
+
+                captures.Clear();
+            }
         }
     }
 }

@@ -55,7 +55,8 @@ namespace Platform.Engine.Hosting
             Waits = new FrameWaits(Time, MainThread);
             Scenes = new SceneGraph(this, Failures);
             Tweens = new TweenRunner(Time, Failures, MainThread);
-            Assets = new AssetService(Scenes, Failures, MainThread, new LocalRemoteCatalog(Application.PersistentDataPath));
+            Resources = new ResourceFolder(Application.ResourcePath);
+            Assets = new AssetService(Scenes, Failures, MainThread, new LocalRemoteCatalog(Application.PersistentDataPath), Resources);
             Ui = new UiService(this);
             previousContext = SynchronizationContext.Current;
             previousThreadHost = threadHost;
@@ -101,6 +102,9 @@ namespace Platform.Engine.Hosting
         public AssetService Assets { get; }
 
         public TweenRunner Tweens { get; }
+
+        /// <summary>Shipped shaders, images and fonts by key.</summary>
+        public ResourceFolder Resources { get; }
 
         public ApplicationInfo Application { get; }
 

@@ -1,5 +1,8 @@
 namespace Platform.Engine.Rendering
 {
-    /// <summary>A run of triangles of the draw list with one texture; none: the back end's plain white texture.</summary>
-    public readonly record struct DrawCommand(Texture? Texture, int FirstIndex, int IndexCount);
+    /// <summary>
+    /// A run of triangles of the draw list with one texture and one material; no texture: the back end's plain white
+    /// texture; no material: the default drawing (texture times vertex colour).
+    /// </summary>
+    public readonly record struct DrawCommand(Texture? Texture, Material? Material, int FirstIndex, int IndexCount);
 }

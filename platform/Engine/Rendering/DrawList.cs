@@ -36,22 +36,26 @@ namespace Platform.Engine.Rendering
         }
 
         /// <summary>Adds a vertex and returns its index.</summary>
-        public int AddVertex(Vector2 position, Vector2 uv, Color32 color)
+        public int AddVertex(Vector2 position, Vector2 uv, Color32 color) =>
+            AddVertex(new DrawVertex { Position = position, Color = color, Uv0 = new Vector4(uv, 0f, 0f) });
+
+        /// <summary>Adds a vertex and returns its index.</summary>
+        public int AddVertex(in DrawVertex vertex)
         {
             if (VertexCount == vertices.Length)
             {
                 Array.Resize(ref vertices, vertices.Length * 2);
             }
 
-            ref var vertex = ref vertices[VertexCount];
-            vertex.Position = position;
-            vertex.Uv = uv;
-            vertex.Color = color;
+            vertices[VertexCount] = vertex;
             return VertexCount++;
         }
 
-        /// <summary>Adds a triangle of vertices already added, drawn with <paramref name="texture"/>.</summary>
-        public void AddTriangle(Texture? texture, int a, int b, int c)
+        /// <summary>Adds a triangle of vertices already added, drawn with <paramref name="texture"/> and the default drawing.</summary>
+        public void AddTriangle(Texture? texture, int a, int b, int c) => AddTriangle(texture, null, a, b, c);
+
+        /// <summary>Adds a triangle of vertices already added, drawn with <paramref name="texture"/> through <paramref name="material"/>.</summary>
+        public void AddTriangle(Texture? texture, Material? material, int a, int b, int c)
         {
             if (IndexCount + 3 > indices.Length)
             {
@@ -61,7 +65,7 @@ namespace Platform.Engine.Rendering
             indices[IndexCount] = a;
             indices[IndexCount + 1] = b;
             indices[IndexCount + 2] = c;
-            if (CommandCount > 0 && commands[CommandCount - 1].Texture == texture)
+            if (CommandCount > 0 && commands[CommandCount - 1].Texture == texture && commands[CommandCount - 1].Material == material)
             {
                 ref var last = ref commands[CommandCount - 1];
                 last = last with { IndexCount = last.IndexCount + 3 };
@@ -73,7 +77,7 @@ namespace Platform.Engine.Rendering
                     Array.Resize(ref commands, commands.Length * 2);
                 }
 
-                commands[CommandCount++] = new DrawCommand(texture, IndexCount, 3);
+                commands[CommandCount++] = new DrawCommand(texture, material, IndexCount, 3);
             }
 
             IndexCount += 3;

@@ -22,8 +22,21 @@ namespace Platform.Engine.Rendering
             pixels = new Color32[width * height];
         }
 
+        /// <summary>A texture over pixels already made (rows from the top), which it keeps.</summary>
+        public Texture(int width, int height, Color32[] pixels)
+            : this(width, height, (object?)null)
+        {
+            ArgumentNullException.ThrowIfNull(pixels);
+            if (width <= 0 || height <= 0 || pixels.Length != width * height)
+            {
+                throw new ArgumentException("The pixels must fill a positive width times height.", nameof(pixels));
+            }
+
+            this.pixels = pixels;
+        }
+
         /// <summary>A texture owned by the back end, known by its handle.</summary>
-        public Texture(int width, int height, object backendHandle)
+        public Texture(int width, int height, object? backendHandle)
         {
             Width = width;
             Height = height;
@@ -42,6 +55,8 @@ namespace Platform.Engine.Rendering
 
         /// <summary>Set by the back end that uploaded or loaded the texture.</summary>
         public object? BackendHandle { get; set; }
+
+        public Color32 GetPixel(int x, int y) => pixels != null ? pixels[(y * Width) + x] : throw new InvalidOperationException("This texture belongs to the back end; its pixels are not here.");
 
         public void SetPixel(int x, int y, Color32 color) => Writable()[(y * Width) + x] = color;
 

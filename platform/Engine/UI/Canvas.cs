@@ -13,6 +13,9 @@ namespace Platform.Engine.UI
     {
         public int SortOrder { get; set; }
 
+        /// <summary>Channels materials ask for; uv1 always reaches shaders here, so this only records the request.</summary>
+        public CanvasShaderChannels AdditionalShaderChannels { get; set; }
+
         /// <summary>Window pixels per canvas unit.</summary>
         public float ScaleFactor => Engine.Ui.Screen.Scale;
 

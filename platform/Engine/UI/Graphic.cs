@@ -38,6 +38,9 @@ namespace Platform.Engine.UI
             set => tint = value;
         }
 
+        /// <summary>The material it is drawn with; none: the default drawing (texture times vertex colour).</summary>
+        public Material? Material { get; set; }
+
         /// <summary>Whether the pointer can hit it; hidden graphics still take the pointer.</summary>
         public bool RaycastTarget { get; set; } = true;
 

@@ -93,6 +93,7 @@ namespace Platform.Engine.UI
             var tint = graphic.Tint;
             var plain = tint == Color.White;
             var texture = graphic.MainTexture;
+            var material = graphic.Material;
             var first = list.VertexCount;
             var vertices = mesh.Vertices;
             for (var v = 0; v < vertices.Length; v++)
@@ -100,13 +101,20 @@ namespace Platform.Engine.UI
                 ref readonly var vertex = ref vertices[v];
                 var world = Vector2.Transform(new Vector2(vertex.Position.X, vertex.Position.Y), matrix);
                 var color = plain ? vertex.Color : vertex.Color.Tint(tint);
-                list.AddVertex(screen.WorldToWindow(world), new Vector2(vertex.Uv0.X, vertex.Uv0.Y), color.MultiplyAlpha(alpha));
+                list.AddVertex(new DrawVertex
+                {
+                    Position = screen.WorldToWindow(world),
+                    Color = color.MultiplyAlpha(alpha),
+                    Uv0 = vertex.Uv0,
+                    Uv1 = vertex.Uv1,
+                    Local = new Vector2(vertex.Position.X, vertex.Position.Y),
+                });
             }
 
             var indices = mesh.Indices;
             for (var i = 0; i + 2 < indices.Length; i += 3)
             {
-                list.AddTriangle(texture, first + indices[i], first + indices[i + 1], first + indices[i + 2]);
+                list.AddTriangle(texture, material, first + indices[i], first + indices[i + 1], first + indices[i + 2]);
             }
         }
     }

@@ -1,3 +1,4 @@
+using System;
 using Kavrin.Client.Core.Utilities;
 using Thread = System.Threading.Thread;
 using Xunit;
@@ -30,6 +31,33 @@ namespace Kavrin.Client.Tests.Utilities
             timer.Reset();
             Assert.False(timer.IsRunning);
             Assert.Equal(0, timer.GetElapsedSeconds());
+        }
+
+        [Fact]
+        public void GivenClockMeasuresOnlyTheRunningSpans()
+        {
+            var clock = new SteppedClock();
+            var timer = new Timer(clock);
+
+            timer.Start();
+            clock.Advance(TimeSpan.FromSeconds(2));
+            timer.Stop();
+            clock.Advance(TimeSpan.FromMinutes(5));
+            timer.Start();
+            clock.Advance(TimeSpan.FromSeconds(1.5));
+
+            Assert.Equal(3.5, timer.GetElapsedSeconds(), 9);
+        }
+
+        private sealed class SteppedClock : TimeProvider
+        {
+            private long ticks;
+
+            public override long TimestampFrequency => TimeSpan.TicksPerSecond;
+
+            public override long GetTimestamp() => ticks;
+
+            public void Advance(TimeSpan by) => ticks += by.Ticks;
         }
     }
 }

@@ -1,4 +1,5 @@
 using System;
+using System.Globalization;
 using Kavrin.Core.Extensions;
 using Xunit;
 
@@ -40,9 +41,18 @@ namespace Kavrin.Core.Tests.Extensions
         }
 
         [Fact]
-        public void MillisecondsAboveTheIntRangeReadAsTheSameInstantAsSeconds()
+        public void MillisecondsReadAsTheSameInstantAsSeconds()
         {
             Assert.Equal(DateTimeExtensions.FromUnixTimestamp(1700000000.0), DateTimeExtensions.FromUnixTimestamp(1700000000000.0));
+        }
+
+        [Theory]
+        [InlineData(2147483648.0, "2038-01-19T03:14:08")]
+        [InlineData(4102444800.0, "2100-01-01T00:00:00")]
+        [InlineData(100000000000.0, "5138-11-16T09:46:40")]
+        public void SecondsPastTheIntRangeStaySeconds(double unix, string expected)
+        {
+            Assert.Equal(DateTime.Parse(expected, CultureInfo.InvariantCulture), DateTimeExtensions.FromUnixTimestamp(unix));
         }
 
         [Fact]

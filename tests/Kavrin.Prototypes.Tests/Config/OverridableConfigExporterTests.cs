@@ -12,8 +12,9 @@ namespace Kavrin.Prototypes.Tests.Config
     public sealed class OverridableConfigExporterTests : IDisposable
     {
         private readonly HeadlessEngine engine = new();
-        private readonly SampleConfigAsset asset = new() { Guid = "b2" };
-        private readonly SampleConfigAsset first = new() { Guid = "a1" };
+        // Names and guids sort in opposite orders: the export follows the names.
+        private readonly SampleConfigAsset asset = new() { Guid = "b2", AssetName = "Zeta" };
+        private readonly SampleConfigAsset first = new() { Guid = "c3", AssetName = "Alpha" };
 
         public OverridableConfigExporterTests()
         {
@@ -47,7 +48,7 @@ namespace Kavrin.Prototypes.Tests.Config
             try
             {
                 Assert.Equal(
-                    "{\"o.b2.DailyLimit\":\"3\",\"o.b2.Title\":\"remote\",\"other\":\"kept\",\"o.a1.Speed\":\"0.25\",\"o.b2.IsEnabled\":\"False\"}",
+                    "{\"o.b2.DailyLimit\":\"3\",\"o.b2.Title\":\"remote\",\"other\":\"kept\",\"o.c3.Speed\":\"0.25\",\"o.b2.IsEnabled\":\"False\"}",
                     await ExportAsync());
             }
             finally

@@ -9,5 +9,8 @@ namespace Kavrin.Client.Engine.Core
     public abstract class InjectableComponent : DisposableComponent
     {
         private protected sealed override void BeforeAwake() => ComponentInjector.Inject(this);
+
+        /// <summary>Fills the marked fields again, from the container installed now (after a restart, the new one).</summary>
+        internal void InjectDependencies() => ComponentInjector.Inject(this);
     }
 }

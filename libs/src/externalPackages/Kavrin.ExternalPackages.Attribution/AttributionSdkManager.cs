@@ -49,7 +49,10 @@ namespace Kavrin.ExternalPackages.Attribution
 
         public void TrackEvent(string eventToken) => Sdk.SendEvent(eventToken, NoValues);
 
-        /// <summary>Unhooks the SDK's events and destroys this component; the scene object stays.</summary>
+        /// <summary>
+        /// Unhooks the SDK's events and destroys the scene object made for it, so a session rebuilt after an
+        /// in-process restart finds none left behind.
+        /// </summary>
         public void Dispose()
         {
             if (sdk != null)
@@ -61,7 +64,7 @@ namespace Kavrin.ExternalPackages.Attribution
 
             if (!IsDestroyed)
             {
-                EngineHost.RequireCurrent().Scenes.Destroy(this);
+                EngineHost.RequireCurrent().Scenes.Destroy(SceneObject);
             }
         }
 

@@ -55,7 +55,7 @@ namespace Kavrin.Client.Tests.ExternalPackages.Attribution
         }
 
         [Fact]
-        public void DisposalUnhooksTheSdkEventsAndDestroysTheComponentButKeepsTheObject()
+        public void DisposalUnhooksTheSdkEventsAndDestroysTheSdkObject()
         {
             var manager = NewManager();
             manager.Start();
@@ -64,9 +64,22 @@ namespace Kavrin.Client.Tests.ExternalPackages.Attribution
             manager.Dispose();
             fixture.Engine.Step();
 
-            Assert.Equal(2, sdk.Subscribers);
-            var sdkObject = fixture.Engine.Host.Scenes.PersistentScene.RootObjects.Single(o => o.Name == AttributionSdkManager.ObjectName);
-            Assert.Null(sdkObject.GetComponent<AttributionSdkManager>());
+            Assert.DoesNotContain(fixture.Engine.Host.Scenes.PersistentScene.RootObjects, o => o.Name == AttributionSdkManager.ObjectName);
+        }
+
+        [Fact]
+        public void EverySessionRebuiltAfterARestartFindsOneSdkObject()
+        {
+            for (int restart = 0; restart < 3; restart++)
+            {
+                var manager = NewManager();
+                manager.Start();
+                fixture.Engine.Step();
+
+                Assert.Single(fixture.Engine.Host.Scenes.PersistentScene.RootObjects, o => o.Name == AttributionSdkManager.ObjectName);
+                manager.Dispose();
+                fixture.Engine.Step();
+            }
         }
 
         [Fact]

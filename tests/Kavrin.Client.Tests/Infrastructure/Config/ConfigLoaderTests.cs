@@ -116,6 +116,21 @@ namespace Kavrin.Client.Tests.Infrastructure.Config
             Assert.Equal(42, Run(load));
         }
 
+        [Theory]
+        [InlineData(null)]
+        [InlineData("  ")]
+        [InlineData("host/with/path")]
+        [InlineData("user:secret@host")]
+        public void WithoutAUsableHostSettingNothingIsFetchedAndTheDefaultStands(string? host)
+        {
+            Serve(GeneralPath, "{\"Level\":1}");
+            var unset = new ConfigLoader(new AppData(12), new ConfigLoaderSettings { Host = host });
+            var fallback = new Tuning { Level = -1 };
+
+            Assert.Same(fallback, Run(unset.Load("tuning", fallback)));
+            Assert.Empty(server.Requests);
+        }
+
         private void Serve(string path, string body) => files[path] = (context, _) => LocalHttpServer.Answer(context, 200, body, "application/json");
 
         // The downloads resume on the main thread, so frames run until the load is done.

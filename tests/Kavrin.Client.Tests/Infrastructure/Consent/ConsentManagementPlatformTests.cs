@@ -83,14 +83,16 @@ namespace Kavrin.Client.Tests.Infrastructure.Consent
         [Theory]
         [InlineData("2~1.35.2878.41", true)]
         [InlineData("1~2878", true)]
-        [InlineData("2~128785", true)]
+        [InlineData("2~128785", false)]
+        [InlineData("2~1.28780.2878x", false)]
+        [InlineData("2~2878.1", true)]
         [InlineData("3~2878", false)]
         [InlineData("2878", false)]
         [InlineData("", false)]
         [InlineData("  ", false)]
         [InlineData("2~1.35", false)]
         [InlineData("~2878", false)]
-        public void AdsConsentNeedsVersionOneOrTwoAndTheVendorInThePartAfterTheFirstTilde(string consentText, bool expected)
+        public void AdsConsentNeedsVersionOneOrTwoAndTheWholeVendorIdInThePartAfterTheFirstTilde(string consentText, bool expected)
         {
             adapter.ConsentText = consentText;
 

@@ -1,9 +1,11 @@
 using System;
 using System.Collections.Generic;
+using System.Numerics;
 using System.Threading;
 using System.Threading.Tasks;
 using Kavrin.Prototypes.Core.Application.Pools;
 using Platform.Engine.Headless;
+using Platform.Engine.UI;
 using Xunit;
 
 namespace Kavrin.Prototypes.Tests.Application.Pools
@@ -36,6 +38,33 @@ namespace Kavrin.Prototypes.Tests.Application.Pools
             Assert.Same(item, pool.Get());
             Assert.True(item.SceneObject.ActiveSelf);
             Assert.Equal(1, pool.Created);
+        }
+
+        [Fact]
+        public void NewAndReleasedItemsSitAtTheWorldOriginUnrotatedAtUnitScale()
+        {
+            var parent = engine.Host.Scenes.CreateObject("parent");
+            var parentRect = parent.AddComponent<RectTransform>();
+            parentRect.AnchoredPosition = new Vector2(100f, 50f);
+            parentRect.LocalRotation = 30f;
+            parentRect.LocalScale = new Vector3(2f, 2f, 1f);
+            var elsewhere = engine.Host.Scenes.CreateObject("elsewhere");
+            elsewhere.AddComponent<RectTransform>().AnchoredPosition = new Vector2(-40f, 10f);
+            var pool = new RecordingPool(owner, engine.Host.Scenes, 4, log, itemParent: parent, placed: true);
+
+            var item = pool.Get();
+            var rect = item.SceneObject.GetComponent<RectTransform>()!;
+            AssertAtOrigin(rect);
+
+            rect.SetParentKeepingWorld(elsewhere);
+            rect.AnchoredPosition = new Vector2(300f, 200f);
+            rect.LocalRotation = 75f;
+            rect.LocalScale = new Vector3(3f, 0.5f, 1f);
+            pool.Release(item);
+
+            Assert.Same(parent, item.SceneObject.Parent);
+            AssertAtOrigin(rect);
+            Assert.Equal(Vector3.One, rect.LocalScale);
         }
 
         [Theory]
@@ -157,6 +186,12 @@ namespace Kavrin.Prototypes.Tests.Application.Pools
             Assert.True(task.IsCanceled);
             Assert.Equal(2, first.CountInactive);
             Assert.Equal(1, second.CountInactive);
+        }
+
+        private static void AssertAtOrigin(RectTransform rect)
+        {
+            Assert.True(rect.WorldPosition.Length() < 1e-3f, "world position " + rect.WorldPosition);
+            Assert.Equal(0f, rect.WorldRotation, 3);
         }
     }
 }

@@ -1,7 +1,9 @@
 using System.Collections.Generic;
+using System.Numerics;
 using Kavrin.Core;
 using Kavrin.Prototypes.Core.Application.Pools;
 using Platform.Engine.Scenes;
+using Platform.Engine.UI;
 
 namespace Kavrin.Prototypes.Tests.Application.Pools
 {
@@ -11,8 +13,8 @@ namespace Kavrin.Prototypes.Tests.Application.Pools
         private readonly string name;
         private readonly List<string> log;
 
-        public RecordingPool(IWillDisposeYou disposer, SceneGraph scenes, int maximumSize, List<string> log, string name = "pool", SceneObject? itemParent = null)
-            : base(disposer, scenes, NewTemplate(), 4, maximumSize, itemParent)
+        public RecordingPool(IWillDisposeYou disposer, SceneGraph scenes, int maximumSize, List<string> log, string name = "pool", SceneObject? itemParent = null, bool placed = false)
+            : base(disposer, scenes, NewTemplate(placed), 4, maximumSize, itemParent)
         {
             this.log = log;
             this.name = name;
@@ -40,9 +42,17 @@ namespace Kavrin.Prototypes.Tests.Application.Pools
             base.OnDestroyItem(item);
         }
 
-        private static Template NewTemplate() => new("item", () =>
+        // A placed item carries a rect transform, authored away from the origin.
+        private static Template NewTemplate(bool placed) => new("item", () =>
         {
             var root = new SceneObject("item");
+            if (placed)
+            {
+                var rect = root.AddComponent<RectTransform>();
+                rect.AnchoredPosition = new Vector2(7f, 9f);
+                rect.LocalRotation = 15f;
+            }
+
             root.AddComponent<PoolItem>();
             return root;
         });

@@ -1,20 +1,52 @@
-using System.Diagnostics;
+using System;
 
 namespace Kavrin.Client.Core.Utilities
 {
-    /// <summary>A stopwatch that can be paused and resumed.</summary>
+    /// <summary>A stopwatch that can be paused and resumed, on the system's steady clock unless given another.</summary>
     public sealed class Timer
     {
-        private readonly Stopwatch stopwatch = new();
+        private readonly TimeProvider clock;
+        private long startedAt;
+        private TimeSpan elapsedBeforeStart;
 
-        public bool IsRunning => stopwatch.IsRunning;
+        public Timer()
+            : this(TimeProvider.System)
+        {
+        }
 
-        public void Start() => stopwatch.Start();
+        public Timer(TimeProvider clock) => this.clock = clock;
 
-        public void Stop() => stopwatch.Stop();
+        public bool IsRunning { get; private set; }
 
-        public void Reset() => stopwatch.Reset();
+        public void Start()
+        {
+            if (IsRunning)
+            {
+                return;
+            }
 
-        public double GetElapsedSeconds() => stopwatch.Elapsed.TotalSeconds;
+            startedAt = clock.GetTimestamp();
+            IsRunning = true;
+        }
+
+        public void Stop()
+        {
+            if (!IsRunning)
+            {
+                return;
+            }
+
+            elapsedBeforeStart += clock.GetElapsedTime(startedAt);
+            IsRunning = false;
+        }
+
+        public void Reset()
+        {
+            IsRunning = false;
+            elapsedBeforeStart = TimeSpan.Zero;
+        }
+
+        public double GetElapsedSeconds() =>
+            (IsRunning ? elapsedBeforeStart + clock.GetElapsedTime(startedAt) : elapsedBeforeStart).TotalSeconds;
     }
 }

@@ -10,26 +10,25 @@ using Platform.Engine.Threading;
 namespace Kavrin.Client.Infrastructure.Config
 {
     /// <summary>
-    /// Fetches a named configuration from the maker's public object storage: the file of this release wins over
-    /// the file of every build, and the caller's default stands in when neither arrives. Both downloads run at
-    /// once, each timed out in frame time. Call on the main thread of a running host.
+    /// Fetches a named configuration from the public object storage on the host its settings name: the file of
+    /// this release wins over the file of every build, and the caller's default stands in when neither arrives
+    /// or no host is set. Both downloads run at once, each timed out in frame time. Call on the main thread of
+    /// a running host.
     /// </summary>
     public sealed class ConfigLoader : IConfigLoader
     {
-        private const string PublicBucketUrl = "https://objects.kavrin.co.uk/kvr-prototypes/";
-
         private static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(5);
 
         private readonly IAppData appData;
-        private readonly string baseUrl;
+        private readonly string? baseUrl;
         private readonly TimeSpan timeout;
 
-        public ConfigLoader(IAppData appData)
-            : this(appData, PublicBucketUrl, DefaultTimeout)
+        public ConfigLoader(IAppData appData, IConfigLoaderSettings settings)
+            : this(appData, ObjectStorageAddress.Of(settings?.Host, Uri.UriSchemeHttps)?.AbsoluteUri, DefaultTimeout)
         {
         }
 
-        internal ConfigLoader(IAppData appData, string baseUrl, TimeSpan timeout)
+        internal ConfigLoader(IAppData appData, string? baseUrl, TimeSpan timeout)
         {
             this.appData = appData ?? throw new ArgumentNullException(nameof(appData));
             this.baseUrl = baseUrl;
@@ -38,6 +37,11 @@ namespace Kavrin.Client.Infrastructure.Config
 
         public async Task<T> Load<T>(string name, T defaultValue)
         {
+            if (baseUrl == null)
+            {
+                return defaultValue;
+            }
+
             var id = EngineHost.RequireCurrent().Application.BundleIdentifier;
             var general = GetConfig<T>(baseUrl + id + "." + name + ".json");
             var release = GetConfig<T>(string.Format(CultureInfo.InvariantCulture, "{0}{1}.{2}.{3}.json", baseUrl, id, name, appData.ReleaseNumber));

@@ -54,8 +54,8 @@ namespace Kavrin.Client.Infrastructure.Consent
                 return false;
             }
 
-            // A substring test on the whole vendor part, as the consent text is read everywhere else.
-            return (parts[0] == "2" || parts[0] == "1") && parts[1].Contains(AdsVendorId, StringComparison.Ordinal);
+            // The vendor part lists dot-separated ids; only the whole id counts, so 128785 is not 2878.
+            return (parts[0] == "2" || parts[0] == "1") && Array.IndexOf(parts[1].Split('.'), AdsVendorId) >= 0;
         }
 
         public bool HasConsentForInWorldAds()

@@ -1,5 +1,6 @@
 using System;
 using System.Runtime.InteropServices;
+using Kavrin.Client.Infrastructure.Platforms.Android;
 using Kavrin.Core.Device;
 
 namespace Kavrin.Client.Infrastructure.Logging
@@ -9,7 +10,7 @@ namespace Kavrin.Client.Infrastructure.Logging
     {
         public static RemoteLoggerConfig Get(int releaseNumber, string url, Version version, string kavrinToken) =>
             new(
-                DeviceId: Environment.MachineName,
+                DeviceId: HashedDeviceId.Get(),
                 DeviceModel: RuntimeInformation.OSArchitecture.ToString(),
                 GraphicsMemorySize: 0,
                 Market: KvMarket.Unknown,

@@ -25,6 +25,9 @@ namespace Kavrin.Prototypes.Core.Config
         /// <summary>The asset's identifier, authored with the asset.</summary>
         public string Guid { get; init; } = string.Empty;
 
+        /// <summary>The asset's object name, authored with the asset; lists of assets are ordered by it.</summary>
+        public string AssetName { get; init; } = string.Empty;
+
         public string LocalKey(string name) => Guid + "." + name;
 
         public string CloudKey(string name) => "o." + Guid + "." + name;

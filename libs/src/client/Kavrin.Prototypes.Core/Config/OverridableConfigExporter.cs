@@ -41,7 +41,7 @@ namespace Kavrin.Prototypes.Core.Config
             try
             {
                 var assets = await handle.Task;
-                foreach (var asset in assets.Where(a => a != null).OrderBy(a => a.Guid, StringComparer.Ordinal))
+                foreach (var asset in assets.Where(a => a != null).OrderBy(a => a.AssetName, StringComparer.Ordinal))
                 {
                     ProcessConfigObject(configValues, asset);
                 }

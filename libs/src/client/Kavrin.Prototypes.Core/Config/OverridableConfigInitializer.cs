@@ -9,6 +9,8 @@ using Kavrin.Core;
 using Kavrin.Core.Logging;
 using Platform.Engine.Hosting;
 
+using Kavrin.Client.Infrastructure.Config;
+
 namespace Kavrin.Prototypes.Core.Config
 {
     /// <summary>
@@ -19,7 +21,6 @@ namespace Kavrin.Prototypes.Core.Config
     public sealed class OverridableConfigInitializer : IOverridableConfigInitializer
     {
         internal const int MaxBodyBytes = 1024 * 1024;
-        private const string Folder = "kvr-prototypes";
 
         private static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(5);
 
@@ -75,19 +76,7 @@ namespace Kavrin.Prototypes.Core.Config
         }
 
         /// <summary>The folder of the remote files on the host; none for a missing or unusable host.</summary>
-        internal static Uri? BaseAddress(string? host, string scheme)
-        {
-            if (string.IsNullOrWhiteSpace(host)
-                || !Uri.TryCreate(scheme + "://" + host.Trim() + "/", UriKind.Absolute, out var origin)
-                || origin.AbsolutePath != "/"
-                || !string.IsNullOrEmpty(origin.Query)
-                || !string.IsNullOrEmpty(origin.UserInfo))
-            {
-                return null;
-            }
-
-            return new Uri(origin, Folder + "/");
-        }
+        internal static Uri? BaseAddress(string? host, string scheme) => ObjectStorageAddress.Of(host, scheme);
 
         /// <summary>One file's map, or null for a time-out, an HTTP or network error, a blank or oversized body or bad JSON.</summary>
         private async Task<Dictionary<string, string>?> GetConfig(string url)

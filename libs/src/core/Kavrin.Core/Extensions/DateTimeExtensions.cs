@@ -10,6 +10,8 @@ namespace Kavrin.Core.Extensions
 
         private static readonly DateTime Epoch = new DateTime(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
+        private static readonly double MaxUnixSeconds = (DateTime.MaxValue - Epoch).Ticks / TicksPerSecond;
+
         public static double ToUnixTimestamp(this DateTime dt) => (dt.ToUniversalTime() - Epoch).Ticks / TicksPerSecond;
 
         public static long ToUnixTimestampInSeconds(this DateTime dt) => (dt.ToUniversalTime() - Epoch).Ticks / TimeSpan.TicksPerSecond;
@@ -22,10 +24,13 @@ namespace Kavrin.Core.Extensions
 
         public static DateTime FromUnixTimestamp(int unix) => FromUnixTimestamp((double)unix);
 
-        /// <summary>A value above <see cref="int.MaxValue"/> is taken as milliseconds.</summary>
+        /// <summary>
+        /// Seconds, unless the value is past the last second a date can hold (year 9999): only then it can be
+        /// nothing but milliseconds. Seconds after 2038 stay seconds.
+        /// </summary>
         public static DateTime FromUnixTimestamp(double unix)
         {
-            if (unix > int.MaxValue)
+            if (unix > MaxUnixSeconds)
                 unix /= 1000;
             return new DateTime(Epoch.Ticks + (long)(unix * TicksPerSecond), DateTimeKind.Utc);
         }
@@ -55,16 +60,18 @@ namespace Kavrin.Core.Extensions
         public static bool IsAPreviousDayTo(this DateTime dt, DateTime value) =>
             dt < value && (dt.Day < value.Day || dt.Month < value.Month || dt.Year < value.Year);
 
-        /// <summary>Compares calendar dates only; <paramref name="dt"/> is not converted to local time.</summary>
-        public static bool IsLocalToday(this DateTime dt) => SameDate(dt, DateTime.Now);
+        /// <summary>Compares local calendar dates: a UTC time is converted first; a local or unspecified one is taken as local.</summary>
+        public static bool IsLocalToday(this DateTime dt) => SameDate(AsLocal(dt), DateTime.Now);
 
-        /// <summary>Compares calendar dates only; <paramref name="dt"/> is not converted to local time.</summary>
-        public static bool IsLocalTomorrow(this DateTime dt) => SameDate(dt, DateTime.Now.AddDays(1));
+        /// <summary>Compares local calendar dates: a UTC time is converted first; a local or unspecified one is taken as local.</summary>
+        public static bool IsLocalTomorrow(this DateTime dt) => SameDate(AsLocal(dt), DateTime.Now.AddDays(1));
 
         public static DateTime Midnight(this DateTime dt) => new DateTime(dt.Year, dt.Month, dt.Day);
 
         public static DateTime SetTime(this DateTime dt, int hours, int minutes, int seconds, int milliseconds) =>
             new DateTime(dt.Year, dt.Month, dt.Day, hours, minutes, seconds, milliseconds);
+
+        private static DateTime AsLocal(DateTime dt) => dt.Kind == DateTimeKind.Utc ? dt.ToLocalTime() : dt;
 
         private static bool SameDate(DateTime a, DateTime b) => a.Year == b.Year && a.Month == b.Month && a.Day == b.Day;
     }

@@ -17,6 +17,7 @@ namespace Kavrin.Core.Extensions
             if (task.IsCompleted)
             {
                 RecordEnded(task, continuation, action);
+                continuation.ReportUnhandledLater();
                 return continuation;
             }
 
@@ -42,6 +43,7 @@ namespace Kavrin.Core.Extensions
             if (task.IsCompleted)
             {
                 RecordEnded(task, continuation, null);
+                continuation.ReportUnhandledLater();
                 return continuation.Catch(action);
             }
 
@@ -66,7 +68,12 @@ namespace Kavrin.Core.Extensions
             }
 
             continuation.Finally(action);
-            task.ContinueWith(_ => continuation.FinallyStep(), ContextScheduler());
+            task.ContinueWith(t =>
+            {
+                if (t.IsFaulted)
+                    continuation.EndedWithFailure(t.Exception!);
+                continuation.FinallyStep();
+            }, ContextScheduler());
         }
 
         /// <summary>

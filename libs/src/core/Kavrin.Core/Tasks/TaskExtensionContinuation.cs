@@ -1,14 +1,17 @@
 using System;
+using System.Threading;
 
 namespace Kavrin.Core.Tasks
 {
     /// <summary>
     /// Records one task's outcome and runs the chained handlers, each at most once. Errors thrown by handlers
-    /// are held for a later Catch and dropped by the finally step; none escapes to the caller or the context.
+    /// are held for a later Catch; the finally step reports one that no Catch took through
+    /// <see cref="Kv.LogException"/>. None escapes to the caller or the context.
     /// </summary>
     internal sealed class TaskExtensionContinuation : ICatchContinuation, ICancelledContinuation, IFinallyContinuation
     {
         private bool alreadyCompleted;
+        private bool reported;
         private Action? cancelledAction;
         private Action<Exception>? catchAction;
         private Action? finallyAction;
@@ -113,19 +116,37 @@ namespace Kavrin.Core.Tasks
             }
         }
 
-        /// <summary>Ends the chain: a failure that no Catch took is dropped here.</summary>
+        /// <summary>Ends the chain: a failure that no Catch took is reported here.</summary>
         public void FinallyStep()
         {
             alreadyCompleted = true;
+            Action? action = finallyAction;
+            finallyAction = null;
             try
             {
-                finallyAction?.Invoke();
+                action?.Invoke();
             }
-            catch (Exception)
+            catch (Exception e)
             {
-                // Nothing runs after the finally handler, so its own failure has nowhere to go.
+                rethrowError ??= e;
             }
+            ReportUnhandled();
             rethrowError = null;
+        }
+
+        /// <summary>
+        /// For a task that had already ended the chain is built right after the call; when no Finally ends it,
+        /// the context's next drain reports a failure that no Catch took.
+        /// </summary>
+        public void ReportUnhandledLater() => SynchronizationContext.Current?.Post(_ => ReportUnhandled(), null);
+
+        private void ReportUnhandled()
+        {
+            Exception? unhandled = rethrowError ?? taskError;
+            if (unhandled == null || reported)
+                return;
+            reported = true;
+            Kv.LogException("Unhandled error in a task continuation.", unhandled);
         }
     }
 }

@@ -1,4 +1,5 @@
 using Kavrin.Client.Application.AppTrackingTransparency;
+using Kavrin.Client.Infrastructure.Logging;
 using Kavrin.Client.Infrastructure.Platforms.Android;
 using Kavrin.Core.Device;
 using Xunit;
@@ -24,6 +25,15 @@ namespace Kavrin.Client.Tests.Infrastructure.Platforms.Android
         [Fact]
         public void TheDeviceIdIsStableAcrossCalls() =>
             Assert.Equal(new DeviceInfoFactory(new DeviceCpu()).Get().DeviceId, new DeviceInfoFactory(new DeviceCpu()).Get().DeviceId);
+
+        [Fact]
+        public void TheRemoteLoggerReportsTheSameHashedDeviceIdNeverTheHostName()
+        {
+            var logged = BaseRemoteLoggerConfigFactory.Get(1, "https://logs.invalid/", new System.Version(1, 0), "token").DeviceId;
+
+            Assert.Equal(new DeviceInfoFactory(new DeviceCpu()).Get().DeviceId, logged);
+            Assert.NotEqual(System.Environment.MachineName, logged);
+        }
 
         [Fact]
         public void TrackingIsAuthorisedSoThePlayerIsNeverAsked() =>

@@ -1,10 +1,8 @@
 using System;
-using System.IO;
 using System.Runtime.InteropServices;
 using Kavrin.Client.Application.Device;
 using Kavrin.Core;
 using Kavrin.Core.Device;
-using Kavrin.Core.Hashing;
 
 namespace Kavrin.Client.Infrastructure.Platforms.Android
 {
@@ -14,7 +12,6 @@ namespace Kavrin.Client.Infrastructure.Platforms.Android
     /// </summary>
     public sealed class DeviceInfoFactory : IDeviceInfoFactory
     {
-        private const string MachineIdFile = "/etc/machine-id";
         private const int BytesPerMegabyte = 1024 * 1024;
 
         private readonly IDeviceCpu deviceCpu;
@@ -27,7 +24,7 @@ namespace Kavrin.Client.Infrastructure.Platforms.Android
         public IDeviceInfo Get() => new DeviceInfo(
             Platform: KvRuntimePlatform.Unknown,
             Market: KvMarket.Unknown,
-            DeviceId: DeviceId(),
+            DeviceId: HashedDeviceId.Get(),
             DeviceModel: "Desktop " + RuntimeInformation.OSArchitecture,
             DeviceName: Environment.MachineName + "_" + (Kv.Context.IsClonedInstance ? "clone" : "prime"),
             OperatingSystem: RuntimeInformation.OSDescription,
@@ -40,21 +37,5 @@ namespace Kavrin.Client.Infrastructure.Platforms.Android
             ProcessorFrequency: deviceCpu.GetProcessorFrequency(),
             ProcessorType: RuntimeInformation.ProcessArchitecture.ToString(),
             SystemMemorySize: (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / BytesPerMegabyte));
-
-        // The machine id is a system-wide secret-ish value: only a digest of it leaves this class.
-        private static string DeviceId()
-        {
-            string source;
-            try
-            {
-                source = File.Exists(MachineIdFile) ? File.ReadAllText(MachineIdFile).Trim() : Environment.MachineName;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                source = Environment.MachineName;
-            }
-
-            return new SHA256Hasher().HashToHexString(source, "Kavrin.DeviceId");
-        }
     }
 }

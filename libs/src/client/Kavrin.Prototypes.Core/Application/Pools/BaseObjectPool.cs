@@ -1,8 +1,10 @@
 using System;
+using System.Numerics;
 using System.Threading;
 using System.Threading.Tasks;
 using Kavrin.Core;
 using Platform.Engine.Scenes;
+using Platform.Engine.UI;
 
 namespace Kavrin.Prototypes.Core.Application.Pools
 {
@@ -62,7 +64,12 @@ namespace Kavrin.Prototypes.Core.Application.Pools
         public Task PrewarmAsync(int count, int instantiationsPerYield, CancellationToken cancellation = default) =>
             this.PrewarmAsync(Scenes.Host.Waits, count, instantiationsPerYield, cancellation);
 
-        protected virtual TItem OnCreateItem() => Scenes.Instantiate<TItem>(template, itemParent);
+        protected virtual TItem OnCreateItem()
+        {
+            var item = Scenes.Instantiate<TItem>(template, itemParent);
+            PlaceAtOrigin(item.SceneObject.GetComponent<RectTransform>());
+            return item;
+        }
 
         protected virtual void OnGetItem(TItem item)
         {
@@ -80,7 +87,16 @@ namespace Kavrin.Prototypes.Core.Application.Pools
             }
 
             item.SceneObject.SetActive(false);
-            item.SceneObject.SetParent(itemParent);
+            var rect = item.SceneObject.GetComponent<RectTransform>();
+            if (rect == null)
+            {
+                item.SceneObject.SetParent(itemParent);
+                return;
+            }
+
+            rect.SetParentKeepingWorld(itemParent);
+            PlaceAtOrigin(rect);
+            rect.LocalScale = Vector3.One;
         }
 
         protected virtual void OnDestroyItem(TItem item)
@@ -89,6 +105,18 @@ namespace Kavrin.Prototypes.Core.Application.Pools
             {
                 Scenes.Destroy(item.SceneObject);
             }
+        }
+
+        // A reused copy starts where a new one would: at the world origin, unrotated in world space.
+        private static void PlaceAtOrigin(RectTransform? rect)
+        {
+            if (rect == null)
+            {
+                return;
+            }
+
+            rect.WorldPosition = Vector3.Zero;
+            rect.LocalRotation -= rect.WorldRotation;
         }
     }
 }

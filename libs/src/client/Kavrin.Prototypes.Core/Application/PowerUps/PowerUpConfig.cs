@@ -11,9 +11,6 @@ namespace Kavrin.Prototypes.Core.Application.PowerUps
         private readonly int purchaseQuantity = 1;
         private readonly int purchaseValue = 1;
 
-        /// <summary>The asset's own name, used in authoring errors.</summary>
-        public string AssetName { get; init; } = string.Empty;
-
         public PowerUpId Id => new(powerUpId);
 
         /// <summary>The authored id text, which may be malformed.</summary>

@@ -1,0 +1,31 @@
+using Kavrin.Lirn.Client.Infrastructure.Board;
+using Platform.Engine.Application;
+using Platform.Engine.Assets;
+using Platform.Engine.Hosting;
+
+namespace Kavrin.Lirn.Client.Core
+{
+    /// <summary>What a host needs to run the game: its application facts, its assets, and the start-up hook with the first scene.</summary>
+    public static class LirnGame
+    {
+        public const string BundleIdentifier = "com.dunmarrow.lirn";
+        public const string FirstSceneKey = "Assets/Scenes/Initialization" + AssetCatalog.SceneExtension;
+
+        /// <summary>Without a data root the data lives in the user's data folder.</summary>
+        public static EngineOptions Options(string? dataRoot = null) => new()
+        {
+            BundleIdentifier = BundleIdentifier,
+            ProductName = "Lirn",
+            Version = "1.0.1",
+            DataRoot = dataRoot,
+        };
+
+        public static void RegisterAssets(AssetCatalog catalog)
+        {
+            LevelCollectionResources.Register(catalog);
+        }
+
+        /// <summary>Runs the start-up hook and asks for the first scene.</summary>
+        public static void Start(EngineHost host) => host.Start(_ => EntryPoint.OnBeforeSceneLoadRuntimeMethod(), FirstSceneKey);
+    }
+}

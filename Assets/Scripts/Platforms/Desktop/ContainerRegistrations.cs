@@ -1,0 +1,33 @@
+using Kavrin.Client.Application.AppTrackingTransparency;
+using Kavrin.Client.Application.Device;
+using Kavrin.Client.Application.Networking;
+using Kavrin.Client.Core.IOC.Modules;
+using Kavrin.Client.Infrastructure.Platforms.Android;
+using Kavrin.Core;
+using Kavrin.Core.Device;
+using Kavrin.Prototypes.Core.Application.Sharing;
+using KvLabs.Client.Engine.NativeShare.Platforms.Desktop;
+using Platform.Engine.Hosting;
+using Platform.Sdks.Analytics;
+using Platform.Sdks.Attribution;
+
+namespace Kavrin.Lirn.Client.Platforms.Desktop
+{
+    /// <summary>The desktop's adapters, and the local SDK stand-ins that keep every analytics and attribution call on this machine.</summary>
+    public sealed class ContainerRegistrations : FluentModule
+    {
+        public ContainerRegistrations(IWillDisposeYou disposer)
+            : base(disposer)
+        {
+            RegisterType<DeviceCpu>().As<IDeviceCpu>().InstancePerDependency();
+            RegisterType<DeviceInfoFactory>().As<IDeviceInfoFactory>().InstancePerDependency();
+            RegisterType<AppTrackingTransparencyAdapter>().As<IAppTrackingTransparencyAdapter>().InstancePerDependency();
+            RegisterType<LocalNetworkInterfaceAdapter>().As<ILocalNetworkInterfaceAdapter>().InstancePerDependency();
+            RegisterType<NativeShareService>().As<IShareService>().InstancePerDependency();
+            Register<IAnalyticsSdk>(_ => new LocalAnalyticsSdk(DataFolder())).SingleInstance();
+            Register<IAttributionSdk>(_ => new LocalAttributionSdk(DataFolder())).SingleInstance();
+        }
+
+        private static string DataFolder() => EngineHost.RequireCurrent().Application.PersistentDataPath;
+    }
+}

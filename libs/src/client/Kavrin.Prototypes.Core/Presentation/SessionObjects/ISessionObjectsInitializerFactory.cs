@@ -1,0 +1,7 @@
+namespace Kavrin.Prototypes.Core.Presentation.SessionObjects
+{
+    public interface ISessionObjectsInitializerFactory
+    {
+        ISessionObjectsInitializer Create();
+    }
+}

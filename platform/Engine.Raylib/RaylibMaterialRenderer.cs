@@ -1,0 +1,128 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+using Platform.Engine.Rendering;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+using EngineShader = Platform.Engine.Rendering.Shader;
+
+namespace Platform.Engine.Raylib
+{
+    /// <summary>
+    /// Draws the commands that carry a material: compiles each shader once, streams the command's triangles into that
+    /// shader's vertex buffer and sets the material's values as uniforms. A shader that fails to compile is reported
+    /// once and its commands fall back to the default drawing.
+    /// </summary>
+    internal sealed unsafe class RaylibMaterialRenderer : IDisposable
+    {
+        private static readonly int MainTextureId = EngineShader.PropertyToId(EngineShader.MainTextureProperty);
+
+        private readonly RaylibTextures textures;
+        private readonly List<RaylibCompiledShader> compiled = new();
+        private DrawVertex[] scratch = new DrawVertex[1024];
+
+        public RaylibMaterialRenderer(RaylibTextures textures) => this.textures = textures;
+
+        /// <summary>Draws the command through its material; false when its shader cannot be used.</summary>
+        public bool TryDraw(in DrawCommand command, ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<int> indices)
+        {
+            var material = command.Material!;
+            var program = ProgramOf(material.Shader);
+            if (program == null)
+            {
+                return false;
+            }
+
+            if (scratch.Length < command.IndexCount)
+            {
+                scratch = new DrawVertex[Math.Max(command.IndexCount, scratch.Length * 2)];
+            }
+
+            for (var i = 0; i < command.IndexCount; i++)
+            {
+                scratch[i] = vertices[indices[command.FirstIndex + i]];
+            }
+
+            // What rlgl has batched so far must reach the screen before this draw, to keep the order.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableShader(program.Shader.Id);
+            var mvp = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+            if (program.MvpLocation >= 0)
+            {
+                Rlgl.SetUniformMatrix(program.MvpLocation, mvp);
+            }
+
+            var slot = 0;
+            foreach (var (property, location) in program.Uniforms)
+            {
+                switch (property.Kind)
+                {
+                    case ShaderPropertyKind.Float:
+                        var value = material.GetFloat(property.Id);
+                        Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Float, 1);
+                        break;
+                    case ShaderPropertyKind.Vector:
+                        var vector = material.GetVector(property.Id);
+                        Rlgl.SetUniform(location, &vector, (int)ShaderUniformDataType.Vec4, 1);
+                        break;
+                    case ShaderPropertyKind.Texture:
+                        var texture = property.Id == MainTextureId ? command.Texture ?? material.MainTexture : material.GetTexture(property.Id);
+                        Rlgl.ActiveTextureSlot(slot);
+                        Rlgl.EnableTexture(textures.IdOf(texture));
+                        Rlgl.SetUniform(location, &slot, (int)ShaderUniformDataType.Int, 1);
+                        slot++;
+                        break;
+                }
+            }
+
+            program.Draw(scratch.AsSpan(0, command.IndexCount));
+            for (var i = slot - 1; i >= 0; i--)
+            {
+                Rlgl.ActiveTextureSlot(i);
+                Rlgl.DisableTexture();
+            }
+
+            Rlgl.ActiveTextureSlot(0);
+            Rlgl.DisableShader();
+            return true;
+        }
+
+        public void Dispose()
+        {
+            foreach (var program in compiled)
+            {
+                program.Dispose();
+            }
+
+            compiled.Clear();
+        }
+
+        private RaylibCompiledShader? ProgramOf(EngineShader shader)
+        {
+            switch (shader.BackendHandle)
+            {
+                case RaylibCompiledShader program:
+                    return program;
+                case ShaderFailure:
+                    return null;
+            }
+
+            var native = Rl.LoadShaderFromMemory(shader.VertexSource, shader.FragmentSource);
+            if (!Rl.IsShaderValid(native) || native.Id == Rlgl.GetShaderIdDefault())
+            {
+                Console.Error.WriteLine("Shader '" + shader.Name + "' did not compile; its graphics draw with the default drawing.");
+                shader.BackendHandle = new ShaderFailure();
+                return null;
+            }
+
+            var made = new RaylibCompiledShader(native, shader);
+            compiled.Add(made);
+            shader.BackendHandle = made;
+            return made;
+        }
+
+        private sealed class ShaderFailure
+        {
+        }
+    }
+}

@@ -1,0 +1,104 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using System.Numerics;
+using Platform.Engine.Imaging;
+using Platform.Engine.Rendering;
+
+namespace Platform.Engine.Assets
+{
+    /// <summary>
+    /// Shipped files read by key, a path below the resource folder without its extension ("UI/Logo",
+    /// "Shaders/UI/PathLine"); each is read once and kept for the run. A key that leaves the folder or names no file
+    /// fails with an <see cref="InvalidKeyException"/>; a file that cannot be decoded, with an <see cref="InvalidDataException"/>.
+    /// </summary>
+    public sealed class ResourceFolder
+    {
+        private const string CanvasVertexKey = "Shaders/Canvas";
+
+        private readonly Dictionary<string, Shader> shaders = new();
+        private readonly Dictionary<string, Texture> textures = new();
+        private readonly Dictionary<string, Sprite> sprites = new();
+
+        public ResourceFolder(string root)
+        {
+            Root = Path.GetFullPath(root ?? throw new ArgumentNullException(nameof(root)));
+        }
+
+        public string Root { get; }
+
+        /// <summary>
+        /// The shader "Shaders/" + name + ".frag", named <paramref name="name"/>, with the vertex stage of the same
+        /// name, or the canvas's own "Shaders/Canvas.vert" when it has none.
+        /// </summary>
+        public Shader LoadShader(string name)
+        {
+            if (!shaders.TryGetValue(name, out var shader))
+            {
+                var key = "Shaders/" + name;
+                var fragment = File.ReadAllText(PathOf(key, ".frag"));
+                var vertex = File.ReadAllText(File.Exists(Path.Combine(Root, key + ".vert")) ? PathOf(key, ".vert") : PathOf(CanvasVertexKey, ".vert"));
+                shader = new Shader(name, vertex, fragment);
+                shaders[name] = shader;
+            }
+
+            return shader;
+        }
+
+        /// <summary>The image key + ".png" as a texture, its pixels readable (headless runs too).</summary>
+        public Texture LoadTexture(string key)
+        {
+            if (!textures.TryGetValue(key, out var texture))
+            {
+                var path = PathOf(key, ".png");
+                try
+                {
+                    var (width, height, pixels) = PngDecoder.Decode(File.ReadAllBytes(path));
+                    texture = new Texture(width, height, pixels);
+                }
+                catch (InvalidDataException e)
+                {
+                    throw new InvalidDataException("Image '" + key + "' cannot be read: " + e.Message, e);
+                }
+
+                textures[key] = texture;
+            }
+
+            return texture;
+        }
+
+        /// <summary>
+        /// The whole image key + ".png" as a sprite named after its file, pivot in the centre; a border (left, bottom,
+        /// right, top, in pixels) makes it nine-sliced. The first load of a key fixes its border.
+        /// </summary>
+        public Sprite LoadSprite(string key, Vector4 border = default)
+        {
+            if (!sprites.TryGetValue(key, out var sprite))
+            {
+                var texture = LoadTexture(key);
+                sprite = new Sprite(texture, new UI.Rect(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f), border: border, name: Path.GetFileName(key));
+                sprites[key] = sprite;
+            }
+
+            return sprite;
+        }
+
+        /// <summary>The full path of the file of a key with the given extension; the key must stay inside the folder.</summary>
+        public string PathOf(string key, string extension)
+        {
+            ArgumentException.ThrowIfNullOrEmpty(key);
+            var path = Path.GetFullPath(Path.Combine(Root, key + extension));
+            if (!path.StartsWith(Root + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+            {
+                throw new InvalidKeyException(key, "The resource key '" + key + "' leaves the resource folder.");
+            }
+
+            if (!File.Exists(path))
+            {
+                throw new InvalidKeyException(key, "No resource file '" + key + extension + "' exists in " + Root + ".");
+            }
+
+            return path;
+        }
+    }
+}
