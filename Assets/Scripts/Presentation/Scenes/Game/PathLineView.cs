@@ -27,9 +27,41 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
         private bool hasHead;
         private bool isRetracting;
 
+        private static readonly int ArrowColorId = Shader.PropertyToId("_ArrowColor");
+        private static readonly int ArrowThicknessId = Shader.PropertyToId("_ArrowThickness");
+        private static readonly int ArrowWidthId = Shader.PropertyToId("_ArrowWidth");
+        private static readonly int ArrowOffsetId = Shader.PropertyToId("_ArrowOffset");
+
+        private Material? lineMaterial;
+
         public PathLineView()
         {
             RaycastTarget = false;
+        }
+
+        /// <summary>Turns each quad into a capsule; without it the quads draw with the default material.</summary>
+        public Shader? LineShader { get; set; }
+
+        public Color ArrowColor { get; set; } = new(0f, 0f, 0f, 0.25f);
+
+        public float ArrowThickness { get; set; } = 0.18f;
+
+        public float ArrowWidth { get; set; } = 0.7f;
+
+        public float ArrowOffset { get; set; }
+
+        /// <summary>Made from the line shader on first use and dropped when the graphic is disabled.</summary>
+        public Material? LineMaterial
+        {
+            get
+            {
+                if (lineMaterial == null && LineShader != null)
+                {
+                    lineMaterial = new Material(LineShader) { Name = "PathLine (Instance)" };
+                }
+
+                return lineMaterial;
+            }
         }
 
         /// <summary>Head speed, in lengths of the newest segment per second.</summary>
@@ -181,6 +213,60 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
 
             activePointsBuffer.Add(head);
             return activePointsBuffer;
+        }
+
+        public void ApplyChevronProperties()
+        {
+            var material = LineMaterial;
+            if (material == null)
+            {
+                return;
+            }
+
+            material.SetColor(ArrowColorId, ArrowColor);
+            material.SetFloat(ArrowThicknessId, ArrowThickness);
+            material.SetFloat(ArrowWidthId, ArrowWidth);
+            material.SetFloat(ArrowOffsetId, ArrowOffset);
+        }
+
+        protected override void OnEnabled()
+        {
+            base.OnEnabled();
+            RaycastTarget = false;
+            if (LineShader != null)
+            {
+                Material = LineMaterial;
+                ApplyChevronProperties();
+            }
+
+            var canvas = FindCanvas();
+            if (canvas != null)
+            {
+                canvas.AdditionalShaderChannels |= CanvasShaderChannels.TexCoord1;
+            }
+        }
+
+        protected override void OnDisabled()
+        {
+            if (lineMaterial != null)
+            {
+                Material = null;
+                lineMaterial = null;
+            }
+        }
+
+        private Canvas? FindCanvas()
+        {
+            for (var node = SceneObject; node != null; node = node.Parent)
+            {
+                var canvas = node.GetComponent<Canvas>();
+                if (canvas != null)
+                {
+                    return canvas;
+                }
+            }
+
+            return null;
         }
 
         private PathLinePath TakePath() => sparePaths.Count > 0 ? sparePaths.Pop() : new PathLinePath();
