@@ -2,12 +2,18 @@ using System;
 using System.IO;
 using System.Text;
 using Kavrin.Prototypes.Core.Infrastructure.Stores;
+using Platform.Engine.Storage;
 
 namespace Kavrin.Prototypes.Tests.Fixtures
 {
-    /// <summary>A fresh persistent data folder with its "PlayerData" folder, deleted on dispose.</summary>
+    /// <summary>
+    /// A fresh persistent data folder with its "PlayerData" folder, deleted on dispose. Its stores share one claim on
+    /// the folder, as the stores of one run of the game do; the claim is made by the first store.
+    /// </summary>
     public sealed class PlayerDataFolder : IDisposable
     {
+        private PlayerDataOwnership? ownership;
+
         public PlayerDataFolder()
         {
             PersistentDataPath = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "playerdata-tests-" + Guid.NewGuid().ToString("N"));
@@ -19,11 +25,20 @@ namespace Kavrin.Prototypes.Tests.Fixtures
 
         public PlayerDataWriteLock WriteLock { get; } = new();
 
-        /// <summary>Replaces the move of a finished temporary file over the record, to kill a write half-way.</summary>
-        public Action<string, string>? MoveOver { get; set; }
+        /// <summary>Replaces the durable replacement of a record file (path, temporary path, bytes), to fail a write.</summary>
+        public Action<string, string, byte[]>? Replace { get; set; }
+
+        internal PlayerDataOwnership Ownership => ownership ??= new PlayerDataOwnership(PersistentDataPath);
 
         public JsonDataStore NewStore() =>
-            new JsonDataStore(PersistentDataPath, WriteLock, MoveOver ?? ((source, destination) => File.Move(source, destination, overwrite: true)));
+            new JsonDataStore(Ownership, WriteLock, (path, temporaryPath, bytes) => (Replace ?? DurableFile.Replace)(path, temporaryPath, bytes));
+
+        /// <summary>Lets the folder go, as a run of the game that ends; the next store claims it again.</summary>
+        public void Release()
+        {
+            ownership?.Dispose();
+            ownership = null;
+        }
 
         public string PathOf(string fileName) => System.IO.Path.Combine(Path, fileName);
 
@@ -44,6 +59,7 @@ namespace Kavrin.Prototypes.Tests.Fixtures
 
         public void Dispose()
         {
+            Release();
             if (Directory.Exists(PersistentDataPath))
             {
                 Directory.Delete(PersistentDataPath, recursive: true);

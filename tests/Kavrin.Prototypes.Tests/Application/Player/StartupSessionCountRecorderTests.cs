@@ -32,14 +32,14 @@ namespace Kavrin.Prototypes.Tests.Application.Player
         [InlineData(int.MaxValue, int.MaxValue)]
         public void RecordRaisesTheStoredCountByOneUpToTheLargestInteger(int stored, int recorded)
         {
-            folder.Write("PlayerData.json", "{\"Uid\":\"u\",\"LoginHistory\":{\"Registration\":\"2025-03-01T08:00:00Z\",\"SessionCount\":" + stored + "}}");
+            folder.Write("PlayerData.json", "{\"Uid\":\"0f8fad5b-d9cb-469f-a165-70867728950e\",\"LoginHistory\":{\"Registration\":\"2025-03-01T08:00:00Z\",\"SessionCount\":" + stored + "}}");
 
             new StartupSessionCountRecorder(NewStore()).Record();
 
             var player = NewStore().Data;
             Assert.Equal(recorded, player.LoginHistory.SessionCount);
             Assert.Equal(new DateTime(2025, 3, 1, 8, 0, 0, DateTimeKind.Utc), player.LoginHistory.Registration);
-            Assert.Equal("u", player.Uid);
+            Assert.Equal("0f8fad5b-d9cb-469f-a165-70867728950e", player.Uid);
         }
 
         private PlayerDataStore NewStore() => new(owner, folder.NewStore(), new InitialPlayerValues());

@@ -130,14 +130,14 @@ namespace Kavrin.Prototypes.Tests.Application.Providers
         {
             var store = NewStore();
             store.Set(new LevelProgressRecord(2));
-            folder.MoveOver = (_, _) => throw new IOException("disk full");
+            folder.Replace = (_, _, _) => throw new IOException("disk full");
             var failing = NewStore();
 
             failing.Set(new LevelProgressRecord(3));
 
             Assert.Equal(new LevelProgressRecord(3), failing.Data);
             Assert.Equal("{\"CurrentLevel\":2}", folder.Read(File));
-            Assert.Contains(log.Warnings, warning => warning.Contains(File));
+            Assert.Contains(log.Exceptions, report => report.Message.Contains(File) && report.Exception.Message == "disk full");
         }
 
         [Fact]
@@ -148,7 +148,7 @@ namespace Kavrin.Prototypes.Tests.Application.Providers
 
             store.Set(new LevelProgressRecord(store.Data.CurrentLevel + 1));
 
-            Assert.Equal("Failed to deserialize type TData", Assert.Single(log.Exceptions).Message);
+            Assert.Contains("(LevelProgressRecord)", Assert.Single(log.Exceptions).Message);
             Assert.Equal("{\"CurrentLevel\":2}", folder.Read(File));
             Assert.Equal("level five", folder.Read(File + ".corrupt"));
         }

@@ -1,6 +1,11 @@
 using System;
 using System.IO;
+using System.Linq;
+using System.Runtime.Versioning;
+using System.Threading;
+using Kavrin.Prototypes.Core.Application.Ads;
 using Kavrin.Prototypes.Core.Application.Player.Data;
+using Kavrin.Prototypes.Core.Application.PowerUps;
 using Kavrin.Prototypes.Core.Application.Progression.Level;
 using Kavrin.Prototypes.Core.Infrastructure.Stores;
 using Kavrin.Prototypes.Tests.Fixtures;
@@ -13,6 +18,7 @@ namespace Kavrin.Prototypes.Tests.Infrastructure.Stores
     public sealed class JsonDataStoreTests : IDisposable
     {
         private const string File = "LevelProgress.json";
+        private const string Uid = "0f8fad5b-d9cb-469f-a165-70867728950e";
 
         private readonly PlayerDataFolder folder = new();
         private readonly LogCapture log = LogCapture.Install();
@@ -31,6 +37,7 @@ namespace Kavrin.Prototypes.Tests.Infrastructure.Stores
             new JsonDataStore(new PlayerDataWriteLock());
 
             Assert.True(Directory.Exists(Path.Combine(folder.PersistentDataPath, "com.test.app", "PlayerData")));
+            Assert.True(new SaveStatusProvider().KeepsProgress);
         }
 
         [Fact]
@@ -38,7 +45,7 @@ namespace Kavrin.Prototypes.Tests.Infrastructure.Stores
         {
             Assert.Null(folder.NewStore().ReadDataObjectFromFile<LevelProgressRecord>(File));
             Assert.Empty(log.Exceptions);
-            Assert.Empty(log.Warnings);
+            Assert.Empty(log.Errors);
         }
 
         [Fact]
@@ -52,7 +59,7 @@ namespace Kavrin.Prototypes.Tests.Infrastructure.Stores
         [Fact]
         public void WrittenRecordReadsBackEqual()
         {
-            var record = new PlayerData { Uid = "u-1", Name = "Åsa 名前", Wallet = new Wallet(long.MaxValue, -3), LoginHistory = new LoginHistory(new DateTime(2026, 1, 2, 3, 4, 5, DateTimeKind.Utc).AddTicks(1), int.MaxValue) };
+            var record = new PlayerData { Uid = Uid, Name = "Åsa 名前", Wallet = new Wallet(long.MaxValue, -3), LoginHistory = new LoginHistory(new DateTime(2026, 1, 2, 3, 4, 5, DateTimeKind.Utc).AddTicks(1), int.MaxValue) };
 
             folder.NewStore().WriteDataObjectToFile("PlayerData.json", record);
             var read = folder.NewStore().ReadDataObjectFromFile<PlayerData>("PlayerData.json");
@@ -71,35 +78,141 @@ namespace Kavrin.Prototypes.Tests.Infrastructure.Stores
 
             Assert.Equal(new LevelProgressRecord(7), folder.NewStore().ReadDataObjectFromFile<LevelProgressRecord>(File));
             Assert.Empty(log.Exceptions);
+            Assert.Empty(log.Errors);
         }
 
         [Theory]
-        [InlineData("not json at all")]
-        [InlineData("{\"CurrentLevel\":\"seven\"}")]
-        [InlineData("{\"CurrentLevel\":3")]
-        [InlineData("{\"CurrentLevel\":3}{")]
-        public void UnreadableFileIsLoggedAndKeptAsideUnderACorruptName(string text)
-        {
-            folder.Write(File, text);
-
-            Assert.Null(folder.NewStore().ReadDataObjectFromFile<LevelProgressRecord>(File));
-
-            Assert.Equal("Failed to deserialize type TData", Assert.Single(log.Exceptions).Message);
-            Assert.Contains(log.Warnings, warning => warning.Contains(File + ".corrupt"));
-            Assert.False(folder.Exists(File));
-            Assert.Equal(text, folder.Read(File + ".corrupt"));
-        }
-
-        [Theory]
-        [InlineData("")]
+        [InlineData("empty")]
         [InlineData("null")]
-        public void FileHoldingNoRecordIsKeptAside(string text)
+        [InlineData("truncated")]
+        [InlineData("two values")]
+        [InlineData("not json")]
+        [InlineData("text level")]
+        [InlineData("fraction level")]
+        [InlineData("huge level")]
+        [InlineData("array")]
+        [InlineData("number")]
+        [InlineData("string")]
+        [InlineData("missing key")]
+        [InlineData("renamed key")]
+        [InlineData("null level")]
+        [InlineData("level zero")]
+        [InlineData("negative level")]
+        [InlineData("invalid utf-8")]
+        [InlineData("10 MB of junk")]
+        public void BadLevelProgressFileIsKeptAsideReportedAndTheNextWriteSucceeds(string row)
         {
-            folder.Write(File, text);
+            var bytes = BadFiles.LevelProgress(row);
+            System.IO.File.WriteAllBytes(Prepared(File), bytes);
+            var store = folder.NewStore();
 
-            Assert.Null(folder.NewStore().ReadDataObjectFromFile<LevelProgressRecord>(File));
+            Assert.Null(store.ReadDataObjectFromFile<LevelProgressRecord>(File));
+            store.WriteDataObjectToFile(File, new LevelProgressRecord(2));
 
-            Assert.Equal(new[] { File + ".corrupt" }, folder.FileNames());
+            Assert.Equal(bytes, folder.ReadBytes(File + ".corrupt"));
+            Assert.Contains(Reports(), report => report.Contains(File + ".corrupt") && report.Contains("(LevelProgressRecord)"));
+            Assert.Equal(new LevelProgressRecord(2), folder.NewStore().ReadDataObjectFromFile<LevelProgressRecord>(File));
+            Assert.Equal(new[] { File, File + ".corrupt" }, folder.FileNames().OrderBy(name => name, StringComparer.Ordinal));
+        }
+
+        [Theory]
+        [InlineData("{\"Name\":\"Ann\"}", "Uid")]
+        [InlineData("{\"Uid\":null,\"Name\":\"Ann\"}", "Uid")]
+        [InlineData("{\"Uid\":\"0f8fad5b-d9cb-469f-a165-70867728950x\"}", "Uid")]
+        [InlineData("{\"Uid\":\"0F8FAD5B-D9CB-469F-A165-70867728950E\"}", "Uid")]
+        [InlineData("{\"Uid\":\"" + Uid + "\",\"Name\":null}", "Name is null")]
+        [InlineData("{\"Uid\":\"" + Uid + "\",\"Wallet\":null}", "Wallet is null")]
+        [InlineData("{\"Uid\":\"" + Uid + "\",\"LoginHistory\":null}", "LoginHistory is null")]
+        [InlineData("{\"Uid\":\"" + Uid + "\",\"Wallet\":{\"Soft\":5}}", "Hard")]
+        [InlineData("{\"Uid\":\"" + Uid + "\",\"Wallet\":[5,5]}", "Wallet")]
+        [InlineData("{\"Uid\":\"" + Uid + "\",\"LoginHistory\":{\"Registration\":\"yesterday\",\"SessionCount\":1}}", "yesterday")]
+        [InlineData("{\"Uid\":\"" + Uid + "\",\"LoginHistory\":{\"Registration\":\"2026-01-01T00:00:00Z\",\"SessionCount\":-1}}", "SessionCount is -1")]
+        public void PlayerFileWithAMissingNullOrWrongMemberIsKeptAsideWithTheReason(string text, string reason)
+        {
+            folder.Write("PlayerData.json", text);
+
+            Assert.Null(folder.NewStore().ReadDataObjectFromFile<PlayerData>("PlayerData.json"));
+
+            Assert.Equal(text, folder.Read("PlayerData.json.corrupt"));
+            Assert.Contains(Reports(), report => report.Contains("(PlayerData)") && report.Contains(reason));
+        }
+
+        [Theory]
+        [InlineData("MatchStatisticsData.json", "{}")]
+        [InlineData("MatchStatisticsData.json", "{\"MatchesPlayed\":-1}")]
+        [InlineData("Energy.json", "{\"Current\":3,\"CurrentRecoveryInterval\":\"00:00:00\"}")]
+        [InlineData("Energy.json", "{\"Current\":-1,\"CurrentRecoveryInterval\":\"00:00:00\",\"NextRecoveryDateTime\":\"0001-01-01T00:00:00\"}")]
+        [InlineData("Energy.json", "{\"Current\":3,\"CurrentRecoveryInterval\":\"-00:00:05\",\"NextRecoveryDateTime\":\"0001-01-01T00:00:00\"}")]
+        [InlineData("Energy.json", "{\"Current\":3,\"CurrentRecoveryInterval\":\"soon\",\"NextRecoveryDateTime\":\"0001-01-01T00:00:00\"}")]
+        [InlineData("RewardedAdRecord.json", "{\"DailyWatchCount\":2}")]
+        [InlineData("RewardedAdRecord.json", "{\"DailyWatchCount\":-2,\"NextDailyReset\":null}")]
+        [InlineData("PowerUpInventoryData.json", "{}")]
+        [InlineData("PowerUpInventoryData.json", "{\"PowerUps\":null}")]
+        [InlineData("PowerUpInventoryData.json", "{\"PowerUps\":{\"hint\":null}}")]
+        [InlineData("PowerUpInventoryData.json", "{\"PowerUps\":{\"hint\":{}}}")]
+        [InlineData("PowerUpInventoryData.json", "{\"PowerUps\":[1,2]}")]
+        public void EveryStoresRecordWithAMissingNullOrOutOfRangeMemberIsKeptAside(string fileName, string text)
+        {
+            folder.Write(fileName, text);
+            var store = folder.NewStore();
+
+            var (record, type) = fileName switch
+            {
+                "MatchStatisticsData.json" => ((object?)store.ReadDataObjectFromFile<MatchStatistics>(fileName), nameof(MatchStatistics)),
+                "Energy.json" => (store.ReadDataObjectFromFile<Energy>(fileName), nameof(Energy)),
+                "RewardedAdRecord.json" => (store.ReadDataObjectFromFile<AdRecord>(fileName), nameof(AdRecord)),
+                _ => (store.ReadDataObjectFromFile<PowerUpInventory>(fileName), nameof(PowerUpInventory)),
+            };
+
+            Assert.Null(record);
+            Assert.Equal(text, folder.Read(fileName + ".corrupt"));
+            Assert.Contains(Reports(), report => report.Contains("(" + type + ")") && report.Contains(fileName + ".corrupt"));
+        }
+
+        [Theory]
+        [InlineData("{\"MatchesPlayed\":0}")]
+        [InlineData("{\"DailyWatchCount\":0,\"NextDailyReset\":null}")]
+        [InlineData("{\"PowerUps\":{\"hint\":{\"RemainingUses\":-1}}}")]
+        [InlineData("{\"Current\":0,\"CurrentRecoveryInterval\":\"00:00:00\",\"NextRecoveryDateTime\":\"0001-01-01T00:00:00\"}")]
+        public void TheDefaultsAndValuesTheRulesAllowAreRead(string text)
+        {
+            folder.Write("Record.json", text);
+            var store = folder.NewStore();
+
+            object? record = text.Contains("MatchesPlayed") ? store.ReadDataObjectFromFile<MatchStatistics>("Record.json")
+                : text.Contains("DailyWatchCount") ? store.ReadDataObjectFromFile<AdRecord>("Record.json")
+                : text.Contains("PowerUps") ? store.ReadDataObjectFromFile<PowerUpInventory>("Record.json")
+                : store.ReadDataObjectFromFile<Energy>("Record.json");
+
+            Assert.NotNull(record);
+            Assert.Empty(Reports());
+        }
+
+        [Fact]
+        public void AChangedByteInThePlayerIdIsNotTakenForANewId()
+        {
+            var bytes = System.Text.Encoding.UTF8.GetBytes("{\"Uid\":\"" + Uid + "\"}");
+            bytes[12] = 0xFF;
+            System.IO.File.WriteAllBytes(Prepared("PlayerData.json"), bytes);
+
+            Assert.Null(folder.NewStore().ReadDataObjectFromFile<PlayerData>("PlayerData.json"));
+            Assert.Equal(bytes, folder.ReadBytes("PlayerData.json.corrupt"));
+        }
+
+        [Theory]
+        [InlineData("{\"Uid\":\"\"}")]
+        [InlineData("{\"Uid\":\"   \"}")]
+        [InlineData("{\"Uid\":\"" + Uid + "\"}")]
+        public void ABlankIdAndMissingNestedKeysKeepTheirNeutralDefaults(string text)
+        {
+            folder.Write("PlayerData.json", text);
+
+            var player = folder.NewStore().ReadDataObjectFromFile<PlayerData>("PlayerData.json");
+
+            Assert.NotNull(player);
+            Assert.Equal(new Wallet(0, 0), player!.Wallet);
+            Assert.Equal(string.Empty, player.Name);
+            Assert.Empty(Reports());
         }
 
         [Fact]
@@ -117,55 +230,179 @@ namespace Kavrin.Prototypes.Tests.Infrastructure.Stores
             Assert.Equal("third", folder.Read(File + ".2.corrupt"));
         }
 
-        [Theory]
-        [InlineData("{\"Name\":\"Ann\"}")]
-        [InlineData("{\"Uid\":null,\"Name\":\"Ann\"}")]
-        public void PlayerFileWithoutUidIsUnreadableAsAWhole(string text)
+        [Fact]
+        public void AFolderInPlaceOfTheRecordIsMovedAsideAndTheNextWriteSucceeds()
         {
-            folder.Write("PlayerData.json", text);
+            Directory.CreateDirectory(Path.Combine(Prepared(File), "inside"));
+            var store = folder.NewStore();
 
-            Assert.Null(folder.NewStore().ReadDataObjectFromFile<PlayerData>("PlayerData.json"));
-            Assert.Equal(text, folder.Read("PlayerData.json.corrupt"));
+            Assert.Null(store.ReadDataObjectFromFile<LevelProgressRecord>(File));
+            store.WriteDataObjectToFile(File, new LevelProgressRecord(3));
+
+            Assert.True(Directory.Exists(Path.Combine(folder.PathOf(File + ".corrupt"), "inside")));
+            Assert.Contains(Reports(), report => report.Contains("a folder stands in place") && report.Contains(File + ".corrupt"));
+            Assert.Equal("{\"CurrentLevel\":3}", folder.Read(File));
         }
 
         [Fact]
-        public void PlayerWithNullUidIsNotWrittenAndTheOldFileStays()
-        {
-            folder.Write("PlayerData.json", "{\"Uid\":\"kept\"}");
-
-            folder.NewStore().WriteDataObjectToFile("PlayerData.json", new PlayerData { Uid = null! });
-
-            Assert.Equal("Failed to serialize type TData", Assert.Single(log.Exceptions).Message);
-            Assert.Equal("{\"Uid\":\"kept\"}", folder.Read("PlayerData.json"));
-            Assert.Equal(new[] { "PlayerData.json" }, folder.FileNames());
-        }
-
-        [Fact]
-        public void WriteKilledBeforeTheMoveLeavesTheOldRecordAndNoTemporaryFile()
-        {
-            folder.NewStore().WriteDataObjectToFile(File, new LevelProgressRecord(4));
-            folder.MoveOver = (_, _) => throw new IOException("disk pulled out");
-
-            folder.NewStore().WriteDataObjectToFile(File, new LevelProgressRecord(5));
-
-            Assert.Equal("{\"CurrentLevel\":4}", folder.Read(File));
-            Assert.Equal(new[] { File }, folder.FileNames());
-            Assert.Equal("Failed to serialize type TData", Assert.Single(log.Exceptions).Message);
-            Assert.Contains(log.Warnings, warning => warning.Contains(File) && warning.Contains("disk pulled out"));
-        }
-
-        [Fact]
-        public void StaleTemporaryFileFromACrashIsIgnoredAndReplaced()
+        public void AReadOnlyRecordFileIsReadAndReplacedByTheNextWrite()
         {
             folder.Write(File, "{\"CurrentLevel\":4}");
-            folder.Write(File + ".tmp", "{\"Curr");
+            System.IO.File.SetAttributes(folder.PathOf(File), FileAttributes.ReadOnly);
             var store = folder.NewStore();
 
             Assert.Equal(new LevelProgressRecord(4), store.ReadDataObjectFromFile<LevelProgressRecord>(File));
             store.WriteDataObjectToFile(File, new LevelProgressRecord(5));
 
-            Assert.Equal(new[] { File }, folder.FileNames());
             Assert.Equal("{\"CurrentLevel\":5}", folder.Read(File));
+            Assert.Empty(Reports());
+        }
+
+        [Fact]
+        public void AFileLockedForAMomentIsReadAgainNotTakenForCorrupt()
+        {
+            folder.Write(File, "{\"CurrentLevel\":8}");
+            var holder = new FileStream(folder.PathOf(File), FileMode.Open, FileAccess.Read, FileShare.None);
+            using var release = new Timer(_ => holder.Dispose(), null, 30, Timeout.Infinite);
+
+            Assert.Equal(new LevelProgressRecord(8), folder.NewStore().ReadDataObjectFromFile<LevelProgressRecord>(File));
+            Assert.Equal(new[] { File }, folder.FileNames());
+        }
+
+        [Fact]
+        public void AFileThatStaysLockedIsNeitherMovedAsideNorReplacedInThisRun()
+        {
+            folder.Write(File, "{\"CurrentLevel\":8}");
+            var store = folder.NewStore();
+            using (new FileStream(folder.PathOf(File), FileMode.Open, FileAccess.Read, FileShare.None))
+            {
+                Assert.Null(store.ReadDataObjectFromFile<LevelProgressRecord>(File));
+            }
+
+            store.WriteDataObjectToFile(File, new LevelProgressRecord(1));
+
+            Assert.Equal("{\"CurrentLevel\":8}", folder.Read(File));
+            Assert.Equal(new[] { File }, folder.FileNames());
+            Assert.Contains(log.Exceptions, report => report.Message.Contains("could not be read") && report.Message.Contains("(LevelProgressRecord)"));
+        }
+
+        [Fact]
+        public void PlayerWithNullUidIsNotWrittenAndTheOldFileStays()
+        {
+            folder.Write("PlayerData.json", "{\"Uid\":\"" + Uid + "\"}");
+
+            folder.NewStore().WriteDataObjectToFile("PlayerData.json", new PlayerData { Uid = null! });
+
+            Assert.Contains("(PlayerData) was not written", Assert.Single(log.Exceptions).Message);
+            Assert.Equal("{\"Uid\":\"" + Uid + "\"}", folder.Read("PlayerData.json"));
+            Assert.Equal(new[] { "PlayerData.json" }, folder.FileNames());
+        }
+
+        [Fact]
+        public void AFailingWriteIsReportedOnceKeepsTheOldRecordAndALaterWriteSucceeds()
+        {
+            folder.NewStore().WriteDataObjectToFile(File, new LevelProgressRecord(4));
+            var store = folder.NewStore();
+            folder.Replace = (_, _, _) => throw new IOException("No space left on device");
+
+            store.WriteDataObjectToFile(File, new LevelProgressRecord(5));
+            store.WriteDataObjectToFile(File, new LevelProgressRecord(6));
+
+            Assert.Equal("{\"CurrentLevel\":4}", folder.Read(File));
+            Assert.Equal("No space left on device", Assert.Single(log.Exceptions).Exception.Message);
+            folder.Replace = null;
+            store.WriteDataObjectToFile(File, new LevelProgressRecord(7));
+            Assert.Equal("{\"CurrentLevel\":7}", folder.Read(File));
+            Assert.Equal(new[] { File }, folder.FileNames());
+        }
+
+        [Fact]
+        public void TemporaryFilesLeftByKilledWritesAreRemovedWhenTheFolderIsClaimed()
+        {
+            folder.Write(File, "{\"CurrentLevel\":4}");
+            folder.Write(File + ".tmp", "{\"Curr");
+            folder.Write("." + File + "." + Guid.NewGuid().ToString("N") + ".tmp", "{\"CurrentLevel\":5");
+
+            var store = folder.NewStore();
+
+            Assert.Equal(new[] { File }, folder.FileNames());
+            Assert.Equal(new LevelProgressRecord(4), store.ReadDataObjectFromFile<LevelProgressRecord>(File));
+        }
+
+        [Fact]
+        public void ASecondClaimOnTheFolderKeepsNothingAndTouchesNothing()
+        {
+            folder.Write(File, "{\"CurrentLevel\":4}");
+            folder.Write("Energy.json", "broken");
+            var owner = folder.NewStore();
+            using var second = new PlayerDataOwnership(folder.PersistentDataPath);
+            var copy = new JsonDataStore(second, new PlayerDataWriteLock(), Platform.Engine.Storage.DurableFile.Replace);
+
+            Assert.Equal(new LevelProgressRecord(4), copy.ReadDataObjectFromFile<LevelProgressRecord>(File));
+            Assert.Null(copy.ReadDataObjectFromFile<Energy>("Energy.json"));
+            copy.WriteDataObjectToFile(File, new LevelProgressRecord(9));
+            copy.DeleteAll();
+
+            Assert.False(second.KeepsProgress);
+            Assert.Equal("Progress will not be kept: another copy of the game is running and keeps it.", new SaveStatusProvider(second).Notice);
+            Assert.Contains(second.Notice, log.Errors);
+            Assert.Equal(new[] { "Energy.json", File }, folder.FileNames().OrderBy(name => name, StringComparer.Ordinal));
+            Assert.Equal("{\"CurrentLevel\":4}", folder.Read(File));
+            owner.WriteDataObjectToFile(File, new LevelProgressRecord(5));
+            Assert.Equal("{\"CurrentLevel\":5}", folder.Read(File));
+        }
+
+        [Fact]
+        public void TheFolderIsClaimedAgainOnceTheOwnerLetsItGo()
+        {
+            folder.NewStore();
+            using (var second = new PlayerDataOwnership(folder.PersistentDataPath))
+            {
+                Assert.False(second.KeepsProgress);
+            }
+
+            folder.Release();
+            using var next = new PlayerDataOwnership(folder.PersistentDataPath);
+
+            Assert.True(next.KeepsProgress);
+            Assert.Equal(string.Empty, next.Notice);
+        }
+
+        [Fact]
+        public void AFolderThatCannotBeCreatedKeepsNothingButTheStoreStillWorksInMemory()
+        {
+            Directory.CreateDirectory(folder.PersistentDataPath);
+            System.IO.File.WriteAllText(folder.Path, "a file where the folder belongs");
+            using var ownership = new PlayerDataOwnership(folder.PersistentDataPath);
+            var store = new JsonDataStore(ownership, new PlayerDataWriteLock(), Platform.Engine.Storage.DurableFile.Replace);
+
+            Assert.Null(store.ReadDataObjectFromFile<LevelProgressRecord>(File));
+            store.WriteDataObjectToFile(File, new LevelProgressRecord(2));
+
+            Assert.False(new SaveStatusProvider(ownership).KeepsProgress);
+            Assert.StartsWith("Progress will not be kept: the data folder " + folder.Path + " cannot be created", ownership.Notice);
+            Assert.Contains(ownership.Notice, log.Errors);
+            Assert.Equal("a file where the folder belongs", System.IO.File.ReadAllText(folder.Path));
+        }
+
+        [Fact]
+        [UnsupportedOSPlatform("windows")]
+        public void AReadOnlyFolderKeepsNothingInThisRunAndTheNextRunSavesAgain()
+        {
+            folder.Write(File, "{\"CurrentLevel\":4}");
+            using (ReadOnlyFolder.Make(folder.Path, out var effective))
+            {
+                var store = folder.NewStore();
+                Assert.Equal(new LevelProgressRecord(4), store.ReadDataObjectFromFile<LevelProgressRecord>(File));
+                store.WriteDataObjectToFile(File, new LevelProgressRecord(5));
+
+                Assert.Equal(!effective, folder.Ownership.KeepsProgress);
+                Assert.Equal(effective, log.Errors.Any(error => error.Contains(folder.Path + " cannot be written")));
+                folder.Release();
+            }
+
+            folder.NewStore().WriteDataObjectToFile(File, new LevelProgressRecord(6));
+            Assert.Equal("{\"CurrentLevel\":6}", folder.Read(File));
         }
 
         [Fact]
@@ -196,7 +433,8 @@ namespace Kavrin.Prototypes.Tests.Infrastructure.Stores
             Assert.Throws<ArgumentException>(() => store.ReadDataObjectFromFile<LevelProgressRecord>(name));
             Assert.Throws<ArgumentException>(() => store.WriteDataObjectToFile(name, new LevelProgressRecord(1)));
             Assert.Throws<ArgumentException>(() => store.DeleteFile(name));
-            Assert.Equal(new[] { folder.Path }, Directory.GetFileSystemEntries(folder.PersistentDataPath, "*", SearchOption.AllDirectories));
+            Assert.Equal(new[] { folder.Path }, Directory.GetDirectories(folder.PersistentDataPath, "*", SearchOption.AllDirectories));
+            Assert.Empty(folder.FileNames());
         }
 
         [Fact]
@@ -204,7 +442,7 @@ namespace Kavrin.Prototypes.Tests.Infrastructure.Stores
         {
             var store = folder.NewStore();
             store.WriteDataObjectToFile(File, new LevelProgressRecord(2));
-            store.WriteDataObjectToFile("PlayerData.json", new PlayerData { Uid = "u" });
+            store.WriteDataObjectToFile("PlayerData.json", new PlayerData { Uid = Uid });
 
             store.DeleteFile(File);
             store.DeleteFile("Missing.json");
@@ -214,7 +452,7 @@ namespace Kavrin.Prototypes.Tests.Infrastructure.Stores
         }
 
         [Fact]
-        public void DeleteAllRemovesTheFilesButKeepsSubFolders()
+        public void DeleteAllRemovesTheFilesButKeepsSubFoldersAndTheLock()
         {
             var store = folder.NewStore();
             store.WriteDataObjectToFile(File, new LevelProgressRecord(2));
@@ -225,6 +463,16 @@ namespace Kavrin.Prototypes.Tests.Infrastructure.Stores
 
             Assert.Empty(folder.FileNames());
             Assert.True(Directory.Exists(Path.Combine(folder.Path, "Sub")));
+            using var second = new PlayerDataOwnership(folder.PersistentDataPath);
+            Assert.False(second.KeepsProgress);
         }
+
+        private string Prepared(string fileName)
+        {
+            Directory.CreateDirectory(folder.Path);
+            return folder.PathOf(fileName);
+        }
+
+        private string[] Reports() => log.Errors.Concat(log.Exceptions.Select(report => report.Message)).ToArray();
     }
 }

@@ -11,6 +11,8 @@ namespace Kavrin.Prototypes.Tests.Infrastructure.Stores
 {
     public sealed class PlayerRecordStoresTests : IDisposable
     {
+        private const string Uid = "0f8fad5b-d9cb-469f-a165-70867728950e";
+
         private static readonly DateTime FirstStart = new(2026, 12, 27, 14, 0, 0, 250, DateTimeKind.Utc);
 
         private readonly PlayerDataFolder folder = new();
@@ -41,12 +43,12 @@ namespace Kavrin.Prototypes.Tests.Infrastructure.Stores
         [Fact]
         public void PlayerIsStoredInItsExactFormatAndReadBack()
         {
-            var player = new PlayerData { Uid = "3f2a", Name = "Ann", Wallet = new Wallet(12, 3), LoginHistory = new LoginHistory(FirstStart, 2) };
+            var player = new PlayerData { Uid = Uid, Name = "Ann", Wallet = new Wallet(12, 3), LoginHistory = new LoginHistory(FirstStart, 2) };
 
             NewPlayerStore().Set(player);
 
             Assert.Equal(
-                "{\"Uid\":\"3f2a\",\"Name\":\"Ann\",\"Wallet\":{\"Soft\":12,\"Hard\":3},\"LoginHistory\":{\"Registration\":\"2026-12-27T14:00:00.25Z\",\"SessionCount\":2}}",
+                "{\"Uid\":\"" + Uid + "\",\"Name\":\"Ann\",\"Wallet\":{\"Soft\":12,\"Hard\":3},\"LoginHistory\":{\"Registration\":\"2026-12-27T14:00:00.25Z\",\"SessionCount\":2}}",
                 folder.Read("PlayerData.json"));
             clock.Now = FirstStart.AddDays(1);
             Assert.Equal(player, NewPlayerStore().Data);
@@ -59,21 +61,21 @@ namespace Kavrin.Prototypes.Tests.Infrastructure.Stores
             clock.Now = FirstStart.AddHours(3);
 
             var store = NewPlayerStore();
-            store.Set(store.Data with { Uid = "new" });
+            store.Set(store.Data with { Uid = Uid });
 
-            Assert.Equal(new PlayerData { Uid = "new", Wallet = new Wallet(10, 10), LoginHistory = new LoginHistory(FirstStart.AddHours(3), 0) }, store.Data);
-            Assert.Contains("\"Uid\":\"new\"", folder.Read("PlayerData.json"));
+            Assert.Equal(new PlayerData { Uid = Uid, Wallet = new Wallet(10, 10), LoginHistory = new LoginHistory(FirstStart.AddHours(3), 0) }, store.Data);
+            Assert.Contains("\"Uid\":\"" + Uid + "\"", folder.Read("PlayerData.json"));
             Assert.Contains("500", folder.Read("PlayerData.json.corrupt"));
         }
 
         [Fact]
         public void PlayerFileMissingOtherKeysFallsBackToTheRecordsOwnDefaultsNotTheInitialWallet()
         {
-            folder.Write("PlayerData.json", "{\"Uid\":\"u\"}");
+            folder.Write("PlayerData.json", "{\"Uid\":\"" + Uid + "\"}");
 
             var player = NewPlayerStore().Data;
 
-            Assert.Equal(new PlayerData { Uid = "u", LoginHistory = new LoginHistory(FirstStart, 0) }, player);
+            Assert.Equal(new PlayerData { Uid = Uid, LoginHistory = new LoginHistory(FirstStart, 0) }, player);
             Assert.Equal(new Wallet(0, 0), player.Wallet);
         }
 
@@ -89,11 +91,12 @@ namespace Kavrin.Prototypes.Tests.Infrastructure.Stores
         }
 
         [Fact]
-        public void LevelProgressFileWithoutItsKeyReadsAsLevelZero()
+        public void LevelProgressFileWithoutItsKeyIsKeptAsideAndTheStoreStartsAtLevelOne()
         {
             folder.Write("LevelProgress.json", "{}");
 
-            Assert.Equal(new LevelProgressRecord(0), new LevelProgressDataStore(owner, folder.NewStore()).Data);
+            Assert.Equal(new LevelProgressRecord(1), new LevelProgressDataStore(owner, folder.NewStore()).Data);
+            Assert.Equal("{}", folder.Read("LevelProgress.json.corrupt"));
         }
 
         [Fact]

@@ -1,4 +1,7 @@
+using Newtonsoft.Json;
+
 namespace Kavrin.Prototypes.Core.Application.PowerUps
 {
-    public sealed record InventoryPowerUpData(int RemainingUses);
+    /// <summary>Any count is kept, a negative one too: adding uses accepts any amount.</summary>
+    public sealed record InventoryPowerUpData([property: JsonRequired] int RemainingUses);
 }

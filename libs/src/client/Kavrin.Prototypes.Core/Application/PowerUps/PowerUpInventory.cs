@@ -1,6 +1,9 @@
 using System;
 using System.Collections.Generic;
 using System.Collections.ObjectModel;
+using System.Linq;
+using Kavrin.Prototypes.Core.Application.Providers;
+using Newtonsoft.Json;
 
 namespace Kavrin.Prototypes.Core.Application.PowerUps
 {
@@ -8,7 +11,7 @@ namespace Kavrin.Prototypes.Core.Application.PowerUps
     /// Remaining uses by power-up id (ordinal keys). The map is copied on construction; inventories compare their
     /// maps by identity, so every new inventory counts as a change for the store.
     /// </summary>
-    public sealed record PowerUpInventory
+    public sealed record PowerUpInventory : IValidatedRecord
     {
         public PowerUpInventory(IReadOnlyDictionary<string, InventoryPowerUpData>? powerUps = null)
         {
@@ -24,6 +27,10 @@ namespace Kavrin.Prototypes.Core.Application.PowerUps
             PowerUps = new ReadOnlyDictionary<string, InventoryPowerUpData>(copy);
         }
 
+        [JsonRequired]
         public IReadOnlyDictionary<string, InventoryPowerUpData> PowerUps { get; }
+
+        public string? FindFault() =>
+            PowerUps.FirstOrDefault(entry => entry.Value == null) is { Key: { } id } ? "power-up [" + id + "] has no uses" : null;
     }
 }

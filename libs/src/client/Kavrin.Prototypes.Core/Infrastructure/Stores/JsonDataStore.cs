@@ -1,75 +1,103 @@
 using System;
+using System.Collections.Generic;
 using System.IO;
 using System.Text;
+using System.Threading;
 using Kavrin.Core;
+using Kavrin.Prototypes.Core.Application.Providers;
 using Newtonsoft.Json;
 using Platform.Engine.Hosting;
+using Platform.Engine.Storage;
 
 namespace Kavrin.Prototypes.Core.Infrastructure.Stores
 {
     /// <summary>
     /// Record files in "PlayerData" under the engine's persistent data folder: compact UTF-8 JSON without a
-    /// byte-order mark, PascalCase keys in declaration order. A write goes to a temporary file beside the record and
-    /// is then moved over it, so a crash leaves the old record or the new one. A file that cannot be read is moved
-    /// aside as "name.corrupt" (or "name.N.corrupt" when older ones are kept) before the caller falls back to its
-    /// default, so the next write never destroys it. Main thread only.
+    /// byte-order mark, PascalCase keys in declaration order. A write goes to a temporary file of its own name and is
+    /// then renamed over the record, so a crash leaves the old record or the new one. A file that is not a sound record
+    /// (not UTF-8, not JSON, a required member missing or null, a value out of its range, a folder in its place) is
+    /// moved aside as "name.corrupt" (or "name.N.corrupt") and reported to the error log with the record's type, before
+    /// the caller falls back to its default. A file that cannot be read for a while (locked, an I/O error) is tried
+    /// again, and is never replaced in this run. Only the copy of the game that owns the folder changes it
+    /// (<see cref="PlayerDataOwnership"/>). Main thread only.
     /// </summary>
     public sealed class JsonDataStore : ILocalDataStore
     {
-        private const string playerDataFolderPath = "PlayerData";
-        private const string TemporarySuffix = ".tmp";
         private const string CorruptSuffix = ".corrupt";
+        private const int MaxRecordBytes = 1024 * 1024;
+        private const int ReadAttempts = 5;
 
+        private static readonly TimeSpan RetryPause = TimeSpan.FromMilliseconds(20);
         private static readonly Encoding Utf8WithoutMark = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
+        private static readonly byte[] ByteOrderMark = { 0xEF, 0xBB, 0xBF };
+        private static readonly Encoding StrictUtf8 = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
         // Both separators are refused on every platform, so a name means the same file everywhere.
         private static readonly char[] Separators = { '/', '\\' };
 
-        private readonly string persistentDataPath;
+        private readonly PlayerDataOwnership ownership;
         private readonly IPlayerDataWriteLock writeLock;
-        private readonly Action<string, string> moveOver;
+        private readonly Action<string, string, byte[]> replace;
+        private readonly HashSet<string> failingWrites = new(StringComparer.Ordinal);
+        private readonly HashSet<string> unreadableKeptInPlace = new(StringComparer.Ordinal);
 
-        /// <summary>Creates the folder "PlayerData" when missing; a failure to do so reaches the caller.</summary>
+        /// <summary>Never fails: when the folder cannot be kept, the store reads what it can and writes nothing.</summary>
         public JsonDataStore(IPlayerDataWriteLock writeLock)
-            : this(EngineHost.RequireCurrent().Application.PersistentDataPath, writeLock, MoveOver)
+            : this(PlayerDataOwnership.Of(EngineHost.RequireCurrent().Application.PersistentDataPath), writeLock, DurableFile.Replace)
         {
         }
 
-        internal JsonDataStore(string persistentDataPath, IPlayerDataWriteLock writeLock, Action<string, string> moveOver)
+        internal JsonDataStore(PlayerDataOwnership ownership, IPlayerDataWriteLock writeLock, Action<string, string, byte[]> replace)
         {
-            this.persistentDataPath = persistentDataPath;
+            this.ownership = ownership;
             this.writeLock = writeLock;
-            this.moveOver = moveOver;
-            Directory.CreateDirectory(FolderPath);
+            this.replace = replace;
         }
-
-        private string FolderPath => Path.Combine(persistentDataPath, playerDataFolderPath);
 
         public T? ReadDataObjectFromFile<T>(string fileName) where T : class
         {
             var path = PathOf(fileName);
-            if (!File.Exists(path))
+            if (Directory.Exists(path))
+            {
+                Reset<T>(path, fileName, "a folder stands in place of the file", null);
+                return null;
+            }
+
+            byte[]? bytes;
+            try
+            {
+                bytes = ReadPatiently(path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Perhaps a sound record that something holds: it is kept as it is and not replaced in this run.
+                unreadableKeptInPlace.Add(fileName);
+                Kv.LogException("Record file " + fileName + " (" + typeof(T).Name + ") could not be read; the default " + typeof(T).Name + " is used and the file is not replaced in this run.", e);
+                return null;
+            }
+
+            if (bytes == null)
             {
                 return null;
             }
 
             try
             {
-                var record = JsonConvert.DeserializeObject<T>(File.ReadAllText(path, Encoding.UTF8));
-                if (record == null)
+                var record = Parse<T>(bytes, out var fault);
+                if (fault == null)
                 {
-                    // An empty or null file holds no record; keeping it costs nothing and shows what happened.
-                    MoveAside(path, fileName, "it holds no record");
+                    return record;
                 }
 
-                return record;
+                Reset<T>(path, fileName, fault, null);
             }
             catch (Exception e)
             {
-                Kv.LogException("Failed to deserialize type TData", e);
-                MoveAside(path, fileName, e.Message);
-                return null;
+                // Whatever the parser or a record's constructor throws, the file is not a record this game wrote.
+                Reset<T>(path, fileName, e.Message, e);
             }
+
+            return null;
         }
 
         public void WriteDataObjectToFile<T>(string fileName, T dataObject) where T : class
@@ -81,30 +109,40 @@ namespace Kavrin.Prototypes.Core.Infrastructure.Stores
                 return;
             }
 
-            var temporaryPath = path + TemporarySuffix;
+            if (!ownership.KeepsProgress || unreadableKeptInPlace.Contains(fileName))
+            {
+                return;
+            }
+
             try
             {
                 // Serialised first, so a record that cannot be written never touches the disk.
                 var bytes = Utf8WithoutMark.GetBytes(JsonConvert.SerializeObject(dataObject));
-                using (var stream = new FileStream(temporaryPath, FileMode.Create, FileAccess.Write, FileShare.None))
+                if (Directory.Exists(path))
                 {
-                    stream.Write(bytes, 0, bytes.Length);
-                    stream.Flush(flushToDisk: true);
+                    KeepAside(path);
                 }
 
-                moveOver(temporaryPath, path);
+                replace(path, TemporaryPathOf(path), bytes);
+                failingWrites.Remove(fileName);
             }
-            catch (Exception e)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
             {
-                Kv.LogException("Failed to serialize type TData", e);
-                Kv.LogWarning("Record file {0} was not written; the change is kept in memory only until a later write succeeds: {1}", fileName, e.Message);
-                TryDelete(temporaryPath);
+                if (failingWrites.Add(fileName))
+                {
+                    Kv.LogException("Record file " + fileName + " (" + typeof(T).Name + ") was not written; the change is kept in memory until a later write succeeds.", e);
+                }
             }
         }
 
         public void DeleteFile(string fileName)
         {
             var path = PathOf(fileName);
+            if (!ownership.KeepsProgress)
+            {
+                return;
+            }
+
             try
             {
                 if (File.Exists(path))
@@ -120,18 +158,55 @@ namespace Kavrin.Prototypes.Core.Infrastructure.Stores
 
         public void DeleteAll()
         {
-            if (!Directory.Exists(FolderPath))
+            if (!ownership.KeepsProgress || !Directory.Exists(ownership.FolderPath))
             {
                 return;
             }
 
-            foreach (var file in Directory.GetFiles(FolderPath))
+            foreach (var file in Directory.GetFiles(ownership.FolderPath))
             {
                 File.Delete(file);
             }
         }
 
-        private static void MoveOver(string source, string destination) => File.Move(source, destination, overwrite: true);
+        private static T? Parse<T>(byte[] bytes, out string? fault) where T : class
+        {
+            if (bytes.Length > MaxRecordBytes)
+            {
+                fault = "it holds " + bytes.Length + " bytes, too many for a record";
+                return null;
+            }
+
+            var record = JsonConvert.DeserializeObject<T>(StrictUtf8.GetString(bytes));
+            fault = record switch
+            {
+                null => "it holds no record",
+                IValidatedRecord validated => validated.FindFault(),
+                _ => null,
+            };
+            return record;
+        }
+
+        // A missing file is no record; a locked or failing one is tried a few times before it counts as unreadable.
+        private static byte[]? ReadPatiently(string path)
+        {
+            for (var attempt = 1; ; attempt++)
+            {
+                try
+                {
+                    var bytes = File.ReadAllBytes(path);
+                    return bytes.AsSpan().StartsWith(ByteOrderMark) ? bytes[ByteOrderMark.Length..] : bytes;
+                }
+                catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+                {
+                    return null;
+                }
+                catch (Exception e) when ((e is IOException or UnauthorizedAccessException) && attempt < ReadAttempts)
+                {
+                    Thread.Sleep(RetryPause);
+                }
+            }
+        }
 
         // Store names are fixed plain names; a path part would let a name reach outside "PlayerData".
         private static bool IsPlainName(string? fileName) =>
@@ -141,51 +216,69 @@ namespace Kavrin.Prototypes.Core.Infrastructure.Stores
             && fileName.IndexOfAny(Path.GetInvalidFileNameChars()) < 0
             && fileName.IndexOfAny(Separators) < 0;
 
-        private static void TryDelete(string path)
-        {
-            try
-            {
-                File.Delete(path);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                // A stale temporary file is harmless: the next write replaces it.
-            }
-        }
+        // Each write has a name of its own, so two writers never share or delete each other's temporary file.
+        private static string TemporaryPathOf(string path) =>
+            Path.Combine(Path.GetDirectoryName(path)!, "." + Path.GetFileName(path) + "." + Guid.NewGuid().ToString("N") + PlayerDataOwnership.TemporarySuffix);
 
-        private static string FreeCorruptPath(string path)
+        private static string KeepAside(string path)
         {
-            var candidate = path + CorruptSuffix;
-            for (var n = 1; File.Exists(candidate); n++)
+            var keptAt = path + CorruptSuffix;
+            for (var n = 1; File.Exists(keptAt) || Directory.Exists(keptAt); n++)
             {
-                candidate = path + "." + n + CorruptSuffix;
+                keptAt = path + "." + n + CorruptSuffix;
             }
 
-            return candidate;
+            if (Directory.Exists(path))
+            {
+                Directory.Move(path, keptAt);
+            }
+            else
+            {
+                File.Move(path, keptAt);
+            }
+
+            return keptAt;
         }
 
         private string PathOf(string fileName)
         {
             if (!IsPlainName(fileName))
             {
-                throw new ArgumentException("A record file name must be a plain file name inside \"" + playerDataFolderPath + "\": [" + fileName + "].", nameof(fileName));
+                throw new ArgumentException("A record file name must be a plain file name inside \"" + PlayerDataOwnership.FolderName + "\": [" + fileName + "].", nameof(fileName));
             }
 
-            return Path.Combine(FolderPath, fileName);
+            return Path.Combine(ownership.FolderPath, fileName);
         }
 
-        private static void MoveAside(string path, string fileName, string reason)
+        private void Reset<T>(string path, string fileName, string reason, Exception? exception)
         {
-            var keptAt = FreeCorruptPath(path);
-            try
+            var type = typeof(T).Name;
+            string outcome;
+            if (!ownership.KeepsProgress)
             {
-                File.Move(path, keptAt);
-                Kv.LogWarning("Record file {0} could not be read ({1}); it was kept as {2} and the default record is used.", fileName, reason, Path.GetFileName(keptAt));
+                outcome = "it stays as it is, since this copy of the game keeps no progress";
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            else
             {
-                Kv.LogException("Failed to move aside unreadable file " + fileName, e);
-                Kv.LogWarning("Record file {0} could not be read ({1}) nor moved aside; the next write will replace it.", fileName, reason);
+                try
+                {
+                    outcome = "it was kept as " + Path.GetFileName(KeepAside(path));
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    unreadableKeptInPlace.Add(fileName);
+                    outcome = "it could not be moved aside (" + e.Message + ") and is not replaced in this run";
+                }
+            }
+
+            var report = "Record file " + fileName + " (" + type + ") is not a sound record (" + reason + "); " + outcome + ", and the default " + type + " is used.";
+            if (exception == null)
+            {
+                Kv.LogError(report);
+            }
+            else
+            {
+                Kv.LogException(report, exception);
             }
         }
     }

@@ -1,0 +1,12 @@
+namespace Kavrin.Prototypes.Core.Application.Providers
+{
+    /// <summary>Whether this copy of the game keeps the player's progress, for a screen to say so when it does not.</summary>
+    public interface ISaveStatusProvider
+    {
+        /// <summary>False when the data folder cannot be written or another copy of the game holds it.</summary>
+        bool KeepsProgress { get; }
+
+        /// <summary>One line for the player, such as "Progress will not be kept: ..."; empty while progress is kept.</summary>
+        string Notice { get; }
+    }
+}
