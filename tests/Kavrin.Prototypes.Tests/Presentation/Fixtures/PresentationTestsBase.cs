@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Threading.Tasks;
 using Kavrin.Client.Core.IOC;
 using Kavrin.Core;
 using Kavrin.Core.Input;
@@ -52,6 +53,18 @@ namespace Kavrin.Prototypes.Tests.Presentation.Fixtures
         {
             Engine.Host.Scenes.ActiveScene.AddRoot(sceneObject);
             return sceneObject;
+        }
+
+        protected static T ResultOf<T>(Task<T> task)
+        {
+            Assert.True(task.IsCompletedSuccessfully);
+            return task.Result;
+        }
+
+        protected static Exception FailureOf(Task task)
+        {
+            Assert.True(task.IsFaulted);
+            return task.Exception!.InnerException!;
         }
 
         /// <summary>Frames at 1/60 s until the given seconds of unscaled time have passed.</summary>
