@@ -33,7 +33,7 @@ namespace Platform.Engine.Raylib
             Render = new RaylibRenderBackend();
             audio = new RaylibAudioBackend();
             Pointer = new RaylibPointerSource();
-            Host = new EngineHost(new EngineBackends(new StopwatchClock(), Render, audio, Pointer, new RaylibPlatformEvents(), new RaylibClipboard()), options);
+            Host = new EngineHost(new EngineBackends(new StopwatchClock(), Render, audio, Pointer, new RaylibPlatformEvents(), new RaylibClipboard(), new RaylibKeyboardSource()), options);
             if (settings.FontPath != null)
             {
                 var (font, native) = RaylibFontLoader.Load(settings.FontPath, settings.FontAtlasSize);
