@@ -18,7 +18,7 @@ namespace Platform.Engine.Hosting
     /// Owns the frame loop of one run. The thread that makes the host is its main thread: the host installs its
     /// <see cref="MainThreadContext"/> there (and puts the previous one back on <see cref="Dispose"/>), and every frame
     /// must run there. One frame, in order:
-    /// platform events (focus lost/gained: pause/resume callbacks; close: quit), input (pointer poll, then input
+    /// platform events (focus lost/gained: pause/resume callbacks; close: quit), input (pointer and keyboard polls, then input
     /// systems), start callbacks, updates, the main-thread queue (frame waits, then posted continuations), fixed steps
     /// (each: fixed callbacks, fixed tweens, fixed waits), late updates, tweens, layout systems, draw, end-of-frame waits,
     /// then deferred destroys, then asset operations and scene activations.
@@ -111,6 +111,12 @@ namespace Platform.Engine.Hosting
         /// <summary>Saved to "preferences.json" in the persistent data folder on <see cref="IPreferences.Save"/> and when the run ends.</summary>
         public IPreferences Preferences => preferences;
 
+        /// <summary>
+        /// Why the preferences file was set aside when the host started, handed out once (the engine console has it
+        /// already; the game's error log is set up later); none when the file was fine or missing.
+        /// </summary>
+        public string? TakePreferencesLoadReport() => preferences.TakeLoadReport();
+
         public UiService Ui { get; }
 
         public IRenderBackend Render => backends.Render;
@@ -120,6 +126,8 @@ namespace Platform.Engine.Hosting
         public IPointerSource Pointer => backends.Pointer;
 
         public ISystemClipboard Clipboard => backends.Clipboard;
+
+        public IKeyboardSource Keyboard => backends.Keyboard;
 
         /// <summary>True once the quit has been handled; frames then do nothing.</summary>
         public bool HasQuit { get; private set; }
@@ -212,6 +220,7 @@ namespace Platform.Engine.Hosting
             }
 
             backends.Pointer.Poll();
+            backends.Keyboard.Poll();
             RunSystems(FramePhase.Input);
 
             lifecycle.RunStarts();
@@ -315,17 +324,7 @@ namespace Platform.Engine.Hosting
             return false;
         }
 
-        private void SavePreferences()
-        {
-            try
-            {
-                preferences.SaveIfChanged();
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Failures.Report(e);
-            }
-        }
+        private void SavePreferences() => preferences.SaveIfChanged();
 
         private void RunSystems(FramePhase phase)
         {
