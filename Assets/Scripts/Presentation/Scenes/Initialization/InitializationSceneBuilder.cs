@@ -1,4 +1,5 @@
 using Kavrin.Lirn.Client.Presentation.Building;
+using Kavrin.Prototypes.Core.Presentation.Building;
 using Kavrin.Prototypes.Core.Presentation.Initialization;
 using Platform.Engine.Rendering;
 using Platform.Engine.Scenes;
@@ -9,16 +10,19 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Initialization
     /// <summary>The first scene: its router makes the session objects and loads the splash, over the splash's own background.</summary>
     public static class InitializationSceneBuilder
     {
-        private static readonly Color Background = Rgb.Hex("222B38");
+        private static readonly Color BackgroundColor = UiTree.Hex(0x222B38);
 
         public static void Build(Scene scene)
         {
-            ScreenRoot.AddEventSystem(scene);
-            scene.AddRoot(ScreenRoot.Canvas(
-                Ui.Fill("Background", 0f).With<Image>(i => i.Color = Background)));
-            scene.AddRoot(new SceneObject("Initialization")
-                .With<InitializationPresenter>()
-                .With<InitializationSceneRouter>());
+            SceneRoots.AddEventSystem(scene);
+            var canvas = SceneRoots.NewCanvas();
+            canvas.Fill("Background").With<Image>(image => image.Color = BackgroundColor);
+            scene.AddRoot(canvas);
+
+            var router = new SceneObject("Initialization");
+            router.AddComponent<InitializationPresenter>();
+            router.AddComponent<InitializationSceneRouter>();
+            scene.AddRoot(router);
         }
     }
 }

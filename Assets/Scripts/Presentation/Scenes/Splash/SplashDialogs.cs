@@ -1,5 +1,5 @@
 using System.Numerics;
-using Kavrin.Lirn.Client.Presentation.Building;
+using Kavrin.Prototypes.Core.Presentation.Building;
 using Kavrin.Prototypes.Core.Presentation.Dialogs;
 using Platform.Engine.Rendering;
 using Platform.Engine.Scenes;
@@ -8,44 +8,34 @@ using Platform.Engine.UI.Controls;
 
 namespace Kavrin.Lirn.Client.Presentation.Scenes.Splash
 {
-    /// <summary>The frame shared by the game's dialogs and its dim overlay: a rounded panel with a title, a message and its buttons.</summary>
+    /// <summary>The dim overlay and the rounded dialog frame (title, message) shared by the game's screen dialogs.</summary>
     public static class SplashDialogs
     {
         public static readonly Vector2 DialogSize = new(880f, 720f);
-        private static readonly Color Overlay = Rgb.Hex("151B26");
-        private static readonly Color Panel = Rgb.Hex("3A4554");
-        private static readonly Color Title = Color.White;
-        private static readonly Color Message = Rgb.Hex("C9D1DB");
+
+        private static readonly Color OverlayColor = UiTree.Hex(0x151B26);
+        private static readonly Color PanelColor = UiTree.Hex(0x3A4554);
+        private static readonly Color TitleColor = Color.White;
+        private static readonly Color MessageColor = UiTree.Hex(0xD5DAE1);
         private const float TitleSize = 64f;
         private const float MessageSize = 42f;
 
-        /// <summary>The full-screen overlay behind the dialogs; a tap on it is reported to the manager's listeners.</summary>
-        public static SceneObject OverlayWithManager(out DialogOverlayManager manager)
+        /// <summary>The full-screen overlay behind a screen's dialogs; a tap on it reaches the manager's listeners.</summary>
+        public static DialogOverlayManager Overlay(this SceneObject parent)
         {
-            var overlay = Ui.Fill("Overlay", 0f)
-                .With<Image>(i => i.Color = Overlay)
-                .With(out CanvasGroup group)
-                .With<Button>(b => b.Transition = SelectionTransition.None);
-            var node = Ui.Fill("DialogOverlay", 0f, overlay).With(out manager, m => m.Overlay = group);
-            return node;
+            var overlay = parent.Child("Overlay", Anchors.StretchAll);
+            overlay.With<Image>(image => image.Color = OverlayColor);
+            var group = overlay.With<CanvasGroup>(g => g.Alpha = 0f);
+            overlay.With<Button>(button => button.Transition = SelectionTransition.None);
+            return parent.Child("DialogOverlayManager", Anchors.StretchAll).With<DialogOverlayManager>(manager => manager.Overlay = group);
         }
 
-        /// <summary>A dialog's panel with its title and message; <paramref name="content"/> holds its buttons.</summary>
-        public static SceneObject Frame(string name, string title, string message, params SceneObject[] content)
+        /// <summary>A dialog's rounded panel with its title and message, ready for its buttons.</summary>
+        public static SceneObject DialogFrame(this SceneObject parent, string name, string title, string message, float height = 720f)
         {
-            var frame = Ui.Node(name, Anchors.Centre, Vector2.Zero, DialogSize,
-                Ui.Node("Shadow", Anchors.StretchAll, new Vector2(0f, -14f), new Vector2(40f, 40f)).With<Image>(i =>
-                {
-                    i.Sprite = UiArt.Shadow;
-                    i.Type = ImageType.Sliced;
-                    i.RaycastTarget = false;
-                }),
-                Widgets.Panel("Panel", Anchors.StretchAll, Vector2.Zero, Vector2.Zero, UiArt.Dialog, Panel,
-                    Widgets.Text("Title", Anchors.TopStretch, new Vector2(0f, -70f), new Vector2(-80f, 90f), title, TitleSize, Title),
-                    Widgets.Text("Message", Anchors.StretchAll, new Vector2(0f, 40f), new Vector2(-120f, -360f), message, MessageSize, Message, out Label text)));
-            text.Wrap = true;
-            foreach (var child in content)
-                child.SetParent(frame.FindChild("Panel"));
+            var frame = parent.Frame(name, "UI/Dialog", PanelColor, Anchors.Centre, new Vector2(DialogSize.X, height)).SceneObject;
+            frame.Text("Title", title, TitleSize, TitleColor, Anchors.TopCentre, new Vector2(760f, 100f), new Vector2(0f, -110f));
+            frame.Text("Message", message, MessageSize, MessageColor, Anchors.Centre, new Vector2(740f, 240f), new Vector2(0f, 40f));
             return frame;
         }
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kavrin.Lirn.Client.Presentation.Building;
+using Kavrin.Prototypes.Core.Presentation.Building;
 using Kavrin.Prototypes.Core.Presentation.Splash;
 using Kavrin.Prototypes.Core.Presentation.Splash.Dialogs;
 using Platform.Engine.Rendering;
@@ -11,129 +12,141 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Splash
 {
     /// <summary>
     /// The splash: the logo over the slate, the loading bar with its label, the version and the player id, the privacy
-    /// sentence with its Play button, and the start-up prompts over the dim overlay.
+    /// sentence above its Play button, and the start-up prompts over the dim overlay.
     /// </summary>
     public static class SplashSceneBuilder
     {
-        private static readonly Color Background = Rgb.Hex("222B38");
-        private static readonly Color BarFill = Rgb.Hex("0097E2");
-        private static readonly Color Play = Rgb.Hex("00C742");
-        private static readonly Color Neutral = Rgb.Hex("0097E2");
-        private static readonly Color Destructive = Rgb.Hex("CF0042");
-        private static readonly Color Text = Color.White;
-        private static readonly Color Faint = Rgb.Hex("8A96A3");
-        private static readonly Color Link = Rgb.Hex("4FC3FF");
+        private static readonly Color BackgroundColor = UiTree.Hex(0x222B38);
+        private static readonly Color BarColor = UiTree.Hex(0x0097E2);
+        private static readonly Color PlayColor = UiTree.Hex(0x00C742);
+        private static readonly Color NeutralColor = UiTree.Hex(0x0097E2);
+        private static readonly Color CloseColor = UiTree.Hex(0x5B6673);
+        private static readonly Color TextColor = Color.White;
+        private static readonly Color FaintColor = UiTree.Hex(0x8A96A3);
         private static readonly Vector2 LogoSize = new(720f, 300f);
         private static readonly Vector2 BarSize = new(640f, 28f);
         private static readonly Vector2 PlaySize = new(520f, 150f);
-        private static readonly Vector2 DialogButtonSize = new(420f, 130f);
+        private static readonly Vector2 DialogButtonSize = new(440f, 140f);
+        private static readonly Vector2 CloseSize = new(110f, 110f);
         private const float LabelSize = 46f;
         private const float PrivacySize = 40f;
         private const float FooterSize = 28f;
-        private const float ButtonSize = 60f;
+        private const float CaptionSize = 58f;
 
-        private static readonly string PrivacySentence =
+        private const string PrivacySentence =
             "By tapping Play you agree to our <color=#4FC3FF><link=privacy>privacy policy</link></color>"
             + " and our <color=#4FC3FF><link=terms>terms of service</link></color>.";
 
         public static void Build(Scene scene)
         {
-            ScreenRoot.AddEventSystem(scene);
-            scene.AddRoot(ScreenRoot.Canvas(
-                Ui.Fill("Background", 0f).With<Image>(i => i.Color = Background),
-                Widgets.Icon("Logo", Anchors.Centre, new Vector2(0f, 320f), LogoSize.X, UiArt.Logo, Color.White)
-                    .With<RectTransform>(r => r.SizeDelta = LogoSize),
-                SplashScreen(),
-                Dialogs()));
-            scene.AddRoot(new SceneObject("SplashSceneRouter")
-                .With<SplashSceneRouter>()
-                .With<SplashConfigInitializer>());
+            SceneRoots.AddEventSystem(scene);
+            var canvas = SceneRoots.NewCanvas();
+            canvas.Fill("Background").With<Image>(image => image.Color = BackgroundColor);
+            canvas.Child("Logo", Anchors.Centre, LogoSize, new Vector2(0f, 330f)).With<Image>(image =>
+            {
+                image.Sprite = UiSprites.Load("UI/GameLogo");
+                image.RaycastTarget = false;
+            });
+            AddSplashScreen(canvas);
+            AddDialogs(canvas);
+            scene.AddRoot(canvas);
+
+            var router = new SceneObject("SplashSceneRouter");
+            router.AddComponent<SplashSceneRouter>();
+            router.AddComponent<SplashConfigInitializer>();
+            scene.AddRoot(router);
         }
 
-        private static SceneObject SplashScreen()
+        private static void AddSplashScreen(SceneObject canvas)
         {
-            var playButton = Widgets.Button("PlayButton", Anchors.Centre, Vector2.Zero, PlaySize, Play, "Play", ButtonSize, out Button play, UiArt.Icon("Play"));
-            return Ui.Fill("Splash", 0f,
-                    Widgets.Slider("LoadingBar", Anchors.BottomCentre, new Vector2(0f, 560f), BarSize, BarFill, out Slider bar),
-                    Widgets.Text("LoadingLabel", Anchors.BottomCentre, new Vector2(0f, 610f), new Vector2(800f, 70f), GameText.splashScreenGettingReadyText,
-                        LabelSize, Text, out Label barText),
-                    Ui.Node("PlayButtonGroup", Anchors.BottomCentre, new Vector2(0f, 560f), PlaySize, playButton).With(out CanvasGroup playGroup),
-                    Ui.Node("PrivacyPolicyGroup", Anchors.BottomCentre, new Vector2(0f, 300f), new Vector2(900f, 180f),
-                            Widgets.Text("PrivacyPolicy", Anchors.StretchAll, Vector2.Zero, Vector2.Zero, PrivacySentence, PrivacySize, Text, out Label body)
-                                .With<PrivacyPolicyView>(v =>
-                                {
-                                    v.BodyText = body;
-                                    v.AcceptButton = play;
-                                })
-                                .With<PrivacyPolicyPresenter>())
-                        .With(out CanvasGroup privacyGroup),
-                    Widgets.Text("Version", Anchors.BottomCentre, new Vector2(-300f, 60f), new Vector2(420f, 50f), "", FooterSize, Faint, out Label version,
-                        Alignment.MiddleLeft),
-                    Widgets.Text("PlayerId", Anchors.BottomCentre, new Vector2(180f, 60f), new Vector2(660f, 50f), "", FooterSize, Faint, out Label playerId,
-                        Alignment.MiddleRight))
-                .With<SplashView>(v =>
-                {
-                    body.Wrap = true;
-                    body.RichText = true;
-                    body.RaycastTarget = true;
-                    v.LoadingBar = bar;
-                    v.LoadingBarText = barText;
-                    v.VersionText = version;
-                    v.PlayerIdText = playerId;
-                    v.PlayButtonGroup = playGroup;
-                    v.PlayButton = play;
-                    v.PrivacyPolicyGroup = privacyGroup;
-                    bar.Interactable = false;
-                })
-                .With<SplashPresenter>();
+            var screen = canvas.Fill("Splash");
+            var bar = screen.ValueSlider("LoadingBar", BarColor, Anchors.BottomCentre, BarSize, new Vector2(0f, 560f));
+            bar.Interactable = false;
+            var barText = screen.Text("LoadingLabel", GameText.splashScreenGettingReadyText, LabelSize, TextColor, Anchors.BottomCentre,
+                new Vector2(800f, 70f), new Vector2(0f, 630f));
+
+            var playGroup = screen.Child("PlayButtonGroup", Anchors.BottomCentre, PlaySize, new Vector2(0f, 580f)).With<CanvasGroup>(_ => { });
+            var play = playGroup.SceneObject.IconTextButton("PlayButton", "Play", "Play", CaptionSize, PlayColor, Anchors.StretchAll, Vector2.Zero);
+
+            var privacyGroup = screen.Child("PrivacyPolicyGroup", Anchors.BottomCentre, new Vector2(900f, 200f), new Vector2(0f, 340f)).With<CanvasGroup>(_ => { });
+            var body = privacyGroup.SceneObject.Text("PrivacyPolicy", PrivacySentence, PrivacySize, TextColor, Anchors.StretchAll);
+            body.RichText = true;
+            body.RaycastTarget = true;
+            body.SceneObject.With<PrivacyPolicyView>(view =>
+            {
+                view.BodyText = body;
+                view.AcceptButton = play;
+            });
+            body.SceneObject.AddComponent<PrivacyPolicyPresenter>();
+
+            var version = screen.Text("Version", "", FooterSize, FaintColor, Anchors.Point(0f, 0f), new Vector2(460f, 50f), new Vector2(270f, 60f));
+            version.Alignment = Alignment.MiddleLeft;
+            var playerId = screen.Text("PlayerId", "", FooterSize, FaintColor, Anchors.Point(1f, 0f), new Vector2(640f, 50f), new Vector2(-360f, 60f));
+            playerId.Alignment = Alignment.MiddleRight;
+
+            screen.With<SplashView>(view =>
+            {
+                view.LoadingBar = bar;
+                view.LoadingBarText = barText;
+                view.VersionText = version;
+                view.PlayerIdText = playerId;
+                view.PlayButtonGroup = playGroup;
+                view.PlayButton = play;
+                view.PrivacyPolicyGroup = privacyGroup;
+            });
+            screen.AddComponent<SplashPresenter>();
         }
 
-        private static SceneObject Dialogs()
+        private static void AddDialogs(SceneObject canvas)
         {
-            var overlay = SplashDialogs.OverlayWithManager(out var overlayManager);
-            var adTracking = SplashDialogs.Frame("AdTrackingDialog", "Your privacy",
-                    "Next we ask whether apps may track you. Your choice keeps the game free and its adverts relevant.",
-                    DialogButton("Next", "Continue", Neutral, out Button next))
-                .With<AdTrackingDialogView>(v => v.NextButton = next)
-                .With(out AdTrackingDialogPresenter adTrackingPresenter);
-            var error = SplashDialogs.Frame("StartupErrorPopup", "Something went wrong",
-                    "The game could not finish starting up. Please try again.",
-                    Widgets.Text("ErrorCode", Anchors.BottomCentre, new Vector2(0f, 210f), new Vector2(700f, 50f), "", 36f, Faint, out Label code),
-                    DialogButton("Retry", "Retry", Play, out Button retry),
-                    Widgets.IconButton("Close", Anchors.TopRight, new Vector2(-70f, -70f), 84f, Destructive, UiArt.Icon("Close"), out Button close))
-                .With<StartupErrorPopupView>(v =>
-                {
-                    v.ErrorCodeText = code;
-                    v.RetryButton = retry;
-                    v.CloseButton = close;
-                })
-                .With(out StartupErrorPopupPresenter errorPresenter);
-            var mobileData = SplashDialogs.Frame("MobileDataDialog", "Download game data?",
-                    "The game needs to download more content. On a mobile connection this uses your data allowance.",
-                    DialogButton("Accept", "Download", Play, out Button accept))
-                .With<RemoteAssetsMobileDataDownloadView>(v => v.AcceptButton = accept)
-                .With<RemoteAssetsMobileDataDownloadPresenter>();
-            var noSpace = SplashDialogs.Frame("NoSpaceDialog", "Not enough space",
-                    "There is not enough free storage to download the game's content. Free some space, then try again.",
-                    DialogButton("Retry", "Retry", Neutral, out Button retrySpace))
-                .With<RemoteAssetsNoSpaceOnDeviceView>(v => v.RetryButton = retrySpace)
-                .With(out RemoteAssetsNoSpaceOnDevicePresenter noSpacePresenter);
-            var router = Ui.Fill("SplashScreenDialogRouter", 0f, adTracking, error, mobileData, noSpace)
-                .With<SplashScreenDialogRouter>(r =>
-                {
-                    r.OverlayManager = overlayManager;
-                    r.AdTrackingView = adTracking.GetComponent<AdTrackingDialogView>()!;
-                    r.StartupErrorPopupView = error.GetComponent<StartupErrorPopupView>()!;
-                    r.RemoteAssetsMobileDataDownloadView = mobileData.GetComponent<RemoteAssetsMobileDataDownloadView>()!;
-                    r.RemoteAssetsNoSpaceOnDeviceView = noSpace.GetComponent<RemoteAssetsNoSpaceOnDeviceView>()!;
-                    r.AdTrackingDialogPresenter = adTrackingPresenter;
-                    r.StartupErrorPopupPresenter = errorPresenter;
-                    r.RemoteAssetsNoSpaceOnDevicePresenter = noSpacePresenter;
-                });
-            return Ui.Fill("Dialogs", 0f, overlay, router);
+            var dialogs = canvas.Fill("Dialogs");
+            var overlayManager = dialogs.Overlay();
+            var routerObject = dialogs.Fill("SplashScreenDialogRouter");
+
+            var adTracking = routerObject.DialogFrame("AdTrackingDialog", "Your privacy",
+                "Next we ask whether apps may track you. Your choice keeps the game free and its adverts relevant.");
+            var next = DialogButton(adTracking, "Continue", NeutralColor);
+            var adTrackingView = adTracking.With<AdTrackingDialogView>(view => view.NextButton = next);
+            var adTrackingPresenter = adTracking.AddComponent<AdTrackingDialogPresenter>();
+
+            var error = routerObject.DialogFrame("StartupErrorPopup", "Something went wrong", "The game could not finish starting up. Please try again.");
+            var code = error.Text("ErrorCode", "", 36f, FaintColor, Anchors.BottomCentre, new Vector2(700f, 50f), new Vector2(0f, 240f));
+            var retry = DialogButton(error, "Retry", PlayColor);
+            var close = error.IconButton("CloseButton", "Close", CloseColor, TextColor, Anchors.Point(1f, 1f), CloseSize, new Vector2(-80f, -80f));
+            var errorView = error.With<StartupErrorPopupView>(view =>
+            {
+                view.ErrorCodeText = code;
+                view.RetryButton = retry;
+                view.CloseButton = close;
+            });
+            var errorPresenter = error.AddComponent<StartupErrorPopupPresenter>();
+
+            var mobileData = routerObject.DialogFrame("MobileDataDialog", "Download game data?",
+                "The game needs to download more content. On a mobile connection this uses your data allowance.");
+            var accept = DialogButton(mobileData, "Download", PlayColor);
+            var mobileDataView = mobileData.With<RemoteAssetsMobileDataDownloadView>(view => view.AcceptButton = accept);
+            mobileData.AddComponent<RemoteAssetsMobileDataDownloadPresenter>();
+
+            var noSpace = routerObject.DialogFrame("NoSpaceDialog", "Not enough space",
+                "There is not enough free storage for the game's content. Free some space, then try again.");
+            var retrySpace = DialogButton(noSpace, "Retry", NeutralColor);
+            var noSpaceView = noSpace.With<RemoteAssetsNoSpaceOnDeviceView>(view => view.RetryButton = retrySpace);
+            var noSpacePresenter = noSpace.AddComponent<RemoteAssetsNoSpaceOnDevicePresenter>();
+
+            routerObject.With<SplashScreenDialogRouter>(router =>
+            {
+                router.OverlayManager = overlayManager;
+                router.AdTrackingView = adTrackingView;
+                router.StartupErrorPopupView = errorView;
+                router.RemoteAssetsMobileDataDownloadView = mobileDataView;
+                router.RemoteAssetsNoSpaceOnDeviceView = noSpaceView;
+                router.AdTrackingDialogPresenter = adTrackingPresenter;
+                router.StartupErrorPopupPresenter = errorPresenter;
+                router.RemoteAssetsNoSpaceOnDevicePresenter = noSpacePresenter;
+            });
         }
 
-        private static SceneObject DialogButton(string name, string caption, Color colour, out Button button) =>
-            Widgets.Button(name, Anchors.BottomCentre, new Vector2(0f, 70f), DialogButtonSize, colour, caption, ButtonSize, out button);
+        private static Button DialogButton(SceneObject dialog, string caption, Color color) =>
+            dialog.TextButton("Button", caption, CaptionSize, color, TextColor, Anchors.BottomCentre, DialogButtonSize, new Vector2(0f, 130f));
     }
 }
