@@ -1,4 +1,5 @@
 using System;
+using System.IO;
 using Platform.Engine.Application;
 using Platform.Engine.Backends;
 using Platform.Engine.Hosting;
@@ -14,7 +15,7 @@ namespace Platform.Engine.Raylib
     public sealed class RaylibEngine : IDisposable
     {
         private readonly RaylibAudioBackend audio;
-        private readonly Raylib_cs.Font? nativeFont;
+        private readonly RaylibFontLoader fonts;
         private bool disposed;
 
         public RaylibEngine(RaylibWindowSettings? settings = null, EngineOptions? options = null)
@@ -34,11 +35,16 @@ namespace Platform.Engine.Raylib
             audio = new RaylibAudioBackend();
             Pointer = new RaylibPointerSource();
             Host = new EngineHost(new EngineBackends(new StopwatchClock(), Render, audio, Pointer, new RaylibPlatformEvents(), new RaylibClipboard()), options);
+            fonts = new RaylibFontLoader(settings.FontAtlasSize);
+            Host.Resources.FontLoader = fonts;
             if (settings.FontPath != null)
             {
-                var (font, native) = RaylibFontLoader.Load(settings.FontPath, settings.FontAtlasSize);
-                nativeFont = native;
-                Host.Ui.DefaultFont = font;
+                if (!File.Exists(settings.FontPath))
+                {
+                    throw new FileNotFoundException("The font file is missing.", settings.FontPath);
+                }
+
+                Host.Ui.DefaultFont = fonts.Load(Path.GetFileNameWithoutExtension(settings.FontPath), File.ReadAllBytes(settings.FontPath));
             }
         }
 
@@ -62,10 +68,7 @@ namespace Platform.Engine.Raylib
             Host.Dispose();
             Render.Dispose();
             audio.Dispose();
-            if (nativeFont is { } font)
-            {
-                Rl.UnloadFont(font);
-            }
+            fonts.Dispose();
 
             Rl.CloseWindow();
         }

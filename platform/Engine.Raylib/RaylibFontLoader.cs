@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.IO;
+using System.Linq;
 using System.Numerics;
 using Platform.Engine.Text;
 using Raylib_cs;
@@ -10,41 +11,93 @@ using EngineTexture = Platform.Engine.Rendering.Texture;
 
 namespace Platform.Engine.Raylib
 {
-    /// <summary>Renders a TTF into an atlas with mipmaps (smooth edges at every scale) and reads its glyph metrics.</summary>
-    internal static unsafe class RaylibFontLoader
+    /// <summary>
+    /// Renders TTF files into atlases holding every glyph the file has in <see cref="GlyphRanges.Cultures"/>: one at the
+    /// base size with mipmaps (smooth at large sizes), and on first use one per smaller pixel size, so that small text is
+    /// drawn from glyphs rasterised at its own size. Frees the atlases on dispose.
+    /// </summary>
+    internal sealed unsafe class RaylibFontLoader : IFontLoader, IFontFaces, IDisposable
     {
-        public static (EngineFont Font, Raylib_cs.Font Native) Load(string path, int atlasSize)
+        // Exact atlases up to this size; above it sizes share atlases in steps of 4 pixels, scaled down a little.
+        private const int ExactSizesUpTo = 24;
+
+        private readonly int baseSize;
+        private readonly List<Raylib_cs.Font> natives = new();
+        private readonly Dictionary<EngineFont, Typeface> typefaces = new(ReferenceEqualityComparer.Instance);
+
+        public RaylibFontLoader(int baseSize) => this.baseSize = baseSize;
+
+        public EngineFont Load(string name, byte[] file)
         {
-            if (!File.Exists(path))
+            var metrics = new TrueTypeFile(file);
+            var typeface = new Typeface(file, metrics, metrics.Codepoints.Where(GlyphRanges.Contains).Order().ToArray());
+            var font = Render(name, typeface, baseSize, mipmaps: true);
+            font.Faces = this;
+            typefaces[font] = typeface;
+            return font;
+        }
+
+        public EngineFont? FaceFor(EngineFont font, int pixelSize)
+        {
+            if (pixelSize <= 0 || !typefaces.TryGetValue(font, out var typeface))
             {
-                throw new FileNotFoundException("The font file is missing.", path);
+                return null;
             }
 
-            var codepoints = new List<int>();
-            for (var c = 32; c < 127; c++)
+            var size = pixelSize <= ExactSizesUpTo ? pixelSize : (pixelSize + 3) / 4 * 4;
+            if (size >= baseSize)
             {
-                codepoints.Add(c);
+                return null;
             }
 
-            for (var c = 160; c < 256; c++)
+            if (!typeface.Faces.TryGetValue(size, out var face))
             {
-                codepoints.Add(c);
+                face = Render(font.Name, typeface, size, mipmaps: false);
+                typeface.Faces[size] = face;
             }
 
-            var native = Rl.LoadFontEx(path, atlasSize, codepoints.ToArray(), codepoints.Count);
+            return face;
+        }
+
+        public void Dispose()
+        {
+            foreach (var native in natives)
+            {
+                Rl.UnloadFont(native);
+            }
+
+            natives.Clear();
+            typefaces.Clear();
+        }
+
+        private EngineFont Render(string name, Typeface typeface, int size, bool mipmaps)
+        {
+            var native = Rl.LoadFontFromMemory(".ttf", typeface.File, size, typeface.Codepoints, typeface.Codepoints.Length);
             if (!Rl.IsFontValid(native) || native.GlyphCount == 0)
             {
-                throw new InvalidDataException("Font '" + path + "' could not be read.");
+                throw new InvalidDataException("Font '" + name + "' could not be rendered.");
             }
 
-            Rl.GenTextureMipmaps(&native.Texture);
-            Rl.SetTextureFilter(native.Texture, TextureFilter.Trilinear);
+            natives.Add(native);
+            if (mipmaps)
+            {
+                Rl.GenTextureMipmaps(&native.Texture);
+                Rl.SetTextureFilter(native.Texture, TextureFilter.Trilinear);
+            }
+            else
+            {
+                Rl.SetTextureFilter(native.Texture, TextureFilter.Bilinear);
+            }
+
+            // Advances come from the file, as headless runs measure them: the renderer gives blank glyphs other than
+            // the space no advance at all.
+            var unitsToPixels = (float)size / Math.Max(1, typeface.Metrics.Ascent - typeface.Metrics.Descent);
             var glyphs = new List<KeyValuePair<int, Glyph>>(native.GlyphCount);
             for (var i = 0; i < native.GlyphCount; i++)
             {
                 var info = native.Glyphs[i];
                 var rec = native.Recs[i];
-                var advance = info.AdvanceX > 0 ? info.AdvanceX : rec.Width;
+                var advance = MathF.Floor(typeface.Metrics.AdvanceOf(info.Value) * unitsToPixels);
                 glyphs.Add(new(info.Value, new Glyph(
                     advance,
                     new Vector2(info.OffsetX, info.OffsetY),
@@ -53,8 +106,12 @@ namespace Platform.Engine.Raylib
             }
 
             var atlas = new EngineTexture(native.Texture.Width, native.Texture.Height, new RaylibTextures.LoadedTexture(native.Texture));
-            var font = new EngineFont(Path.GetFileNameWithoutExtension(path), native.BaseSize, native.BaseSize * 1.2f, atlas, glyphs);
-            return (font, native);
+            return new EngineFont(name, native.BaseSize, native.BaseSize * 1.2f, atlas, glyphs);
+        }
+
+        private sealed record Typeface(byte[] File, TrueTypeFile Metrics, int[] Codepoints)
+        {
+            public Dictionary<int, EngineFont> Faces { get; } = new();
         }
     }
 }

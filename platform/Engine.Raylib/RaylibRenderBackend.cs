@@ -10,7 +10,7 @@ using Rl = Raylib_cs.Raylib;
 
 namespace Platform.Engine.Raylib
 {
-    /// <summary>Draws the frame's list as textured triangles in the window, and saves screenshots of finished frames.</summary>
+    /// <summary>Draws the frame's list as textured triangles in the window (cut to each command's scissor), and saves screenshots of finished frames.</summary>
     public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         private readonly RaylibTextures textures = new();
@@ -81,8 +81,23 @@ namespace Platform.Engine.Raylib
             Rlgl.DisableBackfaceCulling();
             var vertices = drawList.Vertices;
             var indices = drawList.Indices;
+            ScissorRect? scissor = null;
             foreach (var command in drawList.Commands)
             {
+                if (command.Scissor != scissor)
+                {
+                    // Scissor mode flushes the batch, so what came before keeps its own clip.
+                    scissor = command.Scissor;
+                    if (scissor is { } clip)
+                    {
+                        Rl.BeginScissorMode(clip.X, clip.Y, clip.Width, clip.Height);
+                    }
+                    else
+                    {
+                        Rl.EndScissorMode();
+                    }
+                }
+
                 if (command.Material != null && materials.TryDraw(command, vertices, indices))
                 {
                     continue;
@@ -104,6 +119,11 @@ namespace Platform.Engine.Raylib
 
                 Rlgl.End();
                 Rlgl.SetTexture(0);
+            }
+
+            if (scissor != null)
+            {
+                Rl.EndScissorMode();
             }
 
             // Culling is state at the time the batch is drawn, so flush before turning it back on.

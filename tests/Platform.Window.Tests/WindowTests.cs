@@ -1,6 +1,7 @@
 using System;
 using System.Globalization;
 using System.IO;
+using System.Linq;
 using System.Numerics;
 using Platform.Engine.Imaging;
 using Platform.Engine.Raylib;
@@ -117,6 +118,86 @@ namespace Platform.Window.Tests
             }
 
             Assert.True(softCrossings >= 7, "Only " + softCrossings + " of 9 crossings of the edge were anti-aliased.");
+        }
+
+        [WindowFact]
+        public void CyrillicAndFrenchNumberLabelsDrawEveryGlyphAndSmallTextStaysCrisp()
+        {
+            var settings = new RaylibWindowSettings { FontPath = Path.Combine(AppContext.BaseDirectory, "Resources", "Fonts", "Comfortaa-Bold.ttf") };
+            using var engine = new RaylibEngine(settings);
+            var host = engine.Host;
+            var canvas = host.Scenes.CreateObject("Canvas").AddComponent<Canvas>();
+            var french = string.Format(CultureInfo.GetCultureInfo("fr-FR"), "Level {0:N0}", 12345);
+            var russian = "Уровень " + string.Format(CultureInfo.GetCultureInfo("ru-RU"), "{0:N0}", 12345);
+            var labels = new[]
+            {
+                MakeLabel(canvas, "French", new Vector2(0f, 500f), french, 90f),
+                MakeLabel(canvas, "Russian", new Vector2(0f, 250f), russian, 90f),
+                MakeLabel(canvas, "Greek", new Vector2(0f, 0f), "Επίπεδο", 90f),
+
+                // 24 canvas units are 12 pixels in a 540x960 window.
+                MakeLabel(canvas, "Small", new Vector2(0f, -250f), "Small text 12 px", 24f),
+            };
+            host.Step(3);
+
+            Assert.Contains('\u202F', french);
+            var font = host.Ui.DefaultFont;
+            foreach (var label in labels)
+            {
+                foreach (var c in label.Text)
+                {
+                    Assert.True(font.HasGlyph(c), "The font has no glyph for U+" + ((int)c).ToString("X4", CultureInfo.InvariantCulture) + " of '" + label.Text + "'.");
+                }
+
+                Assert.True(label.Layout.Quads.Count >= label.Text.Count(c => !char.IsWhiteSpace(c)));
+            }
+
+            var capture = engine.Render.CaptureFrameAsync();
+            host.Step();
+            var (width, _, pixels) = PngDecoder.Decode(capture.Result);
+            var shots = Environment.GetEnvironmentVariable("LIRN_SHOTS");
+            if (!string.IsNullOrEmpty(shots))
+            {
+                File.WriteAllBytes(Path.Combine(shots, "labels.png"), capture.Result);
+            }
+
+            foreach (var label in labels[..3])
+            {
+                Assert.True(Brightest(pixels, width, host.Ui.Screen, label.RectTransform, out var lit) > 240 && lit > 150, label.Text + " drew too little.");
+            }
+
+            // Glyphs rasterised at their own size keep full-strength stems; a scaled-down large atlas would not.
+            Assert.True(Brightest(pixels, width, host.Ui.Screen, labels[3].RectTransform, out var smallLit) >= 235, "The 12 px text is blurred.");
+            Assert.True(smallLit > 20, "The 12 px text drew too little.");
+        }
+
+        private static Label MakeLabel(Canvas canvas, string name, Vector2 position, string text, float size)
+        {
+            var label = Box(canvas.SceneObject, name, position, new Vector2(1000f, 200f)).AddComponent<Label>();
+            label.Text = text;
+            label.FontSize = size;
+            return label;
+        }
+
+        private static int Brightest(Color32[] pixels, int width, CanvasScreen screen, RectTransform rect, out int lit)
+        {
+            Span<Vector3> corners = stackalloc Vector3[4];
+            rect.GetWorldCorners(corners);
+            var topLeft = screen.WorldToWindow(new Vector2(corners[1].X, corners[1].Y));
+            var bottomRight = screen.WorldToWindow(new Vector2(corners[3].X, corners[3].Y));
+            var brightest = 0;
+            lit = 0;
+            for (var y = (int)topLeft.Y; y < (int)bottomRight.Y; y++)
+            {
+                for (var x = (int)topLeft.X; x < (int)bottomRight.X; x++)
+                {
+                    var red = pixels[(y * width) + x].R;
+                    brightest = Math.Max(brightest, red);
+                    lit += red > 200 ? 1 : 0;
+                }
+            }
+
+            return brightest;
         }
 
         private static SceneObject Box(SceneObject parent, string name, Vector2 position, Vector2 size)

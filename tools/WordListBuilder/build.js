@@ -45,7 +45,7 @@ const blocked = new Set(
   readFileSync(join(here, "blocklist.txt"), "utf8")
     .split("\n")
     .map((line) => line.trim())
-    .filter((line) => line && !line.startsWith("#")),
+    .filter((line) => line && !line.startsWith("#") && !line.startsWith("[")),
 );
 const isProfane = (word) => (cuss[word] ?? 0) >= 1 || blocked.has(word);
 

@@ -4,6 +4,7 @@ using System.IO;
 using System.Numerics;
 using Platform.Engine.Imaging;
 using Platform.Engine.Rendering;
+using Platform.Engine.Text;
 
 namespace Platform.Engine.Assets
 {
@@ -19,6 +20,7 @@ namespace Platform.Engine.Assets
         private readonly Dictionary<string, Shader> shaders = new();
         private readonly Dictionary<string, Texture> textures = new();
         private readonly Dictionary<string, Sprite> sprites = new();
+        private readonly Dictionary<string, Font> fonts = new();
 
         public ResourceFolder(string root)
         {
@@ -26,6 +28,30 @@ namespace Platform.Engine.Assets
         }
 
         public string Root { get; }
+
+        /// <summary>Turns font files into fonts; the window's back end puts its own here before the first load.</summary>
+        public IFontLoader FontLoader { get; set; } = new MeasuringFontLoader();
+
+        /// <summary>The font file key + ".ttf" ("Fonts/Comfortaa-Bold"), with every glyph it has for the cultures' scripts.</summary>
+        public Font LoadFont(string key)
+        {
+            if (!fonts.TryGetValue(key, out var font))
+            {
+                var path = PathOf(key, ".ttf");
+                try
+                {
+                    font = FontLoader.Load(Path.GetFileName(key), File.ReadAllBytes(path));
+                }
+                catch (InvalidDataException e)
+                {
+                    throw new InvalidDataException("Font '" + key + "' cannot be read: " + e.Message, e);
+                }
+
+                fonts[key] = font;
+            }
+
+            return font;
+        }
 
         /// <summary>
         /// The shader "Shaders/" + name + ".frag", named <paramref name="name"/>, with the vertex stage of the same

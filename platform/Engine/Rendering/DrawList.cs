@@ -28,11 +28,15 @@ namespace Platform.Engine.Rendering
 
         public ReadOnlySpan<DrawCommand> Commands => commands.AsSpan(0, CommandCount);
 
+        /// <summary>The clip of triangles added from now on; none draws uncut.</summary>
+        public ScissorRect? Scissor { get; set; }
+
         public void Clear()
         {
             VertexCount = 0;
             IndexCount = 0;
             CommandCount = 0;
+            Scissor = null;
         }
 
         /// <summary>Adds a vertex and returns its index.</summary>
@@ -65,7 +69,8 @@ namespace Platform.Engine.Rendering
             indices[IndexCount] = a;
             indices[IndexCount + 1] = b;
             indices[IndexCount + 2] = c;
-            if (CommandCount > 0 && commands[CommandCount - 1].Texture == texture && commands[CommandCount - 1].Material == material)
+            if (CommandCount > 0 && commands[CommandCount - 1].Texture == texture && commands[CommandCount - 1].Material == material
+                && commands[CommandCount - 1].Scissor == Scissor)
             {
                 ref var last = ref commands[CommandCount - 1];
                 last = last with { IndexCount = last.IndexCount + 3 };
@@ -77,7 +82,7 @@ namespace Platform.Engine.Rendering
                     Array.Resize(ref commands, commands.Length * 2);
                 }
 
-                commands[CommandCount++] = new DrawCommand(texture, material, IndexCount, 3);
+                commands[CommandCount++] = new DrawCommand(texture, material, IndexCount, 3, Scissor);
             }
 
             IndexCount += 3;

@@ -41,6 +41,7 @@ namespace Platform.Engine.Text
                 }
             }
 
+            AddMissingSpaces();
             fallback = TryGetGlyph('?', out var question) ? question : new Glyph(baseSize * 0.5f, Vector2.Zero, Vector2.Zero, default);
         }
 
@@ -52,6 +53,9 @@ namespace Platform.Engine.Text
         public float LineHeight { get; }
 
         public Texture? Atlas { get; }
+
+        /// <summary>Sharper renderings of the same typeface at other pixel sizes, when the back end makes them.</summary>
+        public IFontFaces? Faces { get; set; }
 
         /// <summary>A measuring font whose every glyph is a box half as wide as it is tall.</summary>
         public static Font CreateFixedWidth(string name = "Fixed")
@@ -66,7 +70,61 @@ namespace Platform.Engine.Text
             return new Font(name, 20f, 20f, null, glyphs);
         }
 
+        /// <summary>
+        /// A measuring font with a typeface's real advances and line height at <paramref name="baseSize"/> pixels (as
+        /// the window's renderer scales it: the ascent to descent span is the base size), and no atlas.
+        /// </summary>
+        public static Font FromTrueType(string name, TrueTypeFile file, float baseSize)
+        {
+            ArgumentNullException.ThrowIfNull(file);
+            var scale = baseSize / Math.Max(1, file.Ascent - file.Descent);
+            var glyphs = new List<KeyValuePair<int, Glyph>>();
+            foreach (var codepoint in file.Codepoints)
+            {
+                if (GlyphRanges.Contains(codepoint))
+                {
+                    var advance = MathF.Floor(file.AdvanceOf(codepoint) * scale);
+                    var box = char.IsWhiteSpace((char)codepoint) ? Vector2.Zero : new Vector2(advance, file.Ascent * scale);
+                    glyphs.Add(new(codepoint, new Glyph(advance, Vector2.Zero, box, default)));
+                }
+            }
+
+            return new Font(name, baseSize, baseSize * 1.2f, null, glyphs);
+        }
+
+        /// <summary>Whether the font draws the character itself rather than its replacement glyph.</summary>
+        public bool HasGlyph(int codepoint) => TryGetGlyph(codepoint, out _);
+
         public Glyph GetGlyph(int codepoint) => TryGetGlyph(codepoint, out var glyph) ? glyph : fallback;
+
+        /// <summary>The face to draw at <paramref name="pixelSize"/> screen pixels: a sharper one when the back end has it, else this.</summary>
+        public Font FaceFor(int pixelSize) => Faces?.FaceFor(this, pixelSize) ?? this;
+
+        /// <summary>
+        /// Number formats of many cultures use no-break, narrow and figure spaces that fonts often lack; they are
+        /// blank, so they are made from the space rather than drawn as the replacement glyph.
+        /// </summary>
+        private void AddMissingSpaces()
+        {
+            if (!TryGetGlyph(' ', out var space))
+            {
+                return;
+            }
+
+            var digit = TryGetGlyph('0', out var zero) ? zero.Advance : space.Advance;
+            AddIfMissing(0x00A0, space.Advance);
+            AddIfMissing(0x2007, digit);
+            AddIfMissing(0x2009, space.Advance * 0.6f);
+            AddIfMissing(0x202F, space.Advance * 0.6f);
+
+            void AddIfMissing(int codepoint, float advance)
+            {
+                if (!TryGetGlyph(codepoint, out _))
+                {
+                    others[codepoint] = new Glyph(advance, Vector2.Zero, Vector2.Zero, default);
+                }
+            }
+        }
 
         private bool TryGetGlyph(int codepoint, out Glyph glyph)
         {

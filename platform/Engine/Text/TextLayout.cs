@@ -28,7 +28,11 @@ namespace Platform.Engine.Text
 
         public float Height { get; private set; }
 
-        public void Build(RichText text, Font font, float fontSize, Rect rect, Alignment alignment, bool wrap, Color32 color)
+        public void Build(RichText text, Font font, float fontSize, Rect rect, Alignment alignment, bool wrap, Color32 color) =>
+            Build(text, font, font, fontSize, rect, alignment, wrap, color);
+
+        /// <summary>Lays out with <paramref name="font"/>'s metrics and draws the glyphs of <paramref name="face"/>, the same typeface at another size.</summary>
+        public void Build(RichText text, Font font, Font face, float fontSize, Rect rect, Alignment alignment, bool wrap, Color32 color)
         {
             quads.Clear();
             linkBoxes.Clear();
@@ -55,7 +59,7 @@ namespace Platform.Engine.Text
                     var scale = unit * style.SizeScale;
                     var cellHeight = font.LineHeight * scale;
                     var cellTop = top - (lineHeight - cellHeight);
-                    AddGlyph(font, glyph, style, color, x, cellTop, scale, cellHeight);
+                    AddGlyph(face, glyph.Advance, face.GetGlyph(text[i]), style, color, x, cellTop, scale, cellHeight, font.BaseSize / face.BaseSize);
                     x += glyph.Advance * scale;
                 }
 
@@ -63,9 +67,9 @@ namespace Platform.Engine.Text
             }
         }
 
-        private void AddGlyph(Font font, Glyph glyph, CharStyle style, Color32 color, float x, float cellTop, float scale, float cellHeight)
+        private void AddGlyph(Font face, float metricAdvance, Glyph glyph, CharStyle style, Color32 color, float x, float cellTop, float scale, float cellHeight, float faceToBase)
         {
-            var advance = glyph.Advance * scale;
+            var advance = metricAdvance * scale;
             if (style.Link >= 0)
             {
                 linkBoxes.Add(new LinkBox(new Rect(x, cellTop - cellHeight, advance, cellHeight), style.Link));
@@ -76,6 +80,7 @@ namespace Platform.Engine.Text
                 return;
             }
 
+            scale *= faceToBase;
             var left = x + (glyph.Offset.X * scale);
             var glyphTop = cellTop - (glyph.Offset.Y * scale);
             var quad = new GlyphQuad
@@ -84,9 +89,9 @@ namespace Platform.Engine.Text
                 Max = new Vector2(left + (glyph.Size.X * scale), glyphTop),
                 Color = style.HasColor ? style.Color.MultiplyAlpha(color.A / 255f) : color,
             };
-            if (font.Atlas != null)
+            if (face.Atlas != null)
             {
-                var size = new Vector2(font.Atlas.Width, font.Atlas.Height);
+                var size = new Vector2(face.Atlas.Width, face.Atlas.Height);
                 quad.UvTopLeft = glyph.AtlasRegion.Min / size;
                 quad.UvBottomRight = glyph.AtlasRegion.Max / size;
             }

@@ -65,7 +65,7 @@ namespace Platform.Engine.UI
 
         internal void RebuildIfNeeded(Rect rect)
         {
-            if (!meshDirty && rect == builtRect)
+            if (!meshDirty && rect == builtRect && !IsMeshStale)
             {
                 return;
             }
@@ -76,6 +76,9 @@ namespace Platform.Engine.UI
             OnPopulateMesh(Mesh, rect);
             MeshVersion++;
         }
+
+        /// <summary>Whether something the mesh depends on besides its rectangle changed (checked before every draw).</summary>
+        protected virtual bool IsMeshStale => false;
 
         /// <summary>Fills the mesh for the given local rectangle: by default one quad of <see cref="Color"/>.</summary>
         protected virtual void OnPopulateMesh(MeshBuilder mesh, Rect rect)

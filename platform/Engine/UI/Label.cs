@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Platform.Engine.Rendering;
@@ -21,6 +22,9 @@ namespace Platform.Engine.UI
         private Alignment alignment = Alignment.MiddleCenter;
         private bool wrap = true;
         private bool richText = true;
+        private bool bestFit;
+        private float minFontSize = 18f;
+        private int builtPixelSize;
 
         public Label()
         {
@@ -45,6 +49,22 @@ namespace Platform.Engine.UI
             set => Set(ref fontSize, value);
         }
 
+        /// <summary>Shrinks the text until it fits its rectangle, down to <see cref="MinFontSize"/> at most.</summary>
+        public bool BestFit
+        {
+            get => bestFit;
+            set => Set(ref bestFit, value);
+        }
+
+        public float MinFontSize
+        {
+            get => minFontSize;
+            set => Set(ref minFontSize, value);
+        }
+
+        /// <summary>The size of the last layout: <see cref="FontSize"/>, or smaller with <see cref="BestFit"/>.</summary>
+        public float ShownFontSize { get; private set; }
+
         public Alignment Alignment
         {
             get => alignment;
@@ -66,7 +86,7 @@ namespace Platform.Engine.UI
         /// <summary>The font used: its own or the UI's default.</summary>
         public Font ResolvedFont => font ?? Engine.Ui.DefaultFont;
 
-        public override Texture? MainTexture => ResolvedFont.Atlas;
+        public override Texture? MainTexture => ResolvedFont.FaceFor(builtPixelSize).Atlas;
 
         /// <summary>The text without its tags, as last laid out.</summary>
         public string ShownText => parsed.PlainText;
@@ -95,11 +115,17 @@ namespace Platform.Engine.UI
             return null;
         }
 
+        /// <summary>A window resize changes the pixel size of the text, and with it the face to draw.</summary>
+        protected override bool IsMeshStale => ResolvedFont.Faces != null && PixelSize(ShownFontSize) != builtPixelSize;
+
         protected override void OnPopulateMesh(MeshBuilder mesh, Rect rect)
         {
             var shownFont = ResolvedFont;
+            var color = Color.ToColor32();
             parser.Parse(text, fontSize, parsed, richText);
-            layout.Build(parsed, shownFont, fontSize, rect, alignment, wrap, Color.ToColor32());
+            ShownFontSize = bestFit ? FitSize(shownFont, rect, color) : fontSize;
+            builtPixelSize = PixelSize(ShownFontSize);
+            layout.Build(parsed, shownFont, shownFont.FaceFor(builtPixelSize), ShownFontSize, rect, alignment, wrap, color);
             var quads = layout.Quads;
             for (var i = 0; i < quads.Count; i++)
             {
@@ -110,6 +136,40 @@ namespace Platform.Engine.UI
                     UiVertex.Simple(q.Max, q.Color, new Vector2(q.UvBottomRight.X, q.UvTopLeft.Y)),
                     UiVertex.Simple(new Vector2(q.Max.X, q.Min.Y), q.Color, q.UvBottomRight));
             }
+        }
+
+        private int PixelSize(float size) => (int)MathF.Round(size * Engine.Ui.Screen.Scale);
+
+        /// <summary>The largest size from the minimum to the set size whose layout fits the rectangle (the minimum when none does).</summary>
+        private float FitSize(Font shownFont, Rect rect, Color32 color)
+        {
+            if (Fits(shownFont, fontSize, rect, color))
+            {
+                return fontSize;
+            }
+
+            var low = Math.Min(minFontSize, fontSize);
+            var high = fontSize;
+            for (var i = 0; i < 10 && high - low > 0.25f; i++)
+            {
+                var middle = (low + high) * 0.5f;
+                if (Fits(shownFont, middle, rect, color))
+                {
+                    low = middle;
+                }
+                else
+                {
+                    high = middle;
+                }
+            }
+
+            return low;
+        }
+
+        private bool Fits(Font shownFont, float size, Rect rect, Color32 color)
+        {
+            layout.Build(parsed, shownFont, size, rect, alignment, wrap, color);
+            return layout.Width <= rect.Width + 0.01f && layout.Height <= rect.Height + 0.01f;
         }
 
         private void Set<T>(ref T field, T value)

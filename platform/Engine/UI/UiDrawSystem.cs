@@ -1,3 +1,4 @@
+using System;
 using System.Numerics;
 using Platform.Engine.Hosting;
 using Platform.Engine.Rendering;
@@ -7,8 +8,8 @@ namespace Platform.Engine.UI
 {
     /// <summary>
     /// Builds the frame's draw list: the canvas area's background, then every root canvas by sort order, its graphics in
-    /// hierarchy order (parents under children, earlier siblings under later), with the canvas groups' alpha; then hands
-    /// it to the render back end.
+    /// hierarchy order (parents under children, earlier siblings under later), with the canvas groups' alpha and the
+    /// rect masks' scissor (graphics wholly outside a mask are left out); then hands it to the render back end.
     /// </summary>
     internal sealed class UiDrawSystem : IFrameSystem
     {
@@ -31,13 +32,15 @@ namespace Platform.Engine.UI
             var canvases = ui.SortedRootCanvases();
             for (var i = 0; i < canvases.Count; i++)
             {
-                Visit(list, screen, canvases[i].SceneObject, Matrix3x2.Identity, default, false, 1f);
+                Visit(list, screen, canvases[i].SceneObject, Matrix3x2.Identity, default, false, 1f, null);
             }
+
+            list.Scissor = null;
 
             host.Render.Draw(list);
         }
 
-        private static void Visit(DrawList list, CanvasScreen screen, SceneObject node, Matrix3x2 parentMatrix, Rect parentRect, bool hasParent, float alpha)
+        private static void Visit(DrawList list, CanvasScreen screen, SceneObject node, Matrix3x2 parentMatrix, Rect parentRect, bool hasParent, float alpha, ScissorRect? clip)
         {
             if (!node.ActiveSelf || node.IsDestroyed)
             {
@@ -66,29 +69,82 @@ namespace Platform.Engine.UI
 
             var size = rect.SizeIn(parentRect.Size);
             var matrix = rect.LocalMatrixAt(rect.LocalPositionIn(parentRect, hasParent)) * parentMatrix;
+            var masked = false;
             for (var i = 0; i < components.Count; i++)
             {
                 if (components[i] is Graphic graphic && graphic.IsActiveAndEnabled)
                 {
-                    Emit(list, screen, graphic, matrix, alpha);
+                    Emit(list, screen, graphic, matrix, alpha, clip);
+                }
+                else if (components[i] is RectMask mask && mask.IsActiveAndEnabled)
+                {
+                    masked = true;
                 }
             }
 
             var local = rect.RectOfSize(size);
+            if (masked)
+            {
+                var box = WindowBox(screen, local, matrix);
+                clip = clip is { } outer ? outer.Intersect(box) : box;
+                if (clip.Value.IsEmpty)
+                {
+                    return;
+                }
+            }
+
             var children = node.Children;
             for (var i = 0; i < children.Count; i++)
             {
-                Visit(list, screen, children[i], matrix, local, true, alpha);
+                Visit(list, screen, children[i], matrix, local, true, alpha, clip);
             }
         }
 
-        private static void Emit(DrawList list, CanvasScreen screen, Graphic graphic, Matrix3x2 matrix, float alpha)
+        /// <summary>The whole pixels around a local rectangle on screen.</summary>
+        private static ScissorRect WindowBox(CanvasScreen screen, Rect local, Matrix3x2 matrix)
+        {
+            var min = new Vector2(float.MaxValue);
+            var max = new Vector2(float.MinValue);
+            Span<Vector2> corners = stackalloc Vector2[4];
+            corners[0] = local.Min;
+            corners[1] = new Vector2(local.X, local.Max.Y);
+            corners[2] = local.Max;
+            corners[3] = new Vector2(local.Max.X, local.Y);
+            for (var i = 0; i < corners.Length; i++)
+            {
+                var window = screen.WorldToWindow(Vector2.Transform(corners[i], matrix));
+                min = Vector2.Min(min, window);
+                max = Vector2.Max(max, window);
+            }
+
+            var left = (int)MathF.Floor(min.X);
+            var top = (int)MathF.Floor(min.Y);
+            return new ScissorRect(left, top, (int)MathF.Ceiling(max.X) - left, (int)MathF.Ceiling(max.Y) - top);
+        }
+
+        private static bool Outside(CanvasScreen screen, ReadOnlySpan<UiVertex> vertices, Matrix3x2 matrix, ScissorRect clip)
+        {
+            var min = new Vector2(float.MaxValue);
+            var max = new Vector2(float.MinValue);
+            for (var v = 0; v < vertices.Length; v++)
+            {
+                var window = screen.WorldToWindow(Vector2.Transform(new Vector2(vertices[v].Position.X, vertices[v].Position.Y), matrix));
+                min = Vector2.Min(min, window);
+                max = Vector2.Max(max, window);
+            }
+
+            return max.X <= clip.X || max.Y <= clip.Y || min.X >= clip.X + clip.Width || min.Y >= clip.Y + clip.Height;
+        }
+
+        private static void Emit(DrawList list, CanvasScreen screen, Graphic graphic, Matrix3x2 matrix, float alpha, ScissorRect? clip)
         {
             var mesh = graphic.Mesh;
-            if (mesh.IndexCount == 0)
+            if (mesh.IndexCount == 0 || (clip is { } box && Outside(screen, mesh.Vertices, matrix, box)))
             {
                 return;
             }
+
+            list.Scissor = clip;
 
             var tint = graphic.Tint;
             var plain = tint == Color.White;

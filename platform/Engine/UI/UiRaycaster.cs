@@ -5,7 +5,8 @@ namespace Platform.Engine.UI
 {
     /// <summary>
     /// Finds the topmost graphic under a screen point: the last one in draw order that is a raycast target, contains
-    /// the point in its own (rotated, scaled) rectangle and has no canvas group above it that lets the pointer through.
+    /// the point in its own (rotated, scaled) rectangle, lies inside every rect mask above it and has no canvas group
+    /// above it that lets the pointer through.
     /// Transparent graphics count; the pointer does not care how they look.
     /// </summary>
     internal sealed class UiRaycaster
@@ -55,16 +56,17 @@ namespace Platform.Engine.UI
             var size = rect.SizeIn(parentRect.Size);
             var local = rect.RectOfSize(size);
             var matrix = rect.LocalMatrixAt(rect.LocalPositionIn(parentRect, hasParent)) * parentMatrix;
+            var inside = Matrix3x2.Invert(matrix, out var inverse) && local.Contains(Vector2.Transform(world, inverse));
             for (var i = 0; i < components.Count; i++)
             {
                 if (components[i] is Graphic { RaycastTarget: true, IsActiveAndEnabled: true } graphic
-                    && Matrix3x2.Invert(matrix, out var inverse))
+                    && inside && graphic.HitsLocalPoint(Vector2.Transform(world, inverse)))
                 {
-                    var point = Vector2.Transform(world, inverse);
-                    if (local.Contains(point) && graphic.HitsLocalPoint(point))
-                    {
-                        hit = graphic;
-                    }
+                    hit = graphic;
+                }
+                else if (components[i] is RectMask { IsActiveAndEnabled: true } && !inside)
+                {
+                    return;
                 }
             }
 

@@ -30,13 +30,7 @@ namespace Platform.Engine.UI.Layout
 
             var contentWidth = size.X - Padding.Left - Padding.Right;
             var contentHeight = size.Y - Padding.Top - Padding.Bottom;
-            var columns = Constraint switch
-            {
-                GridConstraint.FixedColumnCount => constraintCount,
-                GridConstraint.FixedRowCount => (items.Count + constraintCount - 1) / constraintCount,
-                _ => Math.Max(1, (int)MathF.Floor((contentWidth + Spacing.X + 0.001f) / (CellSize.X + Spacing.X))),
-            };
-            columns = Math.Min(columns, items.Count);
+            var columns = Math.Min(ColumnCount(items.Count, contentWidth), items.Count);
             var rows = (items.Count + columns - 1) / columns;
             var blockWidth = (columns * CellSize.X) + ((columns - 1) * Spacing.X);
             var blockHeight = (rows * CellSize.Y) + ((rows - 1) * Spacing.Y);
@@ -49,5 +43,25 @@ namespace Platform.Engine.UI.Layout
                 Place(items[i], left + (column * (CellSize.X + Spacing.X)), top + (row * (CellSize.Y + Spacing.Y)), CellSize);
             }
         }
+
+        protected override Vector2 PreferredContentSize(Vector2 size, IReadOnlyList<RectTransform> items)
+        {
+            if (items.Count == 0)
+            {
+                return Vector2.Zero;
+            }
+
+            var width = size.X - Padding.Left - Padding.Right;
+            var columns = Math.Min(ColumnCount(items.Count, width), items.Count);
+            var rows = (items.Count + columns - 1) / columns;
+            return new Vector2((columns * CellSize.X) + ((columns - 1) * Spacing.X), (rows * CellSize.Y) + ((rows - 1) * Spacing.Y));
+        }
+
+        private int ColumnCount(int count, float contentWidth) => Constraint switch
+        {
+            GridConstraint.FixedColumnCount => constraintCount,
+            GridConstraint.FixedRowCount => (count + constraintCount - 1) / constraintCount,
+            _ => Math.Max(1, (int)MathF.Floor((contentWidth + Spacing.X + 0.001f) / (CellSize.X + Spacing.X))),
+        };
     }
 }

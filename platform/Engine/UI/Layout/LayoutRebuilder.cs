@@ -4,7 +4,7 @@ using Platform.Engine.Scenes;
 namespace Platform.Engine.UI.Layout
 {
     /// <summary>
-    /// The layout pass: top down, each object's aspect fitter, then its layout group. The UI runs it over every canvas
+    /// The layout pass: top down, each object's content-size fitter, its aspect fitter, then its layout group. The UI runs it over every canvas
     /// once a frame; <see cref="ForceRebuildLayoutImmediate"/> runs it over one subtree at once.
     /// </summary>
     public static class LayoutRebuilder
@@ -23,6 +23,14 @@ namespace Platform.Engine.UI.Layout
             }
 
             var components = node.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is ContentSizeFitter fitter && !fitter.IsDestroyed)
+                {
+                    fitter.Apply();
+                }
+            }
+
             for (var i = 0; i < components.Count; i++)
             {
                 if (components[i] is AspectRatioFitter fitter && !fitter.IsDestroyed)

@@ -17,20 +17,8 @@ namespace Platform.Engine.UI.Layout
         {
             var contentWidth = size.X - Padding.Left - Padding.Right;
             var contentHeight = size.Y - Padding.Top - Padding.Bottom;
-            var total = 0f;
-            for (var i = 0; i < items.Count; i++)
-            {
-                if (ControlChildCrossSize)
-                {
-                    items[i].SetSizeWithCurrentAnchors(IsVertical ? Axis.Horizontal : Axis.Vertical, IsVertical ? contentWidth : contentHeight);
-                }
-
-                Fit(items[i]);
-                var childSize = items[i].Size;
-                total += IsVertical ? childSize.Y : childSize.X;
-            }
-
-            total += Spacing * (items.Count > 0 ? items.Count - 1 : 0);
+            var block = PreferredContentSize(size, items);
+            var total = IsVertical ? block.Y : block.X;
             var across = ChildAlignment.HorizontalFraction();
             var down = ChildAlignment.VerticalFractionFromTop();
             var cursor = IsVertical ? Padding.Top + ((contentHeight - total) * down) : Padding.Left + ((contentWidth - total) * across);
@@ -48,6 +36,29 @@ namespace Platform.Engine.UI.Layout
                     cursor += childSize.X + Spacing;
                 }
             }
+        }
+
+        /// <summary>Sizes the children (cross size when controlled, then their fitters) and measures their block.</summary>
+        protected override Vector2 PreferredContentSize(Vector2 size, IReadOnlyList<RectTransform> items)
+        {
+            var along = Spacing * (items.Count > 0 ? items.Count - 1 : 0);
+            var across = 0f;
+            for (var i = 0; i < items.Count; i++)
+            {
+                if (ControlChildCrossSize)
+                {
+                    items[i].SetSizeWithCurrentAnchors(
+                        IsVertical ? Axis.Horizontal : Axis.Vertical,
+                        IsVertical ? size.X - Padding.Left - Padding.Right : size.Y - Padding.Top - Padding.Bottom);
+                }
+
+                Fit(items[i]);
+                var childSize = items[i].Size;
+                along += IsVertical ? childSize.Y : childSize.X;
+                across = System.Math.Max(across, IsVertical ? childSize.X : childSize.Y);
+            }
+
+            return IsVertical ? new Vector2(across, along) : new Vector2(along, across);
         }
     }
 }

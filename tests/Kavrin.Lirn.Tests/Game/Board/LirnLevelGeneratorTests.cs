@@ -142,6 +142,6 @@ namespace Kavrin.Lirn.Tests.Game.Board
 
         // Pins the order of every draw: any change to it changes the levels that shipped seeds stand for.
         private const string GoldenMedium5Seed1 =
-            "5 walls (0, 4) score 31 words SMART[](2, 2)(2, 3)(2, 4)(1, 4)(1, 3) RISE[0](0, 3)(0, 2)(1, 2)(1, 1) LABS[0](0, 1)(0, 0)(1, 0)(2, 0) ITEM[0](2, 1)(3, 1)(3, 0)(4, 0) DORY[](4, 1)(4, 2)(3, 2)(3, 3) KEY[0](4, 3)(4, 4)(3, 4)";
+            "5 walls (0, 4) score 31 words SMASH[](2, 2)(2, 3)(2, 4)(1, 4)(1, 3) RISK[0](0, 3)(0, 2)(1, 2)(1, 1) LAKE[0](0, 1)(0, 0)(1, 0)(2, 0) JEEP[0](2, 1)(3, 1)(3, 0)(4, 0) DOWN[](4, 1)(4, 2)(3, 2)(3, 3) KEY[0](4, 3)(4, 4)(3, 4)";
     }
 }

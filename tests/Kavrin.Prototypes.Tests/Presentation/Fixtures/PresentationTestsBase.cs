@@ -1,8 +1,10 @@
 using System;
 using System.Collections.Generic;
+using System.Threading.Tasks;
 using Kavrin.Client.Core.IOC;
 using Kavrin.Core;
 using Kavrin.Core.Input;
+using Kavrin.Core.Messaging;
 using Kavrin.Prototypes.Tests.Fixtures;
 using Platform.Engine.Headless;
 using Platform.Engine.Scenes;
@@ -20,6 +22,7 @@ namespace Kavrin.Prototypes.Tests.Presentation.Fixtures
         {
             Engine.Host.Failures.Reported += Failures.Add;
             Container.RegisterSingleton<IKvInput>(Input);
+            Container.RegisterSingleton<IMessageBus>(Bus);
             SL.Initialise(Container.Resolver);
             // The engine's first frame has no delta; tests start in steady state.
             Engine.Step();
@@ -30,6 +33,8 @@ namespace Kavrin.Prototypes.Tests.Presentation.Fixtures
         protected Container Container { get; } = new();
 
         protected CountingKvInput Input { get; } = new();
+
+        protected MessageBus Bus { get; } = new();
 
         protected LogCapture Log { get; } = LogCapture.Install();
 
@@ -52,6 +57,18 @@ namespace Kavrin.Prototypes.Tests.Presentation.Fixtures
         {
             Engine.Host.Scenes.ActiveScene.AddRoot(sceneObject);
             return sceneObject;
+        }
+
+        protected static T ResultOf<T>(Task<T> task)
+        {
+            Assert.True(task.IsCompletedSuccessfully);
+            return task.Result;
+        }
+
+        protected static Exception FailureOf(Task task)
+        {
+            Assert.True(task.IsFaulted);
+            return task.Exception!.InnerException!;
         }
 
         /// <summary>Frames at 1/60 s until the given seconds of unscaled time have passed.</summary>

@@ -19,6 +19,15 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
     {
         public const string Key = "Assets/Scenes/Game.scene";
 
+        private const string LineShaderKey = "UI/Line";
+        private const string CellSpriteKey = "UI/Cell";
+        private const string ButtonSpriteKey = "UI/Button";
+        private const string CircleSpriteKey = "UI/Circle";
+        private const string CheckSpriteKey = "UI/Icons/Check";
+        private const string HintIconKey = "UI/Icons/Hint";
+        private static readonly Vector4 CellBorder = new(36f, 36f, 36f, 36f);
+        private static readonly Vector4 ButtonBorder = new(44f, 52f, 44f, 44f);
+
         // Bands from the top of the canvas, in canvas units.
         public const float HeaderHeight = 220f;
         private const float TilesTop = 236f;
@@ -37,6 +46,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
         private const float WordLetterSpacing = 6f;
         private const float WordSpacing = 30f;
         private const float RowSpacing = 18f;
+        private const float CheckBoxSize = 96f;
 
         private static readonly Color Background = Hex(0x222B38);
         private static readonly Color Panel = Hex(0x3A4554);
@@ -53,12 +63,20 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
             canvas.AddComponent<RectTransform>();
             canvas.AddComponent<Canvas>();
             Stretch(canvas, "Background").AddComponent<Image>().Color = Background;
+            var resources = canvas.Engine.Resources;
+            var art = new GameSceneArt(
+                resources.LoadSprite(CellSpriteKey, CellBorder),
+                resources.LoadSprite(ButtonSpriteKey, ButtonBorder),
+                resources.LoadSprite(CircleSpriteKey),
+                resources.LoadSprite(CheckSpriteKey),
+                resources.LoadSprite(HintIconKey),
+                resources.LoadShader(LineShaderKey));
 
-            BuildCurrentWord(canvas);
+            BuildCurrentWord(canvas, art);
             BuildPraise(canvas);
-            BuildBoard(canvas);
-            BuildWordsList(canvas);
-            BuildHint(canvas);
+            BuildBoard(canvas, art);
+            BuildWordsList(canvas, art);
+            BuildHint(canvas, art);
 
             // Last in the hierarchy, so the header's presenters start (and hear the level start) before it.
             var presenter = new SceneObject("BoardPresenter");
@@ -66,7 +84,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
             scene.AddRoot(presenter);
         }
 
-        private static CurrentWordView BuildCurrentWord(SceneObject canvas)
+        private static CurrentWordView BuildCurrentWord(SceneObject canvas, GameSceneArt art)
         {
             var row = FromTop(canvas, "CurrentWord", TilesTop, new Vector2(BoardSide, TilesHeight));
             var layout = row.AddComponent<HorizontalLayoutGroup>();
@@ -75,7 +93,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
             var view = row.AddComponent<CurrentWordView>();
             view.TileSize = 100f;
             view.Spacing = TileSpacing;
-            view.CharacterViewTemplate = new Template("CurrentWordLetter", () => LetterTile(new Vector2(100f, 100f), 60f, Ink));
+            view.CharacterViewTemplate = new Template("CurrentWordLetter", () => LetterTile(art, new Vector2(100f, 100f), 60f, Ink));
             row.SetActive(false);
             return view;
         }
@@ -98,7 +116,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
             return view;
         }
 
-        private static BoardView BuildBoard(SceneObject canvas)
+        private static BoardView BuildBoard(SceneObject canvas, GameSceneArt art)
         {
             var area = FromTop(canvas, "BoardArea", BoardTop, new Vector2(BoardSide, BoardSide));
             var boardObject = Stretch(area, "Board");
@@ -109,22 +127,23 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
             var board = boardObject.AddComponent<BoardView>();
 
             var line = Stretch(area, "PathLine").AddComponent<PathLineView>();
+            line.LineShader = art.LineShader;
             board.GridLayout = grid;
             board.PathLineView = line;
             board.ScreenRect = line.RectTransform;
-            board.CellViewTemplate = new Template("Cell", BuildCell);
-            board.CorrectFeedbackTemplate = new Template("WordCheckBox", BuildCheckBox);
+            board.CellViewTemplate = new Template("Cell", () => BuildCell(art));
+            board.CorrectFeedbackTemplate = new Template("WordCheckBox", () => BuildCheckBox(art));
             board.CorrectFeedbackOffset = Vector2.Zero;
             return board;
         }
 
         // A white cell; found cells tint the upper layer, so the word's colour shows pale over the white base.
-        private static SceneObject BuildCell()
+        private static SceneObject BuildCell(GameSceneArt art)
         {
             var cell = Detached("Cell", new Vector2(100f, 100f));
-            cell.AddComponent<Image>().Color = CellWhite;
+            Sliced(cell.AddComponent<Image>(), art.Cell).Color = CellWhite;
             var view = cell.AddComponent<CellView>();
-            var tint = Stretch(cell, "Tint").AddComponent<Image>();
+            var tint = Sliced(Stretch(cell, "Tint").AddComponent<Image>(), art.Cell);
             tint.Color = CellWhite;
             tint.RaycastTarget = false;
             view.Background = tint;
@@ -158,11 +177,16 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
             return image;
         }
 
-        private static SceneObject BuildCheckBox()
+        private static SceneObject BuildCheckBox(GameSceneArt art)
         {
-            var box = Detached("WordCheckBox", new Vector2(34f, 34f));
+            var box = Detached("WordCheckBox", new Vector2(CheckBoxSize, CheckBoxSize));
             var image = box.AddComponent<Image>();
+            image.Sprite = art.Circle;
             image.RaycastTarget = false;
+            var tick = Stretch(box, "Tick").AddComponent<Image>();
+            tick.Sprite = art.Check;
+            tick.RaycastTarget = false;
+            tick.RectTransform.SizeDelta = new Vector2(-CheckBoxSize * 0.3f, -CheckBoxSize * 0.3f);
             var animator = box.AddComponent<Animator>();
             animator.UpdateMode = TimeKind.Unscaled;
             animator.Controller = CheckBoxAnimation();
@@ -187,9 +211,11 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
 
         private static AnimatorController CheckBoxAnimation()
         {
+            // Pops up over the word's first letter, then shrinks away so the letter shows again.
+            var scale = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.35f, 1f, Ease.OutBack), new Keyframe(0.9f, 1f), new Keyframe(1.15f, 0f, Ease.InQuad));
             var pop = new AnimationClip("Correct")
-                .Add("", AnimatedProperty.ScaleX, new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.35f, 1f, Ease.OutBack)))
-                .Add("", AnimatedProperty.ScaleY, new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.35f, 1f, Ease.OutBack)));
+                .Add("", AnimatedProperty.ScaleX, scale)
+                .Add("", AnimatedProperty.ScaleY, scale);
             var hidden = new AnimationClip("Hidden")
                 .Add("", AnimatedProperty.ScaleX, new AnimationCurve(new Keyframe(0f, 0f)))
                 .Add("", AnimatedProperty.ScaleY, new AnimationCurve(new Keyframe(0f, 0f)));
@@ -198,7 +224,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
             return controller;
         }
 
-        private static WordsObjectiveView BuildWordsList(SceneObject canvas)
+        private static WordsObjectiveView BuildWordsList(SceneObject canvas, GameSceneArt art)
         {
             var list = FromTop(canvas, "WordsList", WordsTop, new Vector2(BoardSide, WordsHeight));
             var layout = list.AddComponent<VerticalLayoutGroup>();
@@ -222,7 +248,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
                 var wordView = word.AddComponent<WordView>();
                 wordView.CharacterViewTemplate = new Template("WordLetter", () =>
                 {
-                    var tile = LetterTile(new Vector2(WordTileSize, WordTileSize), 0f, Color.White, Panel);
+                    var tile = LetterTile(art, new Vector2(WordTileSize, WordTileSize), 0f, Color.White, Panel);
                     var fitter = tile.AddComponent<AspectRatioFitter>();
                     fitter.Mode = AspectMode.HeightControlsWidth;
                     fitter.AspectRatio = 1f;
@@ -233,7 +259,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
             return view;
         }
 
-        private static HintView BuildHint(SceneObject canvas)
+        private static HintView BuildHint(SceneObject canvas, GameSceneArt art)
         {
             var hintObject = new SceneObject("Hint");
             var rect = hintObject.AddComponent<RectTransform>();
@@ -243,7 +269,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
             rect.AnchoredPosition = new Vector2(0f, HintBottom);
             rect.SizeDelta = HintSize;
             hintObject.SetParent(canvas);
-            var background = hintObject.AddComponent<Image>();
+            var background = Sliced(hintObject.AddComponent<Image>(), art.Button);
             background.Color = HintBlue;
             var button = hintObject.AddComponent<Button>();
             button.TargetGraphic = background;
@@ -267,9 +293,21 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
             fillImage.Color = CooldownFill;
             fillImage.RaycastTarget = false;
 
+            var icon = new SceneObject("Icon");
+            var iconRect = icon.AddComponent<RectTransform>();
+            iconRect.AnchorMin = new Vector2(0f, 0.5f);
+            iconRect.AnchorMax = new Vector2(0f, 0.5f);
+            iconRect.Pivot = new Vector2(0f, 0.5f);
+            iconRect.AnchoredPosition = new Vector2(34f, 4f);
+            iconRect.SizeDelta = new Vector2(76f, 76f);
+            icon.SetParent(hintObject);
+            var iconImage = icon.AddComponent<Image>();
+            iconImage.Sprite = art.HintIcon;
+            iconImage.RaycastTarget = false;
             var label = Stretch(hintObject, "Label").AddComponent<Label>();
             label.Text = "Hint";
-            label.FontSize = 64f;
+            label.FontSize = 60f;
+            label.RectTransform.AnchoredPosition = new Vector2(44f, 4f);
 
             var view = hintObject.AddComponent<HintView>();
             view.HintButton = button;
@@ -277,10 +315,10 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
             return view;
         }
 
-        private static SceneObject LetterTile(Vector2 size, float fontSize, Color textColor, Color? tileColor = null)
+        private static SceneObject LetterTile(GameSceneArt art, Vector2 size, float fontSize, Color textColor, Color? tileColor = null)
         {
             var tile = Detached("Letter", size);
-            var image = tile.AddComponent<Image>();
+            var image = Sliced(tile.AddComponent<Image>(), art.Cell);
             image.Color = tileColor ?? CellWhite;
             image.RaycastTarget = false;
             var label = Stretch(tile, "Text").AddComponent<Label>();
@@ -291,6 +329,13 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
             view.Image = image;
             view.Text = label;
             return tile;
+        }
+
+        private static Image Sliced(Image image, Sprite sprite)
+        {
+            image.Sprite = sprite;
+            image.Type = ImageType.Sliced;
+            return image;
         }
 
         private static SceneObject Detached(string name, Vector2 size)

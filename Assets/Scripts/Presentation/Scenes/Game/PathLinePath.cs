@@ -4,44 +4,38 @@ using Platform.Engine.Rendering;
 
 namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
 {
-    /// <summary>One drawn word path: its points in the line's local space (at least one), colour and full width.</summary>
+    /// <summary>One drawn word path: its own copy of the points in the line's local space (at least one), colour and full width.</summary>
     public sealed class PathLinePath
     {
-        private readonly Vector2[] points;
+        private readonly List<Vector2> points = new();
 
-        private PathLinePath(Vector2[] points, Color color, float width)
+        public IReadOnlyList<Vector2> Points => points;
+
+        public Color Color { get; private set; }
+
+        public float Width { get; private set; }
+
+        /// <summary>Takes a copy of the points, so callers may reuse their list.</summary>
+        public void Set(IReadOnlyList<Vector2> newPoints, Color color, float width)
         {
-            this.points = points;
+            points.Clear();
+            for (var i = 0; i < newPoints.Count; i++)
+            {
+                points.Add(newPoints[i]);
+            }
+
             Color = color;
             Width = width;
         }
 
-        public IReadOnlyList<Vector2> Points => points;
-
-        public Color Color { get; }
-
-        public float Width { get; }
-
-        /// <summary>A path of its own copy of the points, so callers may reuse their list.</summary>
-        public static PathLinePath Copy(IReadOnlyList<Vector2> points, Color color, float width)
-        {
-            var copy = new Vector2[points.Count];
-            for (var i = 0; i < copy.Length; i++)
-            {
-                copy[i] = points[i];
-            }
-
-            return new PathLinePath(copy, color, width);
-        }
-
         public bool Matches(IReadOnlyList<Vector2> other, Color color, float width)
         {
-            if (other.Count != points.Length || color != Color || width != Width)
+            if (other.Count != points.Count || color != Color || width != Width)
             {
                 return false;
             }
 
-            for (var i = 0; i < points.Length; i++)
+            for (var i = 0; i < points.Count; i++)
             {
                 if (other[i] != points[i])
                 {

@@ -18,15 +18,50 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
 
         private readonly List<PathLinePath> committedPaths = new();
         private readonly List<Vector2> activePointsBuffer = new();
+
+        // Cleared paths are kept for the next trace, so tracing allocates nothing once warm; committed ones stay drawn.
+        private readonly Stack<PathLinePath> sparePaths = new();
         private PathLinePath? activePath;
         private PathLinePath? hintPath;
         private Vector2 head;
         private bool hasHead;
         private bool isRetracting;
 
+        private static readonly int ArrowColorId = Shader.PropertyToId("_ArrowColor");
+        private static readonly int ArrowThicknessId = Shader.PropertyToId("_ArrowThickness");
+        private static readonly int ArrowWidthId = Shader.PropertyToId("_ArrowWidth");
+        private static readonly int ArrowOffsetId = Shader.PropertyToId("_ArrowOffset");
+
+        private Material? lineMaterial;
+
         public PathLineView()
         {
             RaycastTarget = false;
+        }
+
+        /// <summary>Turns each quad into a capsule; without it the quads draw with the default material.</summary>
+        public Shader? LineShader { get; set; }
+
+        public Color ArrowColor { get; set; } = new(0f, 0f, 0f, 0.25f);
+
+        public float ArrowThickness { get; set; } = 0.18f;
+
+        public float ArrowWidth { get; set; } = 0.7f;
+
+        public float ArrowOffset { get; set; }
+
+        /// <summary>Made from the line shader on first use and dropped when the graphic is disabled.</summary>
+        public Material? LineMaterial
+        {
+            get
+            {
+                if (lineMaterial == null && LineShader != null)
+                {
+                    lineMaterial = new Material(LineShader) { Name = "PathLine (Instance)" };
+                }
+
+                return lineMaterial;
+            }
         }
 
         /// <summary>Head speed, in lengths of the newest segment per second.</summary>
@@ -73,8 +108,10 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
             }
 
             var previousCount = previous?.Points.Count ?? 0;
+            var previousEnd = previousCount > 0 ? previous!.Points[previousCount - 1] : Vector2.Zero;
             var n = points.Count;
-            activePath = PathLinePath.Copy(points, color, width);
+            activePath = previous ?? TakePath();
+            activePath.Set(points, color, width);
             if (!hasHead)
             {
                 head = points[n - 1];
@@ -88,7 +125,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
             }
             else if (n < previousCount)
             {
-                head = previous!.Points[previousCount - 1];
+                head = previousEnd;
                 isRetracting = true;
             }
 
@@ -102,6 +139,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
                 return;
             }
 
+            sparePaths.Push(activePath);
             activePath = null;
             hasHead = false;
             SetVerticesDirty();
@@ -128,7 +166,8 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
                 return;
             }
 
-            hintPath = PathLinePath.Copy(points, color, width);
+            hintPath ??= TakePath();
+            hintPath.Set(points, color, width);
             SetVerticesDirty();
         }
 
@@ -139,6 +178,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
                 return;
             }
 
+            sparePaths.Push(hintPath);
             hintPath = null;
             SetVerticesDirty();
         }
@@ -174,6 +214,62 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
             activePointsBuffer.Add(head);
             return activePointsBuffer;
         }
+
+        public void ApplyChevronProperties()
+        {
+            var material = LineMaterial;
+            if (material == null)
+            {
+                return;
+            }
+
+            material.SetColor(ArrowColorId, ArrowColor);
+            material.SetFloat(ArrowThicknessId, ArrowThickness);
+            material.SetFloat(ArrowWidthId, ArrowWidth);
+            material.SetFloat(ArrowOffsetId, ArrowOffset);
+        }
+
+        protected override void OnEnabled()
+        {
+            base.OnEnabled();
+            RaycastTarget = false;
+            if (LineShader != null)
+            {
+                Material = LineMaterial;
+                ApplyChevronProperties();
+            }
+
+            var canvas = FindCanvas();
+            if (canvas != null)
+            {
+                canvas.AdditionalShaderChannels |= CanvasShaderChannels.TexCoord1;
+            }
+        }
+
+        protected override void OnDisabled()
+        {
+            if (lineMaterial != null)
+            {
+                Material = null;
+                lineMaterial = null;
+            }
+        }
+
+        private Canvas? FindCanvas()
+        {
+            for (var node = SceneObject; node != null; node = node.Parent)
+            {
+                var canvas = node.GetComponent<Canvas>();
+                if (canvas != null)
+                {
+                    return canvas;
+                }
+            }
+
+            return null;
+        }
+
+        private PathLinePath TakePath() => sparePaths.Count > 0 ? sparePaths.Pop() : new PathLinePath();
 
         protected override void OnUpdate() => EaseHead(Engine.Time.DeltaTime);
 

@@ -95,7 +95,30 @@ namespace Kavrin.Lirn.Tests.Presentation.Scenes.Game
             Assert.Equal(0, line.Mesh.VertexCount);
         }
 
-        private static PathLineView CreateLine(HeadlessEngine engine)
+        [Fact]
+        public void ReEnablingTheLineMakesAFreshMaterialWithTheChevronPropertiesAndNoShaderKeepsTheDefault()
+        {
+            using var engine = new HeadlessEngine();
+            var plain = CreateLine(engine);
+            Assert.Null(plain.Material);
+            var line = CreateLine(engine, engine.Host.Resources.LoadShader("UI/Line"));
+            line.ArrowWidth = 0.5f;
+            line.SceneObject.SetActive(false);
+            line.SceneObject.SetActive(true);
+            var first = line.Material;
+
+            line.SceneObject.SetActive(false);
+            Assert.Null(line.Material);
+            line.SceneObject.SetActive(true);
+
+            Assert.NotNull(line.Material);
+            Assert.NotSame(first, line.Material);
+            Assert.Equal("PathLine (Instance)", line.Material!.Name);
+            Assert.Equal(0.5f, line.Material.GetFloat("_ArrowWidth"));
+            Assert.Equal(new Color(0f, 0f, 0f, 0.25f), line.Material.GetColor("_ArrowColor"));
+        }
+
+        private static PathLineView CreateLine(HeadlessEngine engine, Shader? shader = null)
         {
             var canvas = engine.Host.Scenes.CreateObject("Canvas");
             canvas.AddComponent<RectTransform>();
@@ -103,7 +126,9 @@ namespace Kavrin.Lirn.Tests.Presentation.Scenes.Game
             var lineObject = new Platform.Engine.Scenes.SceneObject("Line");
             lineObject.AddComponent<RectTransform>().SizeDelta = new Vector2(1000f, 1000f);
             lineObject.SetParent(canvas);
-            return lineObject.AddComponent<PathLineView>();
+            var line = lineObject.AddComponent<PathLineView>();
+            line.LineShader = shader;
+            return line;
         }
     }
 }

@@ -1,0 +1,88 @@
+using System;
+using System.Globalization;
+using System.IO;
+using System.Linq;
+using System.Numerics;
+using Platform.Engine.Text;
+using Platform.Engine.UI;
+using Platform.Tests.Fixtures;
+using Xunit;
+
+namespace Platform.Tests.Text
+{
+    public sealed class FontLoadingTests
+    {
+        private static readonly string ShippedFont = Path.Combine(AppContext.BaseDirectory, "Resources", "Fonts", "Comfortaa-Bold.ttf");
+
+        [Fact]
+        public void TheShippedFontsCharacterMapHoldsLatinGreekAndCyrillic()
+        {
+            var file = new TrueTypeFile(File.ReadAllBytes(ShippedFont));
+
+            foreach (var c in "Aé Łő Ωλ Жя €")
+            {
+                Assert.True(file.HasCodepoint(c), "U+" + ((int)c).ToString("X4", CultureInfo.InvariantCulture));
+            }
+
+            Assert.False(file.HasCodepoint(0x202F));
+            Assert.True(file.AdvanceOf('W') > file.AdvanceOf('i'));
+            Assert.Equal(0, file.AdvanceOf(0x4E00));
+        }
+
+        [Theory]
+        [InlineData("fr-FR")]
+        [InlineData("ru-RU")]
+        [InlineData("de-DE")]
+        [InlineData("el-GR")]
+        public void NumbersFormattedForEachCultureNeedNoReplacementGlyph(string culture)
+        {
+            using var ui = new UiScene();
+            var font = ui.Engine.Host.Resources.LoadFont("Fonts/Comfortaa-Bold");
+
+            var text = string.Format(CultureInfo.GetCultureInfo(culture), "Level {0:N0} {1:N2}", 12345, 1234.5);
+
+            Assert.All(text, c => Assert.True(font.HasGlyph(c), "U+" + ((int)c).ToString("X4", CultureInfo.InvariantCulture)));
+            Assert.Same(font, ui.Engine.Host.Resources.LoadFont("Fonts/Comfortaa-Bold"));
+        }
+
+        [Fact]
+        public void MissingSpacesAreMadeBlankFromTheSpace()
+        {
+            using var ui = new UiScene();
+            var font = ui.Engine.Host.Resources.LoadFont("Fonts/Comfortaa-Bold");
+
+            var space = font.GetGlyph(' ').Advance;
+            Assert.Equal(space, font.GetGlyph(0x00A0).Advance);
+            Assert.InRange(font.GetGlyph(0x202F).Advance, space * 0.3f, space * 0.9f);
+            Assert.Equal(Vector2.Zero, font.GetGlyph(0x202F).Size);
+        }
+
+        [Fact]
+        public void ABrokenFontFileFailsClearly()
+        {
+            Assert.Throws<InvalidDataException>(() => new TrueTypeFile(new byte[64]));
+        }
+
+        [Theory]
+        [InlineData("short", 40f, 40f)]
+        [InlineData("a much longer line of text", 40f, 20f)]
+        [InlineData("a far far far far far far far longer line of text than fits", 40f, 12f)]
+        public void BestFitShrinksTheTextToItsRectangleDownToTheMinimum(string text, float size, float shown)
+        {
+            // The measuring font draws every character 10 units wide per 20 units of size: 260 units hold
+            // 26 characters at size 20.
+            using var ui = new UiScene();
+            var label = ui.Box("Text", Vector2.Zero, new Vector2(260f, 60f)).SceneObject.AddComponent<Label>();
+            label.Text = text;
+            label.FontSize = size;
+            label.MinFontSize = 12f;
+            label.BestFit = true;
+            label.Wrap = false;
+
+            ui.Engine.Step();
+
+            Assert.InRange(label.ShownFontSize, shown - 0.3f, shown + 0.01f);
+            Assert.True(label.Layout.Width <= 260.01f || shown == 12f);
+        }
+    }
+}
