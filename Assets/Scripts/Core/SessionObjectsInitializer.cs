@@ -3,6 +3,8 @@ using Kavrin.Client.Application.Lifecycle;
 using KvInput = Kavrin.Client.Infrastructure.Input.KvInput;
 using Kavrin.Core;
 using Kavrin.Core.Input;
+using Kavrin.Prototypes.Core.Presentation.Alerts;
+using Kavrin.Prototypes.Core.Presentation.Audio;
 using Kavrin.Prototypes.Core.Presentation.SceneTransition;
 using Kavrin.Prototypes.Core.Presentation.SessionObjects;
 
@@ -20,8 +22,11 @@ namespace Kavrin.Lirn.Client.Core
             initializer.InitializeAs<ApplicationEventsExecutor, IApplicationEvents>();
             initializer.Initialize<GameResetEventConsumer>();
             initializer.InitializeAs<KvInput, IKvInput>();
+            await initializer.InitializeAsAsync<AudioController, IAudioController>(disposer, TemplateIds.audioController);
             // The curtain is kept for the session but is no service.
-            await initializer.InitializeAsync<SceneTransitionRouter>(disposer, TemplateIds.sceneTransitionRouter);
+            await Task.WhenAll(
+                initializer.InitializeAsAsync<AlertsRouter, IAlertsRouter>(disposer, TemplateIds.alertsRouter),
+                initializer.InitializeAsync<SceneTransitionRouter>(disposer, TemplateIds.sceneTransitionRouter));
         }
     }
 }

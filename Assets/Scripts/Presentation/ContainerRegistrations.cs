@@ -4,11 +4,13 @@ using Kavrin.Lirn.Client.Core;
 using Kavrin.Lirn.Client.Presentation.Scenes.Game;
 using Kavrin.Prototypes.Core.Application.Match;
 using Kavrin.Prototypes.Core.Presentation.Framerate;
+using Kavrin.Prototypes.Core.Presentation.Home;
 using Kavrin.Prototypes.Core.Presentation.Initialization;
 using Kavrin.Prototypes.Core.Presentation.Scenes;
 using Kavrin.Prototypes.Core.Presentation.Scenes.Routing;
 using Kavrin.Prototypes.Core.Presentation.SceneTransition;
 using Kavrin.Prototypes.Core.Presentation.SessionObjects;
+using Kavrin.Prototypes.Core.Presentation.Settings;
 using Kavrin.Prototypes.Core.Presentation.Splash;
 using Kavrin.Prototypes.Core.Presentation.Splash.Dialogs;
 
@@ -45,6 +47,10 @@ namespace Kavrin.Lirn.Client.Presentation
             RegisterType<InitializationInteractor>().AsSelf().InstancePerDependency();
             RegisterType<PrivacyPolicyInteractor>().AsSelf().InstancePerDependency();
             RegisterType<RemoteAssetsMobileDataDownloadInteractor>().AsSelf().InstancePerDependency();
+            RegisterType<BaseSettingsMenuDialogInteractor>().AsSelf().InstancePerDependency();
+            RegisterType<InGameSettingsMenuDialogInteractor>().AsSelf().InstancePerDependency();
+            RegisterType<HomeSettingsMenuDialogInteractor>().AsSelf().InstancePerDependency();
+            RegisterType<BasicHomeInteractor>().AsSelf().InstancePerDependency();
         }
     }
 }

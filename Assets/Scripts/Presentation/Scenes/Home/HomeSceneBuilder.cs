@@ -19,8 +19,6 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Home
     /// </summary>
     public static class HomeSceneBuilder
     {
-        public const string Key = "Assets/Scenes/Home.scene";
-
         private static readonly Color BackgroundColor = UiTree.Hex(0x222B38);
         private static readonly Color PatternColor = new(1f, 1f, 1f, 0.035f);
         private static readonly Color PanelColor = UiTree.Hex(0x3A4554);

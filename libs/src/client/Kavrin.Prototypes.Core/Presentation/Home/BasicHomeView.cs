@@ -1,4 +1,5 @@
 using System.Globalization;
+using Kavrin.Prototypes.Core.Presentation.Audio.Sounds;
 using Kavrin.Prototypes.Core.Presentation.Views;
 using Platform.Engine.UI;
 using Platform.Engine.UI.Controls;
@@ -22,5 +23,8 @@ namespace Kavrin.Prototypes.Core.Presentation.Home
         public void SetCurrentLevel(int level) => CurrentLevelText.Text = string.Format(CultureInfo.CurrentCulture, "Level {0:N0}", level);
 
         public void SetPlayButtonInteractable(bool interactable) => PlayButton.Interactable = interactable;
+
+        // The scene's music is optional: a home without a track plays none.
+        protected override void OnStart() => Engine.Scenes.FindFirst<SceneMusicTrack>()?.StartMusic();
     }
 }
