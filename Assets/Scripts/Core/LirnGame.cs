@@ -1,5 +1,6 @@
 using Kavrin.Lirn.Client.Infrastructure.Board;
 using Kavrin.Lirn.Client.Presentation.Scenes.Game;
+using Kavrin.Prototypes.Core.Presentation;
 using Platform.Engine.Application;
 using Platform.Engine.Assets;
 using Platform.Engine.Hosting;
@@ -24,6 +25,7 @@ namespace Kavrin.Lirn.Client.Core
         public static void RegisterAssets(AssetCatalog catalog)
         {
             LevelCollectionResources.Register(catalog);
+            PresentationTemplates.Register(catalog);
             catalog.RegisterScene(GameSceneBuilder.Key, GameSceneBuilder.Build);
         }
 

@@ -111,6 +111,12 @@ namespace Platform.Engine.Hosting
         /// <summary>Saved to "preferences.json" in the persistent data folder on <see cref="IPreferences.Save"/> and when the run ends.</summary>
         public IPreferences Preferences => preferences;
 
+        /// <summary>
+        /// Why the preferences file was set aside when the host started, handed out once (the engine console has it
+        /// already; the game's error log is set up later); none when the file was fine or missing.
+        /// </summary>
+        public string? TakePreferencesLoadReport() => preferences.TakeLoadReport();
+
         public UiService Ui { get; }
 
         public IRenderBackend Render => backends.Render;
@@ -315,17 +321,7 @@ namespace Platform.Engine.Hosting
             return false;
         }
 
-        private void SavePreferences()
-        {
-            try
-            {
-                preferences.SaveIfChanged();
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Failures.Report(e);
-            }
-        }
+        private void SavePreferences() => preferences.SaveIfChanged();
 
         private void RunSystems(FramePhase phase)
         {

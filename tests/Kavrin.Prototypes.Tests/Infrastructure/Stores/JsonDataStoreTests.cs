@@ -9,6 +9,7 @@ using Kavrin.Prototypes.Core.Application.PowerUps;
 using Kavrin.Prototypes.Core.Application.Progression.Level;
 using Kavrin.Prototypes.Core.Infrastructure.Stores;
 using Kavrin.Prototypes.Tests.Fixtures;
+using Lirn.Testing;
 using Platform.Engine.Application;
 using Platform.Engine.Headless;
 using Xunit;
