@@ -1,41 +1,36 @@
 using System.Numerics;
-using Platform.Engine.UI;
 
 namespace Platform.Engine.Scenes
 {
     /// <summary>
-    /// The place of an object outside the UI (a positional sound, say): a position relative to the nearest ancestor
-    /// with a transform or a rect transform, whose world position (the rect's pivot, at z 0) it follows.
+    /// The place of an object outside the canvas, such as a positional sound: a local position added to the nearest
+    /// parent's that has one. No rotation or scale: nothing here needs them.
     /// </summary>
     public sealed class Transform : Component
     {
         public Vector3 LocalPosition { get; set; }
 
-        /// <summary>The position in world space: the parent's world position plus <see cref="LocalPosition"/>.</summary>
+        /// <summary>In world units; setting it keeps the parent where it is and moves this object only.</summary>
         public Vector3 Position
         {
-            get => ParentPosition() + LocalPosition;
-            set => LocalPosition = value - ParentPosition();
+            get => ParentPosition + LocalPosition;
+            set => LocalPosition = value - ParentPosition;
         }
 
-        private Vector3 ParentPosition()
+        private Vector3 ParentPosition
         {
-            for (var node = SceneObject.Parent; node != null; node = node.Parent)
+            get
             {
-                var transform = node.GetComponent<Transform>();
-                if (transform != null)
+                for (var parent = SceneObject.Parent; parent != null; parent = parent.Parent)
                 {
-                    return transform.Position;
+                    if (parent.GetComponent<Transform>() is { } placed)
+                    {
+                        return placed.Position;
+                    }
                 }
 
-                var rect = node.GetComponent<RectTransform>();
-                if (rect != null)
-                {
-                    return rect.WorldPosition;
-                }
+                return Vector3.Zero;
             }
-
-            return Vector3.Zero;
         }
     }
 }

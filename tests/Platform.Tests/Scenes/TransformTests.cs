@@ -1,6 +1,5 @@
 using System.Numerics;
 using Platform.Engine.Scenes;
-using Platform.Engine.UI;
 using Platform.Tests.Fixtures;
 using Xunit;
 
@@ -9,37 +8,26 @@ namespace Platform.Tests.Scenes
     public sealed class TransformTests
     {
         [Fact]
-        public void APlainTransformFollowsTheNearestPlacedAncestor()
+        public void APlainTransformAddsItsPositionToTheNearestPlacedAncestorAndFollowsIt()
         {
             using var ui = new UiScene();
-            var panel = ui.Box("Panel", new Vector2(100f, -200f), new Vector2(300f, 300f));
+            var rig = ui.Engine.Host.Scenes.CreateObject("Rig");
+            var rigTransform = rig.AddComponent<Transform>();
+            rigTransform.LocalPosition = new Vector3(100f, 50f, 0f);
+            var holder = new SceneObject("Holder");
+            holder.SetParent(rig);
             var emitter = new SceneObject("Emitter");
             var transform = emitter.AddComponent<Transform>();
             transform.LocalPosition = new Vector3(10f, 20f, 5f);
-            emitter.SetParent(panel.SceneObject);
-            var child = new SceneObject("Child");
-            var childTransform = child.AddComponent<Transform>();
-            child.SetParent(emitter);
+            emitter.SetParent(holder);
 
-            Assert.Equal(new Vector3(640f + 10f, 760f + 20f, 5f), transform.Position);
+            Assert.Equal(new Vector3(110f, 70f, 5f), transform.Position);
 
-            childTransform.Position = new Vector3(0f, 0f, 0f);
-            panel.AnchoredPosition = Vector2.Zero;
+            transform.Position = Vector3.Zero;
+            rigTransform.LocalPosition = new Vector3(1f, 1f, 1f);
 
-            Assert.Equal(new Vector3(-650f, -780f, -5f), childTransform.LocalPosition);
-            Assert.Equal(new Vector3(540f + 10f - 650f, 960f + 20f - 780f, 0f), childTransform.Position);
-        }
-
-        [Fact]
-        public void ARootTransformIsInWorldSpace()
-        {
-            using var ui = new UiScene();
-            var transform = ui.Engine.Host.Scenes.CreateObject("Sound").AddComponent<Transform>();
-
-            transform.Position = new Vector3(1f, 2f, 3f);
-
-            Assert.Equal(new Vector3(1f, 2f, 3f), transform.LocalPosition);
-            Assert.Null(transform.GetComponent<RectTransform>());
+            Assert.Equal(new Vector3(-100f, -50f, 0f), transform.LocalPosition);
+            Assert.Equal(new Vector3(-99f, -49f, 1f), transform.Position);
         }
     }
 }
