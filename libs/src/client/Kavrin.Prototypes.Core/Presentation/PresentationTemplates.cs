@@ -1,0 +1,14 @@
+using Kavrin.Prototypes.Core.Presentation.Alerts;
+using Platform.Engine.Assets;
+
+namespace Kavrin.Prototypes.Core.Presentation
+{
+    /// <summary>Puts the session-wide presentation templates into the engine's catalogue under their keys.</summary>
+    public static class PresentationTemplates
+    {
+        public static void Register(AssetCatalog catalog)
+        {
+            catalog.RegisterTemplate(AlertsRouterTemplate.Key, AlertsRouterTemplate.Build);
+        }
+    }
+}
