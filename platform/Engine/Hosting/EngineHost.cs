@@ -18,7 +18,7 @@ namespace Platform.Engine.Hosting
     /// Owns the frame loop of one run. The thread that makes the host is its main thread: the host installs its
     /// <see cref="MainThreadContext"/> there (and puts the previous one back on <see cref="Dispose"/>), and every frame
     /// must run there. One frame, in order:
-    /// platform events (focus lost/gained: pause/resume callbacks; close: quit), input (pointer poll, then input
+    /// platform events (focus lost/gained: pause/resume callbacks; close: quit), input (pointer and keyboard polls, then input
     /// systems), start callbacks, updates, the main-thread queue (frame waits, then posted continuations), fixed steps
     /// (each: fixed callbacks, fixed tweens, fixed waits), late updates, tweens, layout systems, draw, end-of-frame waits,
     /// then deferred destroys, then asset operations and scene activations.
@@ -127,6 +127,8 @@ namespace Platform.Engine.Hosting
 
         public ISystemClipboard Clipboard => backends.Clipboard;
 
+        public IKeyboardSource Keyboard => backends.Keyboard;
+
         /// <summary>True once the quit has been handled; frames then do nothing.</summary>
         public bool HasQuit { get; private set; }
 
@@ -218,6 +220,7 @@ namespace Platform.Engine.Hosting
             }
 
             backends.Pointer.Poll();
+            backends.Keyboard.Poll();
             RunSystems(FramePhase.Input);
 
             lifecycle.RunStarts();
