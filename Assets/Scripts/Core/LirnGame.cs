@@ -35,7 +35,7 @@ namespace Kavrin.Lirn.Client.Core
             catalog.RegisterScene(SceneIds.KeyOf(SceneIds.Initialization), InitializationSceneBuilder.Build);
             catalog.RegisterScene(SceneIds.KeyOf(SceneIds.Splash), SplashSceneBuilder.Build);
             catalog.RegisterScene(SceneIds.KeyOf(SceneIds.Home), HomeSceneBuilder.Build);
-            catalog.RegisterScene(SceneIds.KeyOf(SceneIds.Game), GameSceneBuilder.Build);
+            catalog.RegisterScene(GameSceneBuilder.Key, GameSceneBuilder.Build);
         }
 
         /// <summary>Runs the start-up hook and asks for the first scene.</summary>
