@@ -58,6 +58,9 @@ namespace Lirn.EndToEnd.Tests
             Step(3);
         }
 
+        /// <summary>True once the named scene is the active one and has run its first frames.</summary>
+        public bool ActiveSceneIs(string sceneName) => Host.Scenes.ActiveScene.Name == sceneName && Host.Scenes.ActiveScene.IsRunning;
+
         /// <summary>The first live component of the type in the loaded scenes.</summary>
         public T? Find<T>()
             where T : Component => Host.Scenes.FindFirst<T>(includeInactive: false);

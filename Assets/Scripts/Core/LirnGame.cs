@@ -1,3 +1,4 @@
+using Kavrin.Prototypes.Core.Application.Messages;
 using Kavrin.Lirn.Client.Infrastructure.Board;
 using Kavrin.Lirn.Client.Presentation.Scenes.Game;
 using Kavrin.Lirn.Client.Presentation.Scenes.Home;
@@ -16,7 +17,7 @@ namespace Kavrin.Lirn.Client.Core
     public static class LirnGame
     {
         public const string BundleIdentifier = "com.dunmarrow.lirn";
-        public static readonly string FirstSceneKey = SceneIds.KeyOf(SceneIds.Initialization);
+        public static readonly string FirstSceneKey = SceneLoader.KeyOf(SceneIds.initialization);
 
         /// <summary>Without a data root the data lives in the user's data folder.</summary>
         public static EngineOptions Options(string? dataRoot = null) => new()
@@ -32,9 +33,9 @@ namespace Kavrin.Lirn.Client.Core
             LevelCollectionResources.Register(catalog);
             PresentationTemplates.Register(catalog);
             AudioControllerTemplate.Register(catalog);
-            catalog.RegisterScene(SceneIds.KeyOf(SceneIds.Initialization), InitializationSceneBuilder.Build);
-            catalog.RegisterScene(SceneIds.KeyOf(SceneIds.Splash), SplashSceneBuilder.Build);
-            catalog.RegisterScene(SceneIds.KeyOf(SceneIds.Home), HomeSceneBuilder.Build);
+            catalog.RegisterScene(SceneLoader.KeyOf(SceneIds.initialization), InitializationSceneBuilder.Build);
+            catalog.RegisterScene(SceneLoader.KeyOf(SceneIds.splash), SplashSceneBuilder.Build);
+            catalog.RegisterScene(SceneLoader.KeyOf(SceneIds.home), HomeSceneBuilder.Build);
             catalog.RegisterScene(GameSceneBuilder.Key, GameSceneBuilder.Build);
         }
 

@@ -22,7 +22,9 @@ namespace Lirn.EndToEnd.Tests.Composition
         public void EveryRegisteredServiceResolvesFromTheBuiltContainer()
         {
             using var folder = new TemporaryFolder();
-            using var game = HeadlessGame.Start(folder.Path, loadFirstScene: false);
+            using var game = HeadlessGame.Start(folder.Path);
+            // The session objects (application events, input gate, audio, alerts) are registered by the first scene.
+            Assert.True(game.RunUntil(() => game.ActiveSceneIs("Splash")));
             var sceneOwner = new Disposer();
             SL.BeginScope(sceneOwner, "Game_Scene");
 

@@ -5,6 +5,7 @@ using Kavrin.Prototypes.Core.Presentation.Building;
 using Kavrin.Prototypes.Core.Presentation.Dialogs;
 using Kavrin.Prototypes.Core.Presentation.Dialogs.Confirmation;
 using Kavrin.Prototypes.Core.Presentation.Settings;
+using Platform.Engine.Hosting;
 using Platform.Engine.Rendering;
 using Platform.Engine.Scenes;
 using Platform.Engine.UI;
@@ -66,7 +67,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Home
         {
             var pattern = canvas.Fill("Pattern").With<RawImage>(image =>
             {
-                image.Texture = canvas.Engine.Resources.LoadTexture("UI/Cell");
+                image.Texture = EngineHost.RequireCurrent().Resources.LoadTexture("UI/Cell");
                 image.UvRect = new Rect(0f, 0f, PatternTiles.X, PatternTiles.Y);
                 image.Color = PatternColor;
                 image.RaycastTarget = false;

@@ -1,3 +1,4 @@
+using Kavrin.Prototypes.Core.Application.Messages;
 using Kavrin.Prototypes.Core.Presentation.Scenes;
 using Platform.Engine.Assets;
 
@@ -9,6 +10,6 @@ namespace Kavrin.Prototypes.Core.Presentation.Initialization
 
         public InitializationSceneSwitcher(ISceneLoader sceneLoader) => this.sceneLoader = sceneLoader;
 
-        public LoadHandle<SceneInstance> SwitchTo() => sceneLoader.LoadScene(SceneIds.Initialization);
+        public LoadHandle<SceneInstance> SwitchTo() => sceneLoader.LoadScene(SceneIds.initialization);
     }
 }

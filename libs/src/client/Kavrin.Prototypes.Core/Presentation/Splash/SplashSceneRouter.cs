@@ -1,3 +1,4 @@
+using Kavrin.Prototypes.Core.Application.Messages;
 using System.Threading.Tasks;
 using Kavrin.Core.Container;
 using Kavrin.Prototypes.Core.Presentation.Scenes;
@@ -17,7 +18,7 @@ namespace Kavrin.Prototypes.Core.Presentation.Splash
         [Injected]
         private IGameSceneSwitcher gameSceneSwitcher = null!;
 
-        public override string SceneId => SceneIds.Splash;
+        public override string SceneId => SceneIds.splash;
 
         /// <summary>A new player goes to the board behind the curtain; everyone else goes home at once.</summary>
         public async Task<LoadHandle<SceneInstance>> TransitionToNextSceneWithProgressTracking(bool showOnboarding)
