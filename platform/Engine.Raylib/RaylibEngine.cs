@@ -36,7 +36,7 @@ namespace Platform.Engine.Raylib
             Render = new RaylibRenderBackend();
             audio = new RaylibAudioBackend();
             Pointer = new RaylibPointerSource();
-            Host = new EngineHost(new EngineBackends(new StopwatchClock(), Render, audio, Pointer, new RaylibPlatformEvents(), new RaylibClipboard()), options);
+            Host = new EngineHost(new EngineBackends(new StopwatchClock(), Render, audio, Pointer, new RaylibPlatformEvents(), new RaylibClipboard(), new RaylibKeyboardSource()), options);
             fonts = new RaylibFontLoader(settings.FontAtlasSize);
             Host.Resources.FontLoader = fonts;
             if (settings.FontPath != null)

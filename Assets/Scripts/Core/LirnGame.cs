@@ -1,4 +1,6 @@
 using Kavrin.Lirn.Client.Infrastructure.Board;
+using Kavrin.Lirn.Client.Presentation.Scenes.Game;
+using Kavrin.Prototypes.Core.Presentation;
 using Platform.Engine.Application;
 using Platform.Engine.Assets;
 using Platform.Engine.Hosting;
@@ -23,6 +25,8 @@ namespace Kavrin.Lirn.Client.Core
         public static void RegisterAssets(AssetCatalog catalog)
         {
             LevelCollectionResources.Register(catalog);
+            PresentationTemplates.Register(catalog);
+            catalog.RegisterScene(GameSceneBuilder.Key, GameSceneBuilder.Build);
         }
 
         /// <summary>Runs the start-up hook and asks for the first scene.</summary>

@@ -67,6 +67,7 @@ namespace Kavrin.Lirn.Client.Infrastructure
             RegisterType<PreferencesStore>().As<ILocalPreferencesStore>().InstancePerDependency();
             RegisterType<JsonDataStore>().As<ILocalDataStore>().InstancePerDependency();
             RegisterType<PlayerDataWriteLock>().As<IPlayerDataWriteLock>().SingleInstance();
+            RegisterType<SaveStatusProvider>().As<ISaveStatusProvider>().SingleInstance();
             RegisterType<PlayerDataStore>().As<IDataProvider<PlayerData>>().As<IStore<PlayerData>>().SingleInstance();
             RegisterType<PrivacyPolicyDataStore>().As<IPrivacyPolicyDataProvider>().As<IPrivacyPolicyDataStore>().SingleInstance();
             RegisterType<RemoteAssetsHandler>().As<IRemoteAssetsHandler>().InstancePerDependency();

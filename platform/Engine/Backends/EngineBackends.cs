@@ -7,5 +7,6 @@ namespace Platform.Engine.Backends
         IAudioBackend Audio,
         IPointerSource Pointer,
         IPlatformEventSource PlatformEvents,
-        ISystemClipboard Clipboard);
+        ISystemClipboard Clipboard,
+        IKeyboardSource Keyboard);
 }

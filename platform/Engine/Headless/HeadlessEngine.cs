@@ -7,9 +7,9 @@ using Platform.Engine.Hosting;
 namespace Platform.Engine.Headless
 {
     /// <summary>
-    /// A host on the null back ends with a manual clock (1/60 s a frame), a scripted pointer (in canvas units) and scripted platform
-    /// events: the same frame loop as a window, deterministic and without a display. Without a data root in the
-    /// options it keeps its data in a fresh temporary folder, deleted on dispose.
+    /// A host on the null back ends with a manual clock (1/60 s a frame), a scripted pointer (in canvas units), a
+    /// scripted keyboard and scripted platform events: the same frame loop as a window, deterministic and without a
+    /// display. Without a data root in the options it keeps its data in a fresh temporary folder, deleted on dispose.
     /// </summary>
     public sealed class HeadlessEngine : IDisposable
     {
@@ -27,7 +27,7 @@ namespace Platform.Engine.Headless
             // The script speaks canvas units, so it reads the screen fit of the host it drives.
             EngineHost? host = null;
             Pointer = new ScriptedPointerSource(() => host!.Ui.Screen);
-            Host = host = new EngineHost(new EngineBackends(Clock, Render, Audio, Pointer, PlatformEvents, Clipboard), options);
+            Host = host = new EngineHost(new EngineBackends(Clock, Render, Audio, Pointer, PlatformEvents, Clipboard, Keyboard), options);
         }
 
         public EngineHost Host { get; }
@@ -43,6 +43,8 @@ namespace Platform.Engine.Headless
         public ScriptedPlatformEvents PlatformEvents { get; } = new();
 
         public MemoryClipboard Clipboard { get; } = new();
+
+        public ScriptedKeyboard Keyboard { get; } = new();
 
         public void Step(int frames = 1) => Host.Step(frames);
 

@@ -7,6 +7,7 @@ using Platform.Engine.Assets;
 using Platform.Engine.Backends;
 using Platform.Engine.Preferences;
 using Platform.Engine.Scenes;
+using Platform.Engine.Storage;
 using Platform.Engine.Threading;
 using Platform.Engine.Timing;
 using Platform.Engine.Tweening;
@@ -18,7 +19,7 @@ namespace Platform.Engine.Hosting
     /// Owns the frame loop of one run. The thread that makes the host is its main thread: the host installs its
     /// <see cref="MainThreadContext"/> there (and puts the previous one back on <see cref="Dispose"/>), and every frame
     /// must run there. One frame, in order:
-    /// platform events (focus lost/gained: pause/resume callbacks; close: quit), input (pointer poll, then input
+    /// platform events (focus lost/gained: pause/resume callbacks; close: quit), input (pointer and keyboard polls, then input
     /// systems), start callbacks, updates, the main-thread queue (frame waits, then posted continuations), fixed steps
     /// (each: fixed callbacks, fixed tweens, fixed waits), late updates, tweens, layout systems, draw, end-of-frame waits,
     /// then deferred destroys, then asset operations and scene activations.
@@ -47,7 +48,10 @@ namespace Platform.Engine.Hosting
         {
             this.backends = backends ?? throw new ArgumentNullException(nameof(backends));
             Application = new ApplicationInfo(options ?? new EngineOptions());
-            preferences = new FilePreferences(Path.Combine(Application.PersistentDataPath, PreferencesFileName));
+            DataFolder = DataFolderLock.Take(Application.PersistentDataPath);
+            preferences = new FilePreferences(
+                Path.Combine(Application.PersistentDataPath, PreferencesFileName),
+                DataFolder.IsHeld ? null : "the data folder is not this copy's: " + DataFolder.Problem);
             MainThread = new MainThreadContext(this);
             Failures = new FailureReporter(MainThread);
             MainThread.Reporter = Failures;
@@ -111,6 +115,15 @@ namespace Platform.Engine.Hosting
         /// <summary>Saved to "preferences.json" in the persistent data folder on <see cref="IPreferences.Save"/> and when the run ends.</summary>
         public IPreferences Preferences => preferences;
 
+        /// <summary>This run's hold on the persistent data folder; a copy that does not hold it saves nothing there.</summary>
+        public DataFolderLock DataFolder { get; }
+
+        /// <summary>
+        /// Why the preferences file was set aside when the host started, handed out once (the engine console has it
+        /// already; the game's error log is set up later); none when the file was fine or missing.
+        /// </summary>
+        public string? TakePreferencesLoadReport() => preferences.TakeLoadReport();
+
         public UiService Ui { get; }
 
         public IRenderBackend Render => backends.Render;
@@ -120,6 +133,8 @@ namespace Platform.Engine.Hosting
         public IPointerSource Pointer => backends.Pointer;
 
         public ISystemClipboard Clipboard => backends.Clipboard;
+
+        public IKeyboardSource Keyboard => backends.Keyboard;
 
         /// <summary>True once the quit has been handled; frames then do nothing.</summary>
         public bool HasQuit { get; private set; }
@@ -212,6 +227,7 @@ namespace Platform.Engine.Hosting
             }
 
             backends.Pointer.Poll();
+            backends.Keyboard.Poll();
             RunSystems(FramePhase.Input);
 
             lifecycle.RunStarts();
@@ -264,6 +280,7 @@ namespace Platform.Engine.Hosting
             }
 
             disposed = true;
+            DataFolder.Dispose();
             if (threadHost == this)
             {
                 threadHost = previousThreadHost;
@@ -315,17 +332,7 @@ namespace Platform.Engine.Hosting
             return false;
         }
 
-        private void SavePreferences()
-        {
-            try
-            {
-                preferences.SaveIfChanged();
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Failures.Report(e);
-            }
-        }
+        private void SavePreferences() => preferences.SaveIfChanged();
 
         private void RunSystems(FramePhase phase)
         {

@@ -1,30 +1,57 @@
 using System;
 using System.Collections.Generic;
+using System.Diagnostics;
 using System.IO;
 using System.Text;
+using System.Threading;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Platform.Engine.Diagnostics;
+using Platform.Engine.Storage;
 
 namespace Platform.Engine.Preferences
 {
     /// <summary>
-    /// Preferences kept in one JSON file. A file that cannot be read as preferences is moved aside as "*.corrupt"
-    /// (never overwritten) and the store starts empty. Saving writes a temporary file beside it and renames it over.
+    /// Preferences kept in one JSON file. A file that cannot be read as preferences, whatever the reason (not UTF-8,
+    /// not JSON, an entry of the wrong shape, a folder in its place), is moved aside as "*.corrupt" (never overwritten),
+    /// reported, and the store starts empty. Saving writes a temporary file of its own beside it and renames it over;
+    /// a save that fails keeps the values, is reported once, and is tried again by the next save. Temporary files
+    /// of saves that were killed are removed at load.
     /// </summary>
     public sealed class FilePreferences : IPreferences
     {
         private const string IntKind = "int";
         private const string FloatKind = "float";
         private const string StringKind = "string";
+        private const string TemporarySuffix = ".tmp";
+        private const int MaxFileBytes = 8 * 1024 * 1024;
+        private const int ReadAttempts = 5;
+
+        private static readonly TimeSpan RetryPause = TimeSpan.FromMilliseconds(20);
+        private static readonly byte[] ByteOrderMark = { 0xEF, 0xBB, 0xBF };
+        private static readonly Encoding StrictUtf8 = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
         private readonly object gate = new();
         private readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
+        private readonly string? notSavedBecause;
         private bool dirty;
+        private string? loadReport;
         private Exception? saveBlockedBy;
 
         public FilePreferences(string filePath)
+            : this(filePath, null)
+        {
+        }
+
+        /// <param name="filePath">The preferences file.</param>
+        /// <param name="notSavedBecause">
+        /// Why this copy must leave the file alone (another copy owns the data folder), or none: then it is read,
+        /// but never saved, moved aside or cleaned up.
+        /// </param>
+        public FilePreferences(string filePath, string? notSavedBecause)
         {
             FilePath = filePath;
+            this.notSavedBecause = notSavedBecause;
             Load();
         }
 
@@ -32,6 +59,9 @@ namespace Platform.Engine.Preferences
 
         /// <summary>Where an unreadable file was moved at start-up; none when the file was fine or missing.</summary>
         public string? CorruptFileKeptAt { get; private set; }
+
+        /// <summary>Why the last save failed; none once a save succeeds.</summary>
+        public Exception? SaveFailure { get; private set; }
 
         public int GetInt(string key, int defaultValue = 0) =>
             TryGet(key, IntKind, out var entry) ? entry.Int : defaultValue;
@@ -81,9 +111,16 @@ namespace Platform.Engine.Preferences
 
         public void Save()
         {
+            if (notSavedBecause != null)
+            {
+                Failed(new IOException(notSavedBecause), notSavedBecause);
+                return;
+            }
+
             if (saveBlockedBy != null)
             {
-                throw new IOException("The preferences file '" + FilePath + "' could not be read or moved aside, so it is not replaced.", saveBlockedBy);
+                Failed(saveBlockedBy, "it could not be read nor moved aside, so it is not replaced");
+                return;
             }
 
             string json;
@@ -93,30 +130,29 @@ namespace Platform.Engine.Preferences
                 dirty = false;
             }
 
-            var folder = Path.GetDirectoryName(Path.GetFullPath(FilePath))!;
-            Directory.CreateDirectory(folder);
-            var temporary = Path.Combine(folder, "." + Path.GetFileName(FilePath) + "." + Guid.NewGuid().ToString("N") + ".tmp");
             try
             {
-                using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write))
-                {
-                    var bytes = new UTF8Encoding(false).GetBytes(json);
-                    stream.Write(bytes, 0, bytes.Length);
-                    stream.Flush(flushToDisk: true);
-                }
-
-                File.Move(temporary, FilePath, overwrite: true);
+                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(FilePath))!);
+                DurableFile.Replace(FilePath, TemporaryPath(), new UTF8Encoding(false).GetBytes(json));
+                SaveFailure = null;
             }
-            catch
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
             {
                 lock (gate)
                 {
                     dirty = true;
                 }
 
-                File.Delete(temporary);
-                throw;
+                Failed(e, e.Message);
             }
+        }
+
+        /// <summary>The report of a file set aside at load, handed out once so that it reaches one log once.</summary>
+        public string? TakeLoadReport()
+        {
+            var report = loadReport;
+            loadReport = null;
+            return report;
         }
 
         /// <summary>Saves only when something changed since the last save.</summary>
@@ -153,39 +189,96 @@ namespace Platform.Engine.Preferences
             }
         }
 
+        private void Failed(Exception cause, string reason)
+        {
+            // Once per run of failures: a save on every change would otherwise repeat the same line.
+            if (SaveFailure == null)
+            {
+                EngineConsole.LogError("The preferences could not be saved to " + FilePath + " (" + reason + "); they are kept in memory and saved at the next save.");
+            }
+
+            SaveFailure = cause;
+        }
+
         private void Load()
         {
-            if (!File.Exists(FilePath))
+            if (notSavedBecause == null)
+            {
+                RemoveStaleTemporaryFiles();
+            }
+
+            if (!File.Exists(FilePath) && !Directory.Exists(FilePath))
             {
                 return;
             }
 
             try
             {
-                var root = JObject.Parse(File.ReadAllText(FilePath, Encoding.UTF8));
-                foreach (var property in root.Properties())
+                if (Directory.Exists(FilePath))
                 {
-                    entries[property.Name] = Read(property.Value);
+                    throw new InvalidDataException("a folder stands in place of the file");
+                }
+
+                var root = JToken.Parse(Decode(ReadPatiently()));
+                if (root is not JObject properties)
+                {
+                    throw new InvalidDataException("it holds " + root.Type + ", not an object");
+                }
+
+                foreach (var property in properties.Properties())
+                {
+                    entries[property.Name] = Read(property.Name, property.Value);
                 }
             }
-            catch (Exception e) when (e is JsonException or FormatException or InvalidCastException or InvalidDataException
-                or OverflowException or ArgumentException or DecoderFallbackException or IOException or UnauthorizedAccessException)
+            catch (Exception e)
             {
+                // Whatever the file holds, the game must start: the file is kept for a person to look at.
                 entries.Clear();
-                KeepCorruptFile();
+                KeepCorruptFile(e.Message);
             }
         }
 
-        private static Entry Read(JToken token)
+        private byte[] ReadPatiently()
         {
-            var kind = (string?)token["type"] ?? throw new InvalidDataException("A preference has no type.");
-            var value = token["value"] ?? throw new InvalidDataException("A preference has no value.");
-            return kind switch
+            for (var attempt = 1; ; attempt++)
             {
-                IntKind => new Entry(IntKind, checked((int)(long)value), 0f, null),
-                FloatKind => new Entry(FloatKind, 0, (float)(double)value, null),
-                StringKind => new Entry(StringKind, 0, 0f, (string?)value ?? throw new InvalidDataException("A text preference is null.")),
-                _ => throw new InvalidDataException("Unknown preference type '" + kind + "'."),
+                try
+                {
+                    return File.ReadAllBytes(FilePath);
+                }
+                catch (Exception e) when ((e is IOException or UnauthorizedAccessException) && e is not FileNotFoundException && attempt < ReadAttempts)
+                {
+                    Thread.Sleep(RetryPause);
+                }
+            }
+        }
+
+        private static string Decode(byte[] bytes)
+        {
+            if (bytes.Length > MaxFileBytes)
+            {
+                throw new InvalidDataException("it holds " + bytes.Length + " bytes, too many for preferences");
+            }
+
+            var start = bytes.AsSpan().StartsWith(ByteOrderMark) ? ByteOrderMark.Length : 0;
+            return StrictUtf8.GetString(bytes, start, bytes.Length - start);
+        }
+
+        private static Entry Read(string key, JToken token)
+        {
+            if (token is not JObject entry)
+            {
+                throw new InvalidDataException("preference [" + key + "] is " + token.Type + ", not an object");
+            }
+
+            var kind = entry["type"] is JValue { Type: JTokenType.String } type ? (string)type! : throw new InvalidDataException("preference [" + key + "] has no type");
+            var value = entry["value"] ?? throw new InvalidDataException("preference [" + key + "] has no value");
+            return (kind, value.Type) switch
+            {
+                (IntKind, JTokenType.Integer) => new Entry(IntKind, checked((int)(long)value), 0f, null),
+                (FloatKind, JTokenType.Float or JTokenType.Integer) => new Entry(FloatKind, 0, (float)(double)value, null),
+                (StringKind, JTokenType.String) => new Entry(StringKind, 0, 0f, (string)value!),
+                _ => throw new InvalidDataException("preference [" + key + "] of type [" + kind + "] holds " + value.Type),
             };
         }
 
@@ -206,24 +299,94 @@ namespace Platform.Engine.Preferences
             return root.ToString(Formatting.Indented);
         }
 
-        private void KeepCorruptFile()
+        // The process id in the name tells a save in progress in a running copy from one a kill left behind.
+        private string TemporaryPath() =>
+            Path.Combine(
+                Path.GetDirectoryName(Path.GetFullPath(FilePath))!,
+                TemporaryPrefix + Environment.ProcessId + "." + Guid.NewGuid().ToString("N") + TemporarySuffix);
+
+        private string TemporaryPrefix => "." + Path.GetFileName(FilePath) + ".";
+
+        private void RemoveStaleTemporaryFiles()
         {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(FilePath))!;
+            try
+            {
+                if (!Directory.Exists(folder))
+                {
+                    return;
+                }
+
+                foreach (var file in Directory.GetFiles(folder, TemporaryPrefix + "*" + TemporarySuffix))
+                {
+                    if (!IsOfARunningProcess(Path.GetFileName(file)))
+                    {
+                        File.Delete(file);
+                    }
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                EngineConsole.LogWarning("Temporary preference files in " + folder + " could not be removed: " + e.Message);
+            }
+        }
+
+        private bool IsOfARunningProcess(string fileName)
+        {
+            var parts = fileName[TemporaryPrefix.Length..].Split('.');
+            if (parts.Length != 3 || !int.TryParse(parts[0], out var processId))
+            {
+                return false;
+            }
+
+            try
+            {
+                using var process = Process.GetProcessById(processId);
+                return !process.HasExited;
+            }
+            catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+            {
+                return false;
+            }
+        }
+
+        private void KeepCorruptFile(string reason)
+        {
+            if (notSavedBecause != null)
+            {
+                loadReport = "The preferences file " + FilePath + " could not be read (" + reason + "); it stays as it is, since " + notSavedBecause + ", and the settings start from their defaults.";
+                EngineConsole.LogError(loadReport);
+                return;
+            }
+
             var target = FilePath + ".corrupt";
-            for (var n = 1; File.Exists(target); n++)
+            for (var n = 1; File.Exists(target) || Directory.Exists(target); n++)
             {
                 target = FilePath + "." + n + ".corrupt";
             }
 
             try
             {
-                File.Move(FilePath, target);
+                if (Directory.Exists(FilePath))
+                {
+                    Directory.Move(FilePath, target);
+                }
+                else
+                {
+                    File.Move(FilePath, target);
+                }
+
                 CorruptFileKeptAt = target;
+                loadReport = "The preferences file " + FilePath + " could not be read (" + reason + "); it was kept as " + target + " and the settings start from their defaults.";
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 // The unreadable file could not be moved: saving must not replace it either.
                 saveBlockedBy = e;
+                loadReport = "The preferences file " + FilePath + " could not be read (" + reason + ") nor moved aside (" + e.Message + "); the settings start from their defaults and are not saved in this run.";
             }
+
+            EngineConsole.LogError(loadReport);
         }
 
         private readonly record struct Entry(string Kind, int Int, float Float, string? Text);

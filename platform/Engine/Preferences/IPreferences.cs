@@ -24,7 +24,10 @@ namespace Platform.Engine.Preferences
 
         void DeleteAll();
 
-        /// <summary>Writes every value to disk; the file is replaced whole, never left half-written.</summary>
+        /// <summary>
+        /// Writes every value to disk; the file is replaced whole, never left half-written. Never throws: a failed save
+        /// keeps the values in memory, is reported to the engine console, and the next save tries again.
+        /// </summary>
         void Save();
     }
 }

@@ -11,7 +11,8 @@ namespace Platform.Engine.UI
     /// enabled handler of the event's kind; every enabled handler of that kind on that object hears it. Down goes to the
     /// down handlers found at the press; drag (with begin and end) and up to the objects found at the press, wherever the
     /// pointer goes; click when the release is over the same click object and no drag began. Enter and exit follow the
-    /// hovered object; the wheel goes to the scroll object under the pointer. Nothing is sent while there is no enabled
+    /// hovered object; the wheel goes to the scroll object under the pointer. A press outside the focused text field ends
+    /// its edit. Nothing is sent while there is no enabled
     /// event system, and disabling it drops a press in progress.
     /// </summary>
     internal sealed class UiPointerSystem : IFrameSystem
@@ -116,9 +117,30 @@ namespace Platform.Engine.UI
             data.Delta = Vector2.Zero;
             data.IsDragging = false;
             data.PressedObject = hitObject;
+            LoseFocusUnlessUnder(hitObject);
             clickTarget = Find<IPointerClickHandler>(hitObject);
             dragTarget = Find<IDragHandler>(hitObject);
             Send<IPointerDownHandler>(Find<IPointerDownHandler>(hitObject), Kind.Down);
+        }
+
+        /// <summary>A press outside the focused field ends its edit.</summary>
+        private void LoseFocusUnlessUnder(SceneObject? hitObject)
+        {
+            var field = ui.FocusedField;
+            if (field == null)
+            {
+                return;
+            }
+
+            for (var node = hitObject; node != null; node = node.Parent)
+            {
+                if (node == field.SceneObject)
+                {
+                    return;
+                }
+            }
+
+            ui.Focus(null);
         }
 
         private void Move(Vector2 position, float threshold)

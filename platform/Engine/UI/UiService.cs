@@ -3,13 +3,14 @@ using System.Numerics;
 using Platform.Engine.Hosting;
 using Platform.Engine.Rendering;
 using Platform.Engine.Text;
+using Platform.Engine.UI.Controls;
 
 namespace Platform.Engine.UI
 {
     /// <summary>
     /// The UI of one host: its canvases, the current event system, the default font and the last frame's draw list.
-    /// It adds three frame systems: pointer events (input phase), layout and dirty meshes (layout phase) and the draw
-    /// list (draw phase).
+    /// It adds four frame systems: pointer events and the focused field's keyboard (input phase), layout and dirty meshes
+    /// (layout phase) and the draw list (draw phase).
     /// </summary>
     public sealed class UiService
     {
@@ -23,6 +24,7 @@ namespace Platform.Engine.UI
             this.host = host;
             raycaster = new UiRaycaster(this);
             host.AddSystem(FramePhase.Input, new UiPointerSystem(this, host, raycaster));
+            host.AddSystem(FramePhase.Input, new UiKeyboardSystem(this, host));
             host.AddSystem(FramePhase.Layout, new UiLayoutSystem(this));
             host.AddSystem(FramePhase.Draw, new UiDrawSystem(this, host));
         }
@@ -42,6 +44,9 @@ namespace Platform.Engine.UI
         /// <summary>The enabled event system, or none: then the pointer reaches no handler.</summary>
         public EventSystem? EventSystem { get; internal set; }
 
+        /// <summary>The text field that takes the keyboard, or none.</summary>
+        public TextInputField? FocusedField { get; private set; }
+
         /// <summary>How canvas space fits into the window now.</summary>
         public CanvasScreen Screen => CanvasScreen.Fit(ReferenceResolution, new Vector2(host.Render.ScreenWidth, host.Render.ScreenHeight));
 
@@ -53,6 +58,19 @@ namespace Platform.Engine.UI
 
         /// <summary>The topmost graphic that takes the pointer at a screen point, or none.</summary>
         public Graphic? Raycast(Vector2 screenPoint) => raycaster.Raycast(screenPoint);
+
+        /// <summary>Gives the keyboard to a field (or to none); the field that had it ends its edit.</summary>
+        internal void Focus(TextInputField? field)
+        {
+            var previous = FocusedField;
+            if (previous == field)
+            {
+                return;
+            }
+
+            FocusedField = field;
+            previous?.OnFocusLost();
+        }
 
         internal void Register(Canvas canvas)
         {

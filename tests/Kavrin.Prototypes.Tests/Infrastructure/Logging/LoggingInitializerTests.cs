@@ -2,7 +2,12 @@ using System;
 using System.IO;
 using Kavrin.Core;
 using Kavrin.Core.Logging;
+using Kavrin.Prototypes.Core.Application.Progression.Level;
 using Kavrin.Prototypes.Core.Infrastructure.Logging;
+using Kavrin.Prototypes.Core.Infrastructure.Stores;
+using Platform.Engine.Application;
+using Platform.Engine.Diagnostics;
+using Platform.Engine.Headless;
 using Xunit;
 
 namespace Kavrin.Prototypes.Tests.Infrastructure.Logging
@@ -55,6 +60,53 @@ namespace Kavrin.Prototypes.Tests.Infrastructure.Logging
             Kv.LogWarning("just a warning");
 
             Assert.False(File.Exists(Path.Combine(folder, ErrorLogFile.FileName)));
+        }
+    
+        [Fact]
+        public void APreferencesResetFromBeforeTheSetUpReachesTheErrorLogOnce()
+        {
+            var root = Path.Combine(folder, "data");
+            Directory.CreateDirectory(Path.Combine(root, "com.test.logs"));
+            File.WriteAllText(Path.Combine(root, "com.test.logs", "preferences.json"), "{\"k\":42}");
+            using var engine = new HeadlessEngine(new EngineOptions { DataRoot = root, BundleIdentifier = "com.test.logs" });
+
+            _ = new LoggingInitializer(folder, standardError);
+            _ = new LoggingInitializer(folder, standardError);
+
+            var logged = File.ReadAllText(Path.Combine(folder, ErrorLogFile.FileName));
+            Assert.Single(logged.Split('\n'), line => line.Contains("preferences.json.corrupt"));
+        }
+
+        [Fact]
+        public void EngineConsoleErrorsReachTheErrorLogThroughTheNewestInitializerOnly()
+        {
+            var tag = Guid.NewGuid().ToString("N");
+            _ = new LoggingInitializer(folder, standardError);
+            _ = new LoggingInitializer(folder, standardError);
+
+            EngineConsole.LogError("preferences not saved " + tag);
+            EngineConsole.LogWarning("only a warning " + tag);
+
+            var logged = File.ReadAllText(Path.Combine(folder, ErrorLogFile.FileName));
+            Assert.Single(logged.Split('\n'), line => line.Contains("preferences not saved " + tag));
+            Assert.DoesNotContain("only a warning " + tag, logged);
+        }
+
+        [Fact]
+        public void ARecordResetReachesTheErrorLogWithTheFileKeptAsideAndTheTypeNamed()
+        {
+            var data = Path.Combine(folder, "data");
+            Directory.CreateDirectory(Path.Combine(data, "PlayerData"));
+            File.WriteAllText(Path.Combine(data, "PlayerData", "LevelProgress.json"), "null");
+            _ = new LoggingInitializer(folder, standardError);
+
+            using (var folderLock = Platform.Engine.Storage.DataFolderLock.Take(data))
+            {
+                new JsonDataStore(new PlayerDataOwnership(data, folderLock), new PlayerDataWriteLock(), Platform.Engine.Storage.DurableFile.Replace).ReadDataObjectFromFile<LevelProgressRecord>("LevelProgress.json");
+            }
+
+            var logged = File.ReadAllText(Path.Combine(folder, ErrorLogFile.FileName));
+            Assert.Contains("LevelProgress.json (LevelProgressRecord) is not a sound record (it holds no record); it was kept as LevelProgress.json.corrupt", logged);
         }
     }
 }

@@ -4,6 +4,7 @@ using System.Threading.Tasks;
 using Kavrin.Client.Core.IOC;
 using Kavrin.Core;
 using Kavrin.Core.Input;
+using Kavrin.Core.Messaging;
 using Kavrin.Prototypes.Tests.Fixtures;
 using Platform.Engine.Headless;
 using Platform.Engine.Scenes;
@@ -21,6 +22,7 @@ namespace Kavrin.Prototypes.Tests.Presentation.Fixtures
         {
             Engine.Host.Failures.Reported += Failures.Add;
             Container.RegisterSingleton<IKvInput>(Input);
+            Container.RegisterSingleton<IMessageBus>(Bus);
             SL.Initialise(Container.Resolver);
             // The engine's first frame has no delta; tests start in steady state.
             Engine.Step();
@@ -31,6 +33,8 @@ namespace Kavrin.Prototypes.Tests.Presentation.Fixtures
         protected Container Container { get; } = new();
 
         protected CountingKvInput Input { get; } = new();
+
+        protected MessageBus Bus { get; } = new();
 
         protected LogCapture Log { get; } = LogCapture.Install();
 

@@ -3,7 +3,7 @@ using System.Diagnostics;
 using System.IO;
 using System.Runtime.Versioning;
 
-namespace Kavrin.Prototypes.Tests.Fixtures
+namespace Lirn.Testing
 {
     /// <summary>
     /// Makes a folder read-only until disposed: by its mode, and for a superuser, whom modes do not stop, by the

@@ -1,0 +1,62 @@
+using System.Numerics;
+using Kavrin.Prototypes.Core.Presentation.Building;
+using Platform.Engine.Rendering;
+using Platform.Engine.Scenes;
+using Platform.Engine.UI;
+
+namespace Kavrin.Prototypes.Core.Presentation.Alerts
+{
+    /// <summary>The session's alerts router: the generic error popup on a rounded frame over a dim overlay, above every other canvas.</summary>
+    public static class AlertsRouterTemplate
+    {
+        public const string Key = "Templates/AlertsRouter";
+
+        public const int SortOrder = 1000;
+
+        public const string Title = "Something went wrong";
+
+        public const string Body = "Please check your connection and try again.";
+
+        private static readonly Vector2 PopupSize = new(880f, 640f);
+        private static readonly Vector2 ButtonSize = new(440f, 150f);
+        private static readonly Vector2 CloseSize = new(120f, 120f);
+
+        private static readonly Color OverlayColor = UiTree.Hex(0x151B26);
+        private static readonly Color PanelColor = UiTree.Hex(0x3A4554);
+        private static readonly Color TextColor = Color.White;
+        private static readonly Color BodyColor = UiTree.Hex(0xD5DAE1);
+        private static readonly Color ButtonColor = UiTree.Hex(0x0097E2);
+        private static readonly Color CloseColor = UiTree.Hex(0x5B6673);
+
+        public static SceneObject Build()
+        {
+            var root = new SceneObject("AlertsRouter");
+            root.AddComponent<RectTransform>();
+            root.With<Canvas>(canvas => canvas.SortOrder = SortOrder);
+
+            var overlay = root.Child("Overlay", Anchors.StretchAll).With<CanvasGroup>(group => group.Alpha = 0f);
+            overlay.SceneObject.With<Image>(image => image.Color = OverlayColor);
+
+            var popup = root.Child("ErrorPopup", Anchors.Centre, PopupSize).With<ErrorPopupView>(_ => { });
+            var frame = popup.SceneObject;
+            frame.With<Image>(image =>
+            {
+                image.Sprite = UiSprites.Load("UI/Dialog");
+                image.Type = ImageType.Sliced;
+                image.Color = PanelColor;
+            });
+            frame.Text("Title", Title, 64f, TextColor, Anchors.TopCentre, new Vector2(700f, 120f), new Vector2(0f, -130f));
+            frame.Text("Body", Body, 44f, BodyColor, Anchors.Centre, new Vector2(720f, 180f), new Vector2(0f, 20f));
+            popup.CloseButton = frame.IconButton("CloseButton", "Close", CloseColor, TextColor, Anchors.Point(1f, 1f), CloseSize, new Vector2(-80f, -80f));
+            popup.DialogButton = frame.TextButton("DialogButton", "OK", 56f, ButtonColor, TextColor, Anchors.BottomCentre, ButtonSize, new Vector2(0f, 140f));
+
+            var router = root.With<AlertsRouter>(alerts =>
+            {
+                alerts.Overlay = overlay;
+                alerts.ErrorPopupView = popup;
+            });
+            router.ErrorPopupPresenter = root.With<ErrorPopupPresenter>(presenter => presenter.View = popup);
+            return root;
+        }
+    }
+}

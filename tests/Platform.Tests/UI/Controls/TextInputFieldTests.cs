@@ -1,0 +1,237 @@
+using System.Collections.Generic;
+using System.Numerics;
+using Platform.Engine.Backends;
+using Platform.Engine.UI;
+using Platform.Engine.UI.Controls;
+using Platform.Tests.Fixtures;
+using Xunit;
+
+namespace Platform.Tests.UI.Controls
+{
+    public sealed class TextInputFieldTests
+    {
+        private static readonly Vector2 Centre = new(540f, 960f);
+
+        // The measuring font at size 40 makes every character 20 units wide; the text starts at canvas x 340.
+        private const float TextLeft = 340f;
+
+        [Fact]
+        public void APressFocusesAndSelectsAllTypingReplacesItAndEnterEndsTheEdit()
+        {
+            using var ui = new UiScene();
+            var field = Field(ui);
+            field.Text = "old";
+            var changes = new List<string>();
+            var ends = new List<string>();
+            field.OnValueChanged.AddListener(changes.Add);
+            field.OnEndEdit.AddListener(ends.Add);
+
+            ui.Engine.Pointer.Click(Centre);
+            ui.Flush();
+            Assert.True(field.IsFocused);
+            Assert.Equal((0, 3), (field.SelectionStart, field.SelectionEnd));
+
+            ui.Engine.Keyboard.Type("ab");
+            ui.Engine.Keyboard.Type("c");
+            ui.Engine.Keyboard.Press(Key.Enter);
+            ui.Engine.Keyboard.Type("ignored");
+            ui.Engine.Step(5);
+
+            Assert.Equal("abc", field.Text);
+            Assert.Equal(new[] { "ab", "abc" }, changes);
+            Assert.Equal(new[] { "abc" }, ends);
+            Assert.False(field.IsFocused);
+            Assert.Null(ui.Ui.FocusedField);
+        }
+
+        [Theory]
+        [InlineData("hello", new[] { Key.Backspace }, KeyModifiers.None, "hell", 4, 4)]
+        [InlineData("hello", new[] { Key.Home, Key.Delete }, KeyModifiers.None, "ello", 0, 0)]
+        [InlineData("hello", new[] { Key.Left, Key.Left, Key.Backspace }, KeyModifiers.None, "helo", 2, 2)]
+        [InlineData("hello", new[] { Key.Home, Key.Right, Key.Right }, KeyModifiers.Shift, "hello", 2, 5)]
+        [InlineData("hello", new[] { Key.Left, Key.Left }, KeyModifiers.Shift, "hello", 3, 5)]
+        [InlineData("h\U0001F600i", new[] { Key.Left, Key.Backspace }, KeyModifiers.None, "hi", 1, 1)]
+        public void EditingKeysMoveTheCaretSelectAndErase(string start, Key[] keys, KeyModifiers modifiers, string text, int selectionStart, int selectionEnd)
+        {
+            using var ui = new UiScene();
+            var field = Focused(ui, start);
+            ui.Engine.Keyboard.Press(Key.End);
+            foreach (var key in keys)
+            {
+                ui.Engine.Keyboard.Press(key, modifiers);
+            }
+
+            ui.Engine.Step(keys.Length + 2);
+
+            Assert.Equal(text, field.Text);
+            Assert.Equal((selectionStart, selectionEnd), (field.SelectionStart, field.SelectionEnd));
+        }
+
+        [Theory]
+        [InlineData(InputContentType.IntegerNumber, "12a-3", "123")]
+        [InlineData(InputContentType.IntegerNumber, "-4-5", "-45")]
+        [InlineData(InputContentType.IntegerNumber, "1.5", "15")]
+        [InlineData(InputContentType.DecimalNumber, "1.2.3", "1.23")]
+        [InlineData(InputContentType.DecimalNumber, "-.5,0", "-.50")]
+        [InlineData(InputContentType.Standard, "a\nb\tc", "abc")]
+        public void TheContentTypeFiltersWhatIsTypedAndWhatIsSetByCode(InputContentType type, string typed, string text)
+        {
+            using var ui = new UiScene();
+            var field = Focused(ui, "");
+            field.ContentType = type;
+
+            ui.Engine.Keyboard.Type(typed);
+            ui.Engine.Step(2);
+            Assert.Equal(text, field.Text);
+
+            field.Text = typed;
+            Assert.Equal(text, field.Text);
+        }
+
+        [Fact]
+        public void ADigitCannotGoInFrontOfTheMinusSign()
+        {
+            using var ui = new UiScene();
+            var field = Focused(ui, "-5");
+            field.ContentType = InputContentType.IntegerNumber;
+
+            ui.Engine.Keyboard.Press(Key.Home);
+            ui.Engine.Keyboard.Type("7-");
+            ui.Engine.Step(3);
+
+            Assert.Equal("-5", field.Text);
+        }
+
+        [Fact]
+        public void TheLengthCapHoldsForTypingPastingAndCode()
+        {
+            using var ui = new UiScene();
+            var field = Focused(ui, "");
+            field.CharacterLimit = 4;
+            ui.Engine.Clipboard.SetText("xyz\r\n");
+
+            ui.Engine.Keyboard.Type("ab");
+            ui.Engine.Keyboard.Press(Key.V, KeyModifiers.Control);
+            ui.Engine.Step(3);
+            Assert.Equal("abxy", field.Text);
+
+            field.Text = "123456";
+            Assert.Equal("1234", field.Text);
+        }
+
+        [Fact]
+        public void CopyCutAndPasteGoThroughTheSystemClipboard()
+        {
+            using var ui = new UiScene();
+            var field = Focused(ui, "2048");
+            field.ContentType = InputContentType.IntegerNumber;
+
+            ui.Engine.Keyboard.Press(Key.C, KeyModifiers.Control);
+            ui.Engine.Step(2);
+            Assert.Equal("2048", ui.Engine.Clipboard.GetText());
+
+            ui.Engine.Keyboard.Press(Key.Home);
+            ui.Engine.Keyboard.Press(Key.Right, KeyModifiers.Shift);
+            ui.Engine.Keyboard.Press(Key.X, KeyModifiers.Control);
+            ui.Engine.Keyboard.Press(Key.End);
+            ui.Engine.Keyboard.Press(Key.V, KeyModifiers.Control);
+            ui.Engine.Step(6);
+
+            Assert.Equal("0482", field.Text);
+            Assert.Equal("2", ui.Engine.Clipboard.GetText());
+
+            ui.Engine.Clipboard.SetText("-9");
+            ui.Engine.Keyboard.Press(Key.A, KeyModifiers.Control);
+            ui.Engine.Keyboard.Press(Key.V, KeyModifiers.Control);
+            ui.Engine.Step(3);
+            Assert.Equal("-9", field.Text);
+        }
+
+        [Fact]
+        public void EscapeRestoresTheTextOfTheFocusAndAPressElsewhereEndsTheEdit()
+        {
+            using var ui = new UiScene();
+            var field = Focused(ui, "12");
+            var ends = new List<string>();
+            field.OnEndEdit.AddListener(ends.Add);
+
+            ui.Engine.Keyboard.Type("99");
+            ui.Engine.Keyboard.Press(Key.Escape);
+            ui.Engine.Step(3);
+            Assert.Equal("12", field.Text);
+
+            ui.Engine.Pointer.Click(Centre);
+            ui.Engine.Keyboard.Type("7");
+            ui.Flush();
+            ui.Engine.Pointer.Click(Centre + new Vector2(0f, 500f));
+            ui.Engine.Keyboard.Type("8");
+            ui.Flush();
+
+            Assert.Equal(new[] { "12", "7" }, ends);
+            Assert.Equal("7", field.Text);
+        }
+
+        [Fact]
+        public void APressInsideAFocusedFieldPutsTheCaretAtTheNearestGapAndTheCaretShows()
+        {
+            using var ui = new UiScene();
+            var field = Focused(ui, "abcdef");
+
+            ui.Engine.Pointer.Click(new Vector2(TextLeft + 45f, 960f));
+            ui.Flush();
+            Assert.Equal(2, field.CaretPosition);
+            Assert.Equal(2, field.SelectionEnd);
+            Assert.True(field.CaretGraphic!.Enabled);
+            Assert.Equal(40f - 2f, field.CaretGraphic.RectTransform.AnchoredPosition.X, 3);
+
+            ui.Engine.Keyboard.Type("X");
+            ui.Engine.Step(2);
+            Assert.Equal("abXcdef", field.Text);
+        }
+
+        [Fact]
+        public void ANonInteractableFieldTakesNoFocusAndLosingInteractionEndsTheEdit()
+        {
+            using var ui = new UiScene();
+            var field = Field(ui);
+            field.Interactable = false;
+            ui.Engine.Pointer.Click(Centre);
+            ui.Flush();
+            Assert.False(field.IsFocused);
+
+            field.Interactable = true;
+            ui.Engine.Pointer.Click(Centre);
+            ui.Flush();
+            field.Interactable = false;
+            ui.Engine.Keyboard.Type("1");
+            ui.Engine.Step(2);
+
+            Assert.False(field.IsFocused);
+            Assert.Equal("", field.Text);
+        }
+
+        private static TextInputField Focused(UiScene ui, string text)
+        {
+            var field = Field(ui);
+            field.Text = text;
+            ui.Engine.Pointer.Click(Centre);
+            ui.Flush();
+            return field;
+        }
+
+        private static TextInputField Field(UiScene ui)
+        {
+            var rect = ui.Box("Field", Vector2.Zero, new Vector2(400f, 80f));
+            rect.SceneObject.AddComponent<Image>();
+            var field = rect.SceneObject.AddComponent<TextInputField>();
+            var textRect = UiScene.Rect(rect.SceneObject, "Text", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+            var label = textRect.SceneObject.AddComponent<Label>();
+            label.FontSize = 40f;
+            field.TextComponent = label;
+            var caret = UiScene.Rect(textRect.SceneObject, "Caret", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+            field.CaretGraphic = caret.SceneObject.AddComponent<Image>();
+            ui.Engine.Step();
+            return field;
+        }
+    }
+}
