@@ -144,6 +144,21 @@ namespace Platform.Tests.Animation
         }
 
         [Fact]
+        public void AClipMovesAPlainTransformOutsideTheUi()
+        {
+            using var ui = new UiScene();
+            var sound = ui.Engine.Host.Scenes.CreateObject("Sound");
+            var transform = sound.AddComponent<Platform.Engine.Scenes.Transform>();
+            var animator = sound.AddComponent<Animator>();
+            var sweep = new AnimationClip("Sweep").Add("", AnimatedProperty.PositionX, AnimationCurve.FromTo(-100f, 100f, 1f));
+            animator.Controller = new AnimatorController().AddState("Sweep", sweep);
+
+            ui.Engine.Step(31);
+
+            Assert.Equal(0f, transform.LocalPosition.X, 2);
+        }
+
+        [Fact]
         public void ControllersRejectWhatCouldNeverWork()
         {
             var controller = new AnimatorController().AddState("Idle").AddBool("Won");

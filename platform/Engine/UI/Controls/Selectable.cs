@@ -1,3 +1,4 @@
+using Platform.Engine.Rendering;
 using Platform.Engine.Scenes;
 
 namespace Platform.Engine.UI.Controls
@@ -5,7 +6,8 @@ namespace Platform.Engine.UI.Controls
     /// <summary>
     /// The base of controls: an interactable flag (also off when a canvas group above is not interactable), a visual
     /// state from the pointer (pressed while a press that began on it lasts, highlighted while hovered) shown on the
-    /// target graphic by tint or sprite swap, and a hook when the state changes.
+    /// target graphic by tint (faded over the colour block's fade duration on unscaled time) or sprite swap, and a hook
+    /// when the state changes.
     /// </summary>
     public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
     {
@@ -13,6 +15,10 @@ namespace Platform.Engine.UI.Controls
         private bool pointerDown;
         private bool pointerInside;
         private SelectionState shown = SelectionState.Normal;
+        private Graphic? fading;
+        private Color fadeFrom;
+        private Color fadeTo;
+        private float fadeElapsed;
 
         public bool Interactable
         {
@@ -91,7 +97,7 @@ namespace Platform.Engine.UI.Controls
             switch (Transition)
             {
                 case SelectionTransition.ColorTint when TargetGraphic != null:
-                    TargetGraphic.Tint = Colors.For(state) * Colors.ColorMultiplier;
+                    FadeTint(TargetGraphic, Colors.For(state) * Colors.ColorMultiplier, instant || Colors.FadeDuration <= 0f);
                     break;
                 case SelectionTransition.SpriteSwap when TargetGraphic is Image image:
                     image.OverrideSprite = SpriteState.For(state);
@@ -109,7 +115,11 @@ namespace Platform.Engine.UI.Controls
         }
 
         // Canvas groups change without telling their controls, so the state is checked every frame.
-        protected override void OnUpdate() => RefreshVisualState();
+        protected override void OnUpdate()
+        {
+            RefreshVisualState();
+            AdvanceFade();
+        }
 
         protected void RefreshVisualState(bool instant = false)
         {
@@ -124,6 +134,37 @@ namespace Platform.Engine.UI.Controls
 
             shown = state;
             OnVisualStateChanged(state, instant);
+        }
+
+        private void FadeTint(Graphic graphic, Color target, bool instant)
+        {
+            if (instant)
+            {
+                fading = null;
+                graphic.Tint = target;
+                return;
+            }
+
+            fading = graphic;
+            fadeFrom = graphic.Tint;
+            fadeTo = target;
+            fadeElapsed = 0f;
+        }
+
+        private void AdvanceFade()
+        {
+            if (fading == null)
+            {
+                return;
+            }
+
+            fadeElapsed += Engine.Time.UnscaledDeltaTime;
+            var progress = fadeElapsed / Colors.FadeDuration;
+            fading.Tint = Color.Lerp(fadeFrom, fadeTo, progress);
+            if (progress >= 1f)
+            {
+                fading = null;
+            }
         }
     }
 }

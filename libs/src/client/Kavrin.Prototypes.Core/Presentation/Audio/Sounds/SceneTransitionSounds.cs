@@ -1,0 +1,17 @@
+using Kavrin.Client.Engine.Core;
+using Kavrin.Core.Container;
+using Platform.Engine.Audio;
+
+namespace Kavrin.Prototypes.Core.Presentation.Audio.Sounds
+{
+    /// <summary>The curtain's sound; templates bind <see cref="PlayTransitionSound"/>.</summary>
+    public sealed class SceneTransitionSounds : InjectableComponent
+    {
+        [Injected]
+        private IAudioController audioController = null!;
+
+        public AudioClip? TransitionClip { get; set; }
+
+        public void PlayTransitionSound() => audioController.UiSfxAudioController.PlayUiSfxOneShot(TransitionClip!);
+    }
+}
