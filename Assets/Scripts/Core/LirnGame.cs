@@ -1,4 +1,5 @@
 using Kavrin.Lirn.Client.Infrastructure.Board;
+using Kavrin.Lirn.Client.Presentation.Scenes.Game;
 using Kavrin.Prototypes.Core.Presentation;
 using Platform.Engine.Application;
 using Platform.Engine.Assets;
@@ -25,6 +26,7 @@ namespace Kavrin.Lirn.Client.Core
         {
             LevelCollectionResources.Register(catalog);
             PresentationTemplates.Register(catalog);
+            catalog.RegisterScene(GameSceneBuilder.Key, GameSceneBuilder.Build);
         }
 
         /// <summary>Runs the start-up hook and asks for the first scene.</summary>

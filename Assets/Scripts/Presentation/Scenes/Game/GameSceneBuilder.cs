@@ -30,13 +30,13 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
 
         // Bands from the top of the canvas, in canvas units.
         public const float HeaderHeight = 220f;
-        private const float TilesTop = 236f;
-        private const float TilesHeight = 112f;
-        private const float BoardTop = 372f;
-        private const float BoardSide = 1000f;
-        private const float WordsTop = 1392f;
-        private const float WordsHeight = 330f;
-        private const float HintBottom = 44f;
+        private const float TilesTop = 232f;
+        private const float TilesHeight = 104f;
+        private const float BoardTop = 346f;
+        private const float BoardSide = 960f;
+        private const float WordsTop = 1324f;
+        private const float WordsHeight = 410f;
+        private const float HintBottom = 30f;
         private static readonly Vector2 HintSize = new(300f, 140f);
 
         private const float CellSpacing = 12f;
@@ -44,8 +44,8 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
         private const float TileSpacing = 8f;
         private const float WordTileSize = 64f;
         private const float WordLetterSpacing = 6f;
-        private const float WordSpacing = 30f;
-        private const float RowSpacing = 18f;
+        private const float WordSpacing = 26f;
+        private const float RowSpacing = 10f;
         private const float CheckBoxSize = 96f;
 
         private static readonly Color Background = Hex(0x222B38);

@@ -1,4 +1,6 @@
 using Kavrin.Prototypes.Core.Presentation.Alerts;
+using Kavrin.Prototypes.Core.Presentation.Building;
+using Kavrin.Prototypes.Core.Presentation.SceneTransition;
 using Platform.Engine.Assets;
 
 namespace Kavrin.Prototypes.Core.Presentation
@@ -9,6 +11,8 @@ namespace Kavrin.Prototypes.Core.Presentation
         public static void Register(AssetCatalog catalog)
         {
             catalog.RegisterTemplate(AlertsRouterTemplate.Key, AlertsRouterTemplate.Build);
+            catalog.RegisterTemplate(SceneTransitionRouterTemplate.Key, SceneTransitionRouterTemplate.Build);
+            catalog.RegisterAsset(SceneTransitionRouterTemplate.LogoKey, () => UiSprites.Load(SceneTransitionRouterTemplate.LogoKey));
         }
     }
 }

@@ -31,7 +31,7 @@ namespace Kavrin.Lirn.Tests.Presentation.Scenes.Game
             }));
             SL.Initialise(container.Resolver);
             Engine.Host.Start(host => host.Assets.Catalog.RegisterScene(GameSceneBuilder.Key, GameSceneBuilder.Build), GameSceneBuilder.Key);
-            Engine.RunUntil(() => Engine.Host.Scenes.FindFirst<BoardPresenter>() is { } p && p.View.CellViews.Count > 0, 20);
+            Engine.RunUntil(() => Engine.Host.Scenes.FindFirst<BoardPresenter>() is { } p && p.BoardView.CellViews.Count > 0, 20);
             Step(2);
         }
 
@@ -43,7 +43,7 @@ namespace Kavrin.Lirn.Tests.Presentation.Scenes.Game
 
         public BoardPresenter Presenter => Engine.Host.Scenes.FindFirst<BoardPresenter>()!;
 
-        public BoardView Board => Presenter.View;
+        public BoardView Board => Presenter.BoardView;
 
         public PathLineView Line => Board.PathLineView!;
 
