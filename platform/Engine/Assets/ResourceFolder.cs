@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.IO;
 using System.Numerics;
+using Platform.Engine.Audio;
 using Platform.Engine.Imaging;
 using Platform.Engine.Rendering;
 using Platform.Engine.Text;
@@ -15,11 +16,15 @@ namespace Platform.Engine.Assets
     /// </summary>
     public sealed class ResourceFolder
     {
+        /// <summary>Seconds; a longer clip streams.</summary>
+        public const float LongestWholeClipSeconds = 5f;
+
         private const string CanvasVertexKey = "Shaders/Canvas";
 
         private readonly Dictionary<string, Shader> shaders = new();
         private readonly Dictionary<string, Texture> textures = new();
         private readonly Dictionary<string, Sprite> sprites = new();
+        private readonly Dictionary<string, AudioClip> clips = new();
         private readonly Dictionary<string, Font> fonts = new();
 
         public ResourceFolder(string root)
@@ -107,6 +112,36 @@ namespace Platform.Engine.Assets
             }
 
             return sprite;
+        }
+
+        /// <summary>
+        /// The sound key + ".wav" as a clip named after its file. Clips up to <see cref="LongestWholeClipSeconds"/>
+        /// load whole into memory; longer ones (music) stream.
+        /// </summary>
+        public AudioClip LoadClip(string key)
+        {
+            if (!clips.TryGetValue(key, out var clip))
+            {
+                var name = Path.GetFileName(key);
+                var bytes = File.ReadAllBytes(PathOf(key, ".wav"));
+                try
+                {
+                    clip = AudioClip.FromWav(name, bytes);
+                }
+                catch (FormatException e)
+                {
+                    throw new InvalidDataException("Sound '" + key + "' cannot be read: " + e.Message, e);
+                }
+
+                if (clip.Length > LongestWholeClipSeconds)
+                {
+                    clip = AudioClip.FromWav(name, bytes, AudioClipLoadType.Streaming);
+                }
+
+                clips[key] = clip;
+            }
+
+            return clip;
         }
 
         /// <summary>The full path of the file of a key with the given extension; the key must stay inside the folder.</summary>
