@@ -122,6 +122,29 @@ namespace Platform.Tests.Animation
         }
 
         [Fact]
+        public void AFlagSetOnEnableDrivesTheStateEachTimeTheObjectComesBack()
+        {
+            using var ui = new UiScene();
+            var banner = ui.Box("Banner", Vector2.Zero, Vector2.One).SceneObject;
+            var animator = banner.AddComponent<Animator>();
+            var controller = new AnimatorController().AddState("Idle").AddState("Won").AddBool("Won");
+            controller.AddTransition("Idle", "Won").WhenBool("Won", true);
+            controller.AddTransition("Won", "Idle").WhenBool("Won", false);
+            animator.Controller = controller;
+            banner.AddComponent<FlagOnEnable>();
+            var won = Animator.StringToHash("Won");
+
+            for (var round = 0; round < 3; round++)
+            {
+                ui.Engine.Step(2);
+                Assert.True(animator.IsInState(won));
+                banner.SetActive(false);
+                Assert.False(animator.GetBool(won));
+                banner.SetActive(true);
+            }
+        }
+
+        [Fact]
         public void UnknownNamesAndLayersChangeNothingAndEnablingStartsOverInTheFirstState()
         {
             using var ui = new UiScene();
