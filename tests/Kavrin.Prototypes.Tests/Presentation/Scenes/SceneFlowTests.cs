@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using System.Linq;
 using System.Threading.Tasks;
@@ -182,6 +183,20 @@ namespace Kavrin.Prototypes.Tests.Presentation.Scenes
             Assert.False(View.SceneObject.ActiveSelf);
         }
 
+        [Fact]
+        public void ALoadThatCannotStartFaultsTheChangeAndLiftsTheCurtain()
+        {
+            Container.RegisterSingleton<IGameSceneSwitcher>(new BrokenSwitcher());
+            EnterHome();
+
+            var change = RouterOf<BasicHomeSceneRouter>().GoToGame();
+            Assert.True(Engine.RunUntil(() => change.IsCompleted, 120));
+            Assert.True(Engine.RunUntil(() => !View.SceneObject.ActiveSelf, 60));
+
+            Assert.IsType<InvalidOperationException>(FailureOf(change));
+            Assert.Equal(SceneIds.home, Engine.Host.Scenes.ActiveScene.Name);
+        }
+
         private void EnterHome()
         {
             Finish(Curtain.TransitionIn());
@@ -204,5 +219,10 @@ namespace Kavrin.Prototypes.Tests.Presentation.Scenes
         }
 
         private sealed record DailyIntent : SceneIntent;
+
+        private sealed class BrokenSwitcher : IGameSceneSwitcher
+        {
+            public LoadHandle<SceneInstance> SwitchTo(SceneIntent? intent) => throw new InvalidOperationException("no load");
+        }
     }
 }

@@ -1,4 +1,5 @@
 using Kavrin.Prototypes.Core.Presentation.Alerts;
+using Kavrin.Prototypes.Core.Presentation.Audio;
 using Kavrin.Prototypes.Core.Presentation.Building;
 using Kavrin.Prototypes.Core.Presentation.SceneTransition;
 using Platform.Engine.Assets;
@@ -12,6 +13,7 @@ namespace Kavrin.Prototypes.Core.Presentation
         {
             catalog.RegisterTemplate(AlertsRouterTemplate.Key, AlertsRouterTemplate.Build);
             catalog.RegisterTemplate(SceneTransitionRouterTemplate.Key, SceneTransitionRouterTemplate.Build);
+            AudioControllerTemplate.Register(catalog);
             catalog.RegisterAsset(SceneTransitionRouterTemplate.LogoKey, () => UiSprites.Load(SceneTransitionRouterTemplate.LogoKey));
         }
     }

@@ -19,7 +19,7 @@ namespace Kavrin.Prototypes.Core.Presentation.Alerts
 
         private static readonly Vector2 PopupSize = new(880f, 640f);
         private static readonly Vector2 ButtonSize = new(440f, 150f);
-        private static readonly Vector2 CloseSize = new(120f, 120f);
+        private static readonly Vector2 CloseSize = new(100f, 100f);
 
         private static readonly Color OverlayColor = UiTree.Hex(0x151B26);
         private static readonly Color PanelColor = UiTree.Hex(0x3A4554);
@@ -45,9 +45,9 @@ namespace Kavrin.Prototypes.Core.Presentation.Alerts
                 image.Type = ImageType.Sliced;
                 image.Color = PanelColor;
             });
-            frame.Text("Title", Title, 64f, TextColor, Anchors.TopCentre, new Vector2(700f, 120f), new Vector2(0f, -130f));
+            frame.Text("Title", Title, 60f, TextColor, Anchors.TopCentre, new Vector2(640f, 120f), new Vector2(0f, -150f));
             frame.Text("Body", Body, 44f, BodyColor, Anchors.Centre, new Vector2(720f, 180f), new Vector2(0f, 20f));
-            popup.CloseButton = frame.IconButton("CloseButton", "Close", CloseColor, TextColor, Anchors.Point(1f, 1f), CloseSize, new Vector2(-80f, -80f));
+            popup.CloseButton = frame.IconButton("CloseButton", "Close", CloseColor, TextColor, Anchors.Point(1f, 1f), CloseSize, new Vector2(-70f, -70f));
             popup.DialogButton = frame.TextButton("DialogButton", "OK", 56f, ButtonColor, TextColor, Anchors.BottomCentre, ButtonSize, new Vector2(0f, 140f));
 
             var router = root.With<AlertsRouter>(alerts =>

@@ -7,8 +7,9 @@ namespace Kavrin.Prototypes.Core.Presentation.Audio.Sounds
     /// <summary>The sounds of a dialog appearing, disappearing and switching tabs.</summary>
     public sealed class DialogSounds : InjectableComponent
     {
+        // None when no audio controller is registered (a screen opened on its own): the hook is then silent.
         [Injected]
-        private IAudioController audioController = null!;
+        private IAudioController? audioController = null;
 
         public AudioClip? DialogOpenedClip { get; set; }
 
@@ -16,10 +17,10 @@ namespace Kavrin.Prototypes.Core.Presentation.Audio.Sounds
 
         public AudioClip? TabSelectedClip { get; set; }
 
-        public void DialogOpened() => audioController.UiSfxAudioController.PlayUiSfxOneShot(DialogOpenedClip!);
+        public void DialogOpened() => audioController?.UiSfxAudioController.PlayUiSfxOneShot(DialogOpenedClip!);
 
-        public void DialogClosed() => audioController.UiSfxAudioController.PlayUiSfxOneShot(DialogClosedClip!);
+        public void DialogClosed() => audioController?.UiSfxAudioController.PlayUiSfxOneShot(DialogClosedClip!);
 
-        public void TabSelected() => audioController.UiSfxAudioController.PlayUiSfxOneShot(TabSelectedClip!);
+        public void TabSelected() => audioController?.UiSfxAudioController.PlayUiSfxOneShot(TabSelectedClip!);
     }
 }

@@ -11,8 +11,9 @@ namespace Kavrin.Prototypes.Core.Presentation.Audio.Sounds
     {
         private const float settleDuration = 0.4f;
 
+        // None when no audio controller is registered (a screen opened on its own): the hook is then silent.
         [Injected]
-        private IAudioController audioController = null!;
+        private IAudioController? audioController = null;
 
         private AudioClipPlaybackData audioClipPlaybackData = AudioClipPlaybackData.Default;
 
@@ -26,8 +27,8 @@ namespace Kavrin.Prototypes.Core.Presentation.Audio.Sounds
 
         public void StartMusic()
         {
-            var music = audioController.MusicAudioController;
-            if (music.CheckIfMusicIsPlaying())
+            var music = audioController?.MusicAudioController;
+            if (music == null || music.CheckIfMusicIsPlaying())
             {
                 return;
             }
@@ -37,9 +38,9 @@ namespace Kavrin.Prototypes.Core.Presentation.Audio.Sounds
         }
 
         public Task StopMusicWithFade(float fadeDuration) =>
-            audioController.MusicAudioController.FadeOutMusicAsync(fadeDuration, DestroyCancellationToken);
+            audioController?.MusicAudioController.FadeOutMusicAsync(fadeDuration, DestroyCancellationToken) ?? Task.CompletedTask;
 
-        public void StopMusicImmediately() => audioController.MusicAudioController.StopMusic();
+        public void StopMusicImmediately() => audioController?.MusicAudioController.StopMusic();
 
         protected override void OnAwake() => audioClipPlaybackData = new AudioClipPlaybackData(Volume, 1f, 1f, 15, TrackStartTime);
     }

@@ -70,7 +70,18 @@ namespace Kavrin.Prototypes.Core.Presentation.Scenes.Routing
             try
             {
                 await StartSceneTransition();
-                var handle = switchTo();
+                LoadHandle<SceneInstance> handle;
+                try
+                {
+                    handle = switchTo();
+                }
+                catch
+                {
+                    // This scene stays: the player must be able to use it again.
+                    sceneTransitionRouter.TransitionOut().Forget();
+                    throw;
+                }
+
                 await StartRoutine(cancellation => EngineWait.Until(() => handle.IsDone, cancellation));
             }
             finally
