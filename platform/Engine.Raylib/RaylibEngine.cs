@@ -9,7 +9,7 @@ using Rl = Raylib_cs.Raylib;
 namespace Platform.Engine.Raylib
 {
     /// <summary>
-    /// A host in a real window: opens it (resizable, vsync, 4x multisampling), loads the default font, and closes
+    /// A host in a real window: opens it (resizable, vsync, paced to 60 frames a second), loads the default font, and closes
     /// everything on dispose. Make it on the thread that will run the frames.
     /// </summary>
     public sealed class RaylibEngine : IDisposable
@@ -22,7 +22,9 @@ namespace Platform.Engine.Raylib
         {
             settings ??= new RaylibWindowSettings();
             Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-            Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+            // No multisampling: a software GL (Xvfb) grants it and pays four times the fill for every frame; edges are
+            // smoothed by the line shader and the art's own soft borders instead.
+            Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
             Rl.InitWindow(settings.Width, settings.Height, settings.Title);
             if (!Rl.IsWindowReady())
             {

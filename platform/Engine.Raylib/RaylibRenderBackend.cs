@@ -5,6 +5,7 @@ using System.Threading.Tasks;
 using Platform.Engine.Backends;
 using Platform.Engine.Imaging;
 using Platform.Engine.Rendering;
+using Platform.Engine.UI;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
@@ -15,23 +16,41 @@ namespace Platform.Engine.Raylib
     {
         private readonly RaylibTextures textures = new();
         private readonly RaylibMaterialRenderer materials;
-        private int targetFrameRate = -1;
+        private const int DefaultFrameRate = 60;
+
+        private int targetFrameRate;
         private int vSyncCount = 1;
         private readonly List<TaskCompletionSource<byte[]>> captures = new();
         private string? screenshotPath;
 
-        public RaylibRenderBackend() => materials = new RaylibMaterialRenderer(textures);
+        public RaylibRenderBackend()
+        {
+            materials = new RaylibMaterialRenderer(textures);
+            TargetFrameRate = DefaultFrameRate;
+        }
 
         public int ScreenWidth => Rl.GetScreenWidth();
 
         public int ScreenHeight => Rl.GetScreenHeight();
 
+        public Rect SafeArea => new(0f, 0f, ScreenWidth, ScreenHeight);
+
+        /// <summary>The current mode's rate of every monitor, each once.</summary>
         public IReadOnlyList<double> RefreshRates
         {
             get
             {
-                var rate = Rl.GetMonitorRefreshRate(Rl.GetCurrentMonitor());
-                return rate > 0 ? new double[] { rate } : Array.Empty<double>();
+                var rates = new List<double>();
+                for (var i = 0; i < Rl.GetMonitorCount(); i++)
+                {
+                    var rate = Rl.GetMonitorRefreshRate(i);
+                    if (rate > 0 && !rates.Contains(rate))
+                    {
+                        rates.Add(rate);
+                    }
+                }
+
+                return rates;
             }
         }
 
@@ -41,7 +60,9 @@ namespace Platform.Engine.Raylib
             set
             {
                 targetFrameRate = value;
-                Rl.SetTargetFPS(value > 0 ? value : 0);
+
+                // Raylib sleeps out the rest of each frame; without a target it would spin whenever vsync is not granted.
+                Rl.SetTargetFPS(value > 0 ? value : DisplayRate());
             }
         }
 
@@ -60,6 +81,12 @@ namespace Platform.Engine.Raylib
                     Rl.ClearWindowState(ConfigFlags.VSyncHint);
                 }
             }
+        }
+
+        private static int DisplayRate()
+        {
+            var rate = Rl.GetMonitorRefreshRate(Rl.GetCurrentMonitor());
+            return rate > 0 ? rate : DefaultFrameRate;
         }
 
         /// <summary>Saves the next finished frame as a PNG at <paramref name="path"/>.</summary>

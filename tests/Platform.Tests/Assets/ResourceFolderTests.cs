@@ -73,7 +73,7 @@ namespace Platform.Tests.Assets
         public async Task AHeadlessCaptureIsTheClearColourAtTheScreensSize()
         {
             using var engine = new HeadlessEngine(new EngineOptions { ResourceRoot = root });
-            engine.Host.Ui.LetterboxColor = new Color(1f, 0f, 0f);
+            engine.Host.Ui.BackgroundColor = new Color(1f, 0f, 0f);
             engine.Render.ScreenWidth = 108;
             engine.Render.ScreenHeight = 192;
 
