@@ -77,6 +77,7 @@ namespace Kavrin.Lirn.Client.Infrastructure
             RegisterType<LocalStorageManager>().As<ILocalStorageManager>().InstancePerDependency();
             RegisterType<VisualSettings>().As<IReadonlyVisualSettings>().As<IVisualSettings>().SingleInstance();
             Register<IRemoteConfigSettings>(new RemoteConfigSettings()).As<IRemoteConfigSettings>().SingleInstance();
+            Register<IConfigLoaderSettings>(new ConfigLoaderSettings()).As<IConfigLoaderSettings>().SingleInstance();
             RegisterType<ConfigLoader>().As<IConfigLoader>().InstancePerDependency();
             RegisterType<HapticFeedbackDataStore>().As<IHapticFeedbackDataStore>().As<IHapticFeedbackDataProvider>().SingleInstance();
             RegisterType<LevelProgressDataStore>().As<IDataProvider<LevelProgressRecord>>().As<IStore<LevelProgressRecord>>().SingleInstance();
