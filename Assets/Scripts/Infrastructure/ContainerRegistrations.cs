@@ -79,6 +79,7 @@ namespace Kavrin.Lirn.Client.Infrastructure
             RegisterType<LocalStorageManager>().As<ILocalStorageManager>().InstancePerDependency();
             RegisterType<VisualSettings>().As<IReadonlyVisualSettings>().As<IVisualSettings>().SingleInstance();
             Register<IRemoteConfigSettings>(new RemoteConfigSettings()).As<IRemoteConfigSettings>().SingleInstance();
+            Register<IConfigLoaderSettings>(new ConfigLoaderSettings()).As<IConfigLoaderSettings>().SingleInstance();
             RegisterType<ConfigLoader>().As<IConfigLoader>().InstancePerDependency();
             RegisterType<HapticFeedbackAdapter>().As<IHapticFeedbackAdapter>().InstancePerDependency();
             RegisterType<HapticFeedbackDataStore>().As<IHapticFeedbackDataStore>().As<IHapticFeedbackDataProvider>().SingleInstance();
