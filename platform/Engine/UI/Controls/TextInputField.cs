@@ -365,7 +365,8 @@ namespace Platform.Engine.UI.Controls
             }
 
             var font = TextComponent.ResolvedFont;
-            var unit = TextComponent.FontSize / font.BaseSize;
+            var shown = TextComponent.ShownFontSize > 0f ? TextComponent.ShownFontSize : TextComponent.FontSize;
+            var unit = shown / font.BaseSize;
             var x = 0f;
             for (var i = 0; i < index && i < text.Length; i++)
             {
