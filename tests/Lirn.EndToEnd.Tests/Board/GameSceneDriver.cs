@@ -10,22 +10,31 @@ using Kavrin.Prototypes.Core.Presentation.Scenes.Routing;
 
 namespace Lirn.EndToEnd.Tests.Board
 {
-    /// <summary>The real game switched straight into its game scene, played by the scripted pointer in canvas units.</summary>
+    /// <summary>
+    /// The real game, started as the program starts it and switched into its game scene once the splash is up, played
+    /// by the scripted pointer in canvas units.
+    /// </summary>
     internal sealed class GameSceneDriver : IDisposable
     {
         private readonly TemporaryFolder folder = new();
 
         public GameSceneDriver()
         {
-            Game = HeadlessGame.Start(folder.Path, loadFirstScene: false);
+            Game = HeadlessGame.Start(folder.Path);
             Game.Host.Failures.Reported += Failures.Add;
+            if (!Game.RunUntil(() => Game.Host.Scenes.ActiveScene.Name == "Splash", 1200))
+            {
+                throw new InvalidOperationException("The splash did not come up: " + string.Join("\n", Failures));
+            }
+
+            Game.Step(30);
             SL.Get<IGameSceneSwitcher>().SwitchTo(null);
-            if (!Game.RunUntil(() => Game.Host.Scenes.FindFirst<BoardPresenter>() is { BoardView.CellViews.Count: > 0 }, 600))
+            if (!Game.RunUntil(() => Game.Host.Scenes.FindFirst<BoardPresenter>() is { BoardView.CellViews.Count: > 0 }, 1200))
             {
                 throw new InvalidOperationException("The game scene did not load: " + string.Join("\n", Failures));
             }
 
-            Game.Step(5);
+            Game.Step(150);
         }
 
         public HeadlessGame Game { get; }
