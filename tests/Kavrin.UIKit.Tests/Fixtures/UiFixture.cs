@@ -13,6 +13,7 @@ namespace Kavrin.UIKit.Tests.Fixtures
         public UiFixture()
         {
             Canvas = Engine.Host.Scenes.CreateObject("Canvas").AddComponent<Canvas>();
+            Engine.Host.Scenes.CreateObject("EventSystem").AddComponent<EventSystem>();
             Engine.Host.Failures.Reported += Failures.Add;
         }
 
