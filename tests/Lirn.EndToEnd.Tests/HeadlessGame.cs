@@ -4,6 +4,9 @@ using Kavrin.Client.Core.IOC;
 using Kavrin.Core;
 using Kavrin.Lirn.Client.Core;
 using Kavrin.Lirn.Client.Platforms.Desktop;
+using Kavrin.Prototypes.Core.Application.Progression.Level;
+using Kavrin.Prototypes.Core.Application.Providers;
+using Kavrin.Prototypes.Core.Presentation.Splash.Dialogs;
 using Platform.Engine.Headless;
 using Platform.Engine.Hosting;
 using Platform.Engine.Scenes;
@@ -39,6 +42,25 @@ namespace Lirn.EndToEnd.Tests
             else
                 engine.Host.Start(_ => EntryPoint.OnBeforeSceneLoadRuntimeMethod(), null);
             return new HeadlessGame(engine, dataRoot);
+        }
+
+        /// <summary>A returning player's game on the home screen: the policy accepted and a level won on an earlier run.</summary>
+        public static HeadlessGame StartAtHome(string dataRoot, int currentLevel = 2, Action? beforeHome = null)
+        {
+            using (var first = Start(dataRoot))
+            {
+                first.RunUntil(() => first.Find<PrivacyPolicyView>()?.AcceptButton.Interactable == true);
+                first.Click(first.Find<PrivacyPolicyView>()!.AcceptButton);
+                first.RunUntil(() => first.ActiveSceneIs("Game"));
+                SL.Get<IStore<LevelProgressRecord>>().Set(new LevelProgressRecord(currentLevel));
+            }
+
+            var game = Start(dataRoot);
+            beforeHome?.Invoke();
+            if (!game.RunUntil(() => game.ActiveSceneIs("Home")))
+                throw new InvalidOperationException("The home screen did not open.");
+            game.Step(30);
+            return game;
         }
 
         public void Step(int frames = 1) => Engine.Step(frames);

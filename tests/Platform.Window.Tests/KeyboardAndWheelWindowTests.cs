@@ -15,7 +15,9 @@ namespace Platform.Window.Tests
         [WindowFact]
         public void TheRealKeyboardTypesIntoAFocusedFieldAndTheRealWheelScrollsAList()
         {
-            using var engine = new RaylibEngine();
+            // Other test assemblies may open windows of their own at the same time; ours is raised before the input.
+            var title = "lirn-keyboard-test-" + Guid.NewGuid().ToString("N");
+            using var engine = new RaylibEngine(new RaylibWindowSettings { Title = title });
             var host = engine.Host;
             var canvas = host.Scenes.CreateObject("Canvas").AddComponent<Canvas>();
             host.Scenes.CreateObject("EventSystem").AddComponent<EventSystem>();
@@ -24,6 +26,8 @@ namespace Platform.Window.Tests
             var ends = 0;
             field.OnEndEdit.AddListener(_ => ends++);
             host.Step(5);
+            XDoTool.Run("search", "--name", title, "windowraise");
+            host.Step(2);
 
             // Down and up in frames of their own: the pointer is sampled once a frame.
             MoveTo(engine, new Vector2(540f, 1500f));

@@ -18,7 +18,7 @@ namespace Platform.Window.Tests
         [WindowFact]
         public void TheWindowDrawsAnImageALabelAndAMeshAndTheRealMouseClicksTheImage()
         {
-            var settings = new RaylibWindowSettings { FontPath = Path.Combine(AppContext.BaseDirectory, "Fonts", "Comfortaa-Bold.ttf") };
+            var settings = new RaylibWindowSettings { FontPath = Path.Combine(AppContext.BaseDirectory, "Resources", "Fonts", "Comfortaa-Bold.ttf") };
             using var engine = new RaylibEngine(settings);
             var host = engine.Host;
             var canvas = host.Scenes.CreateObject("Canvas").AddComponent<Canvas>();

@@ -21,8 +21,10 @@ using Kavrin.Core.Device;
 using Kavrin.ExternalPackages.AnalyticsSdk;
 using Kavrin.ExternalPackages.Attribution;
 using Kavrin.Lirn.Client.Application.Analytics;
+using Kavrin.Lirn.Client.Application.Haptics;
 using Kavrin.Lirn.Client.Application.Progression;
 using Kavrin.Lirn.Client.Infrastructure.Analytics;
+using Kavrin.Lirn.Client.Infrastructure.Haptics;
 using Kavrin.Lirn.Client.Infrastructure.Attribution;
 using Kavrin.Lirn.Client.Infrastructure.Authentication;
 using Kavrin.Lirn.Client.Infrastructure.Board;
@@ -79,6 +81,7 @@ namespace Kavrin.Lirn.Client.Infrastructure
             Register<IRemoteConfigSettings>(new RemoteConfigSettings()).As<IRemoteConfigSettings>().SingleInstance();
             Register<IConfigLoaderSettings>(new ConfigLoaderSettings()).As<IConfigLoaderSettings>().SingleInstance();
             RegisterType<ConfigLoader>().As<IConfigLoader>().InstancePerDependency();
+            RegisterType<HapticFeedbackAdapter>().As<IHapticFeedbackAdapter>().InstancePerDependency();
             RegisterType<HapticFeedbackDataStore>().As<IHapticFeedbackDataStore>().As<IHapticFeedbackDataProvider>().SingleInstance();
             RegisterType<LevelProgressDataStore>().As<IDataProvider<LevelProgressRecord>>().As<IStore<LevelProgressRecord>>().SingleInstance();
             RegisterType<DailyChallengeDataStore>().As<IDataProvider<DailyChallengeRecord>>().As<IStore<DailyChallengeRecord>>().SingleInstance();

@@ -36,8 +36,11 @@ namespace Lirn.Bench.Engine
                 Letter(cell, ((char)('A' + (i % 26))).ToString(), 64f, new Color(0.13f, 0.17f, 0.22f));
             }
 
+            // The line takes its material when enabled, so the shader goes in while it is off.
             var line = Rect(canvas, "PathLine", new Vector2(0f, 250f), new Vector2(1000f, 1000f)).AddComponent<PathLineView>();
+            line.Enabled = false;
             line.LineShader = resources.LoadShader("UI/Line");
+            line.Enabled = true;
             line.SceneObject.AddComponent<PathTracer>();
 
             var words = Rect(canvas, "Words", new Vector2(0f, -620f), new Vector2(1000f, 560f));

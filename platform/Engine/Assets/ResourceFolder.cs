@@ -23,7 +23,7 @@ namespace Platform.Engine.Assets
 
         private readonly Dictionary<string, Shader> shaders = new();
         private readonly Dictionary<string, Texture> textures = new();
-        private readonly Dictionary<string, Sprite> sprites = new();
+        private readonly Dictionary<(string Key, Vector4 Border), Sprite> sprites = new();
         private readonly Dictionary<string, AudioClip> clips = new();
         private readonly Dictionary<string, Font> fonts = new();
 
@@ -100,15 +100,15 @@ namespace Platform.Engine.Assets
 
         /// <summary>
         /// The whole image key + ".png" as a sprite named after its file, pivot in the centre; a border (left, bottom,
-        /// right, top, in pixels) makes it nine-sliced. The first load of a key fixes its border.
+        /// right, top, in pixels) makes it nine-sliced. Sprites of one key share the texture.
         /// </summary>
         public Sprite LoadSprite(string key, Vector4 border = default)
         {
-            if (!sprites.TryGetValue(key, out var sprite))
+            if (!sprites.TryGetValue((key, border), out var sprite))
             {
                 var texture = LoadTexture(key);
                 sprite = new Sprite(texture, new UI.Rect(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f), border: border, name: Path.GetFileName(key));
-                sprites[key] = sprite;
+                sprites[(key, border)] = sprite;
             }
 
             return sprite;

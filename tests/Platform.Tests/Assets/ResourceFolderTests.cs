@@ -38,6 +38,8 @@ namespace Platform.Tests.Assets
             Assert.Same(texture, sprite.Texture);
             Assert.Equal("Cell", sprite.Name);
             Assert.Equal(new Vector4(1f), sprite.Border);
+            Assert.Equal(Vector4.Zero, resources.LoadSprite("UI/Cell").Border);
+            Assert.Same(sprite, resources.LoadSprite("UI/Cell", new Vector4(1f)));
         }
 
         [Fact]

@@ -51,8 +51,9 @@ namespace Kavrin.Prototypes.Tests.Presentation.Audio
         {
             Audio.UiSfxAudioController.PlayUiSfxOneShot(null!);
             Audio.AmbienceAudioController.PlayImmediately(null!, loop: true, null);
+            Audio.AmbienceAudioController.PlayAndFadeIn(null!, 1f, loop: true, CancellationToken.None, null);
 
-            Assert.Equal(2, Log.Exceptions.Count(e => e.Message == "Cannot get audio source for audio clip."));
+            Assert.Equal(3, Log.Exceptions.Count(e => e.Message == "Cannot get audio source for audio clip."));
             Assert.Empty(SourcesOf("UiSfxPlayer"));
             Assert.False(Audio.UiSfxAudioController.IsAudioClipPlaying(null!));
         }

@@ -1,4 +1,5 @@
 using Kavrin.Prototypes.Core.Infrastructure.Assets;
+using Kavrin.Prototypes.Core.Presentation.Audio;
 using Kavrin.Prototypes.Core.Presentation.SceneTransition;
 
 namespace Kavrin.Prototypes.Tests.Presentation.Fixtures
@@ -11,6 +12,7 @@ namespace Kavrin.Prototypes.Tests.Presentation.Fixtures
             Container.RegisterSingleton<ISceneTransitionPauseController>(Pauses);
             Container.RegisterSingleton<ISceneTransitionPauseScheduler>(Pauses.Scheduler);
             Container.RegisterSingleton<ISpriteLoader>(new RemoteAssetsAssetLoader());
+            Container.RegisterSingleton<IAudioController>(Sounds);
             var curtain = Place(SceneTransitionRouterTemplate.Build());
             Engine.Host.Scenes.KeepAcrossLoads(curtain);
             Curtain = curtain.GetComponent<SceneTransitionRouter>()!;
@@ -19,6 +21,8 @@ namespace Kavrin.Prototypes.Tests.Presentation.Fixtures
         }
 
         protected CountingPauseController Pauses { get; } = new();
+
+        protected RecordingUiSounds Sounds { get; } = new();
 
         protected SceneTransitionRouter Curtain { get; }
 

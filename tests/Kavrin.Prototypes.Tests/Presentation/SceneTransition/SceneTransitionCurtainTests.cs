@@ -92,6 +92,15 @@ namespace Kavrin.Prototypes.Tests.Presentation.SceneTransition
         }
 
         [Fact]
+        public void CoveringPlaysTheTransitionSoundOnce()
+        {
+            Finish(Curtain.TransitionIn(), 40);
+            Finish(Curtain.TransitionOut(), 40);
+
+            Assert.Equal(new[] { "SceneTransition" }, Sounds.Played);
+        }
+
+        [Fact]
         public void UncoveringWithoutCoveringCompletesAtOnce() => Assert.True(Curtain.TransitionOut().IsCompletedSuccessfully);
 
         [Fact]

@@ -36,6 +36,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
 
         private WordEntity? activeHintWord;
         private bool currentWordDeferred;
+        private bool wordFoundOnRelease;
 
         public BoardView BoardView => View;
 
@@ -88,9 +89,21 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
         {
             var trace = interactor.CurrentWord;
             var allowDropOvershoot = trace.Count > 1 && !View.IsReleaseNearCellCenter(trace[trace.Count - 1].Position);
+            var traced = trace.Count;
+            wordFoundOnRelease = false;
             interactor.OnEndWord(allowDropOvershoot);
             View.UpdateBoard(interactor.Board);
-            View.ClearCurrentWord();
+
+            // A rejected trace of two or more cells shakes off instead of vanishing.
+            if (traced > 1 && !wordFoundOnRelease)
+            {
+                View.ShakeOffCurrentWord();
+            }
+            else
+            {
+                View.ClearCurrentWord();
+            }
+
             currentWordView.Hide();
             currentWordDeferred = false;
         }
@@ -142,6 +155,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
 
         private void OnWordFound(WordEntity word)
         {
+            wordFoundOnRelease = true;
             View.DrawCurrentWord(interactor.GetOrderedCells(word), word.WordColor);
             View.CommitCurrentWord();
             if (word == activeHintWord)

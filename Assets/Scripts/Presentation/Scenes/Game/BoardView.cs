@@ -127,6 +127,9 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
 
         public void ClearCurrentWord() => PathLineView?.ClearActivePath();
 
+        /// <summary>Clears the traced path with a shake, for a rejected trace.</summary>
+        public void ShakeOffCurrentWord() => PathLineView?.ShakeOffActivePath();
+
         public void CommitHintPath() => PathLineView?.CommitHintPath();
 
         public void ClearHintPath() => PathLineView?.ClearHintPath();

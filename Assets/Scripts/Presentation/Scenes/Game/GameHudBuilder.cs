@@ -26,7 +26,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
         private const float TimerFontSize = 50f;
 
         // Result section over the lower band, below the board.
-        private static readonly Vector2 ResultSize = new(1000f, 500f);
+        private static readonly Vector2 ResultSize = new(960f, 566f);
         private const float ResultBottom = 28f;
         private const float ShadowSpread = 36f;
         private const float HeadingFontSize = 76f;

@@ -12,7 +12,7 @@ using Platform.Engine.UI.Layout;
 namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
 {
     /// <summary>
-    /// The board scene: on a 1080x1920 canvas, the header band at the top (left to the header's own builder), the
+    /// The board scene: on a 1080x1920 canvas, the header band at the top and the result section (from the HUD's own builder), the
     /// traced word's tiles and the praise text, the square board with its path lines, the words list and the hint button.
     /// </summary>
     public static class GameSceneBuilder
@@ -72,11 +72,13 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
                 resources.LoadSprite(HintIconKey),
                 resources.LoadShader(LineShaderKey));
 
+            scene.CreateObject("SceneRouter").AddComponent<LirnGameSceneRouter>();
             BuildCurrentWord(canvas, art);
-            BuildPraise(canvas);
+            var praise = BuildPraise(canvas);
             BuildBoard(canvas, art);
             BuildWordsList(canvas, art);
-            BuildHint(canvas, art);
+            var hint = BuildHint(canvas, art);
+            GameHudBuilder.Build(canvas, hint.SceneObject, praise.SceneObject);
 
             // Last in the hierarchy, so the header's presenters start (and hear the level start) before it.
             var presenter = new SceneObject("BoardPresenter");

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kavrin.Lirn.Client.Presentation.Building;
 using Kavrin.Lirn.Client.Presentation.Scenes.Splash;
+using Kavrin.Prototypes.Core.Presentation.Audio.Sounds;
 using Kavrin.Prototypes.Core.Presentation.Building;
 using Kavrin.Prototypes.Core.Presentation.Dialogs;
 using Kavrin.Prototypes.Core.Presentation.Dialogs.Confirmation;
@@ -38,6 +39,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Home
         private static readonly Vector2 CloseSize = new(110f, 110f);
         private static readonly Vector2 PatternTiles = new(6f, 10.7f);
         private static readonly Vector2 PatternDrift = new(0.015f, 0.025f);
+        private const float MusicVolume = 0.8f;
         private const float LevelSize = 96f;
         private const float PlayCaptionSize = 72f;
         private const float CaptionSize = 52f;
@@ -84,9 +86,9 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Home
         {
             var home = canvas.Fill("Home");
             var level = home.Text("CurrentLevel", "Level 1", LevelSize, TextColor, Anchors.Centre, new Vector2(900f, 140f), new Vector2(0f, 170f));
-            var play = home.IconTextButton("PlayButton", "Play", "Play", PlayCaptionSize, PlayColor, Anchors.Centre, PlaySize, new Vector2(0f, -60f));
+            var play = home.IconTextButton("PlayButton", "Play", "Play", PlayCaptionSize, PlayColor, Anchors.Centre, PlaySize, new Vector2(0f, -60f)).WithClickSound();
             var daily = home.IconTextButton("DailyChallengeButton", "Calendar", "Daily challenge", CaptionSize, NeutralColor, Anchors.Centre, DailySize,
-                new Vector2(0f, -290f));
+                new Vector2(0f, -290f)).WithClickSound();
             var completed = daily.SceneObject.Child("Completed", Anchors.Point(1f, 1f), new Vector2(96f, 96f), new Vector2(-10f, -10f));
             completed.With<Image>(image =>
             {
@@ -95,7 +97,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Home
                 image.RaycastTarget = false;
             });
             completed.Icon("Tick", "Check", TextColor, Anchors.Centre, new Vector2(60f, 60f));
-            var settings = home.IconButton("SettingsButton", "Settings", PanelColor, TextColor, Anchors.Point(1f, 1f), SettingsSize, new Vector2(-100f, -100f));
+            var settings = home.IconButton("SettingsButton", "Settings", PanelColor, TextColor, Anchors.Point(1f, 1f), SettingsSize, new Vector2(-100f, -100f)).WithClickSound();
 
             home.With<LirnHomeView>(view =>
             {
@@ -106,6 +108,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Home
                 view.DailyChallengeCompletedIndicator = completed;
             });
             home.AddComponent<LirnHomePresenter>();
+            home.AddHomeMusic(MusicVolume);
         }
 
         private static void AddSettings(SceneObject canvas)
@@ -128,12 +131,12 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Home
         {
             var menu = router.Frame("SettingsMenu", "UI/Dialog", PanelColor, Anchors.Centre, MenuSize).SceneObject;
             menu.Text("Title", "Settings", 72f, TextColor, Anchors.TopCentre, new Vector2(700f, 110f), new Vector2(0f, -110f));
-            var close = menu.IconButton("CloseButton", "Close", SeparatorColor, TextColor, Anchors.Point(1f, 1f), CloseSize, new Vector2(-80f, -80f));
+            var close = menu.IconButton("CloseButton", "Close", SeparatorColor, TextColor, Anchors.Point(1f, 1f), CloseSize, new Vector2(-80f, -80f)).WithClickSound();
 
             var music = SettingRow(menu, "Music", "Music", 0f);
-            var musicSlider = music.ValueSlider("MusicSlider", NeutralColor, Anchors.Point(1f, 0.5f), new Vector2(380f, 30f), new Vector2(-230f, 0f));
+            var musicSlider = music.ValueSlider("MusicSlider", NeutralColor, Anchors.Point(1f, 0.5f), new Vector2(380f, 30f), new Vector2(-230f, 0f)).WithSliderSound();
             var sound = SettingRow(menu, "Sound", "Sound", 1f);
-            var soundSlider = sound.ValueSlider("SoundSlider", NeutralColor, Anchors.Point(1f, 0.5f), new Vector2(380f, 30f), new Vector2(-230f, 0f));
+            var soundSlider = sound.ValueSlider("SoundSlider", NeutralColor, Anchors.Point(1f, 0.5f), new Vector2(380f, 30f), new Vector2(-230f, 0f)).WithSliderSound();
             var haptics = SettingRow(menu, "Haptics", "Vibration", 2f);
             var hapticsToggle = haptics.TickBox("HapticsToggle", PlayColor, Anchors.Point(1f, 0.5f), 96f, new Vector2(-88f, 0f));
 
@@ -156,6 +159,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Home
                 v.DeleteAccountButton = delete;
             });
             menu.AddComponent<HomeSettingsMenuDialogPresenter>();
+            menu.AddDialogSounds();
             return view;
         }
 
@@ -164,10 +168,10 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Home
             var dialog = router.DialogFrame("DeleteAccountConfirmation", "Delete your account?",
                 "Your progress and settings will be removed from this computer. This cannot be undone.", 760f);
             var confirm = dialog.TextButton("ConfirmButton", "Delete", CaptionSize, DestructiveColor, TextColor, Anchors.BottomCentre, new Vector2(340f, 130f),
-                new Vector2(-190f, 120f));
+                new Vector2(-190f, 120f)).WithClickSound();
             var decline = dialog.TextButton("DeclineButton", "Keep", CaptionSize, NeutralColor, TextColor, Anchors.BottomCentre, new Vector2(340f, 130f),
-                new Vector2(190f, 120f));
-            var close = dialog.IconButton("CloseButton", "Close", SeparatorColor, TextColor, Anchors.Point(1f, 1f), CloseSize, new Vector2(-80f, -80f));
+                new Vector2(190f, 120f)).WithClickSound();
+            var close = dialog.IconButton("CloseButton", "Close", SeparatorColor, TextColor, Anchors.Point(1f, 1f), CloseSize, new Vector2(-80f, -80f)).WithClickSound();
             var view = dialog.With<DecisionConfirmationDialogView>(v =>
             {
                 v.ConfirmButton = confirm;
@@ -175,6 +179,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Home
                 v.CloseButton = close;
             });
             dialog.AddComponent<DecisionConfirmationDialogPresenter>();
+            dialog.AddDialogSounds();
             return view;
         }
 
@@ -188,6 +193,6 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Home
         }
 
         private static Button LinkButton(SceneObject menu, string name, string caption, Color color, float index) =>
-            menu.TextButton(name, caption, 46f, color, TextColor, Anchors.TopCentre, LinkButtonSize, new Vector2(0f, -740f - (index * 135f)));
+            menu.TextButton(name, caption, 46f, color, TextColor, Anchors.TopCentre, LinkButtonSize, new Vector2(0f, -740f - (index * 135f))).WithClickSound();
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kavrin.Lirn.Client.Presentation.Building;
+using Kavrin.Prototypes.Core.Presentation.Audio.Sounds;
 using Kavrin.Prototypes.Core.Presentation.Building;
 using Kavrin.Prototypes.Core.Presentation.Splash;
 using Kavrin.Prototypes.Core.Presentation.Splash.Dialogs;
@@ -66,7 +67,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Splash
                 new Vector2(800f, 70f), new Vector2(0f, 630f));
 
             var playGroup = screen.Child("PlayButtonGroup", Anchors.BottomCentre, PlaySize, new Vector2(0f, 580f)).With<CanvasGroup>(_ => { });
-            var play = playGroup.SceneObject.IconTextButton("PlayButton", "Play", "Play", CaptionSize, PlayColor, Anchors.StretchAll, Vector2.Zero);
+            var play = playGroup.SceneObject.IconTextButton("PlayButton", "Play", "Play", CaptionSize, PlayColor, Anchors.Centre, PlaySize).WithClickSound();
 
             var privacyGroup = screen.Child("PrivacyPolicyGroup", Anchors.BottomCentre, new Vector2(900f, 200f), new Vector2(0f, 340f)).With<CanvasGroup>(_ => { });
             var body = privacyGroup.SceneObject.Text("PrivacyPolicy", PrivacySentence, PrivacySize, TextColor, Anchors.StretchAll);
@@ -106,13 +107,15 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Splash
             var adTracking = routerObject.DialogFrame("AdTrackingDialog", "Your privacy",
                 "Next we ask whether apps may track you. Your choice keeps the game free and its adverts relevant.");
             var next = DialogButton(adTracking, "Continue", NeutralColor);
+            adTracking.AddDialogSounds();
             var adTrackingView = adTracking.With<AdTrackingDialogView>(view => view.NextButton = next);
             var adTrackingPresenter = adTracking.AddComponent<AdTrackingDialogPresenter>();
 
             var error = routerObject.DialogFrame("StartupErrorPopup", "Something went wrong", "The game could not finish starting up. Please try again.");
             var code = error.Text("ErrorCode", "", 36f, FaintColor, Anchors.BottomCentre, new Vector2(700f, 50f), new Vector2(0f, 240f));
             var retry = DialogButton(error, "Retry", PlayColor);
-            var close = error.IconButton("CloseButton", "Close", CloseColor, TextColor, Anchors.Point(1f, 1f), CloseSize, new Vector2(-80f, -80f));
+            var close = error.IconButton("CloseButton", "Close", CloseColor, TextColor, Anchors.Point(1f, 1f), CloseSize, new Vector2(-80f, -80f)).WithClickSound();
+            error.AddDialogSounds();
             var errorView = error.With<StartupErrorPopupView>(view =>
             {
                 view.ErrorCodeText = code;
@@ -124,12 +127,14 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Splash
             var mobileData = routerObject.DialogFrame("MobileDataDialog", "Download game data?",
                 "The game needs to download more content. On a mobile connection this uses your data allowance.");
             var accept = DialogButton(mobileData, "Download", PlayColor);
+            mobileData.AddDialogSounds();
             var mobileDataView = mobileData.With<RemoteAssetsMobileDataDownloadView>(view => view.AcceptButton = accept);
             mobileData.AddComponent<RemoteAssetsMobileDataDownloadPresenter>();
 
             var noSpace = routerObject.DialogFrame("NoSpaceDialog", "Not enough space",
                 "There is not enough free storage for the game's content. Free some space, then try again.");
             var retrySpace = DialogButton(noSpace, "Retry", NeutralColor);
+            noSpace.AddDialogSounds();
             var noSpaceView = noSpace.With<RemoteAssetsNoSpaceOnDeviceView>(view => view.RetryButton = retrySpace);
             var noSpacePresenter = noSpace.AddComponent<RemoteAssetsNoSpaceOnDevicePresenter>();
 
@@ -147,6 +152,6 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Splash
         }
 
         private static Button DialogButton(SceneObject dialog, string caption, Color color) =>
-            dialog.TextButton("Button", caption, CaptionSize, color, TextColor, Anchors.BottomCentre, DialogButtonSize, new Vector2(0f, 130f));
+            dialog.TextButton("Button", caption, CaptionSize, color, TextColor, Anchors.BottomCentre, DialogButtonSize, new Vector2(0f, 130f)).WithClickSound();
     }
 }

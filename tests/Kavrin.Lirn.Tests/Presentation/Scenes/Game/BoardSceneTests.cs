@@ -46,7 +46,7 @@ namespace Kavrin.Lirn.Tests.Presentation.Scenes.Game
         }
 
         [Fact]
-        public void AWrongTraceIsReportedAndLeavesNoPath()
+        public void AWrongTraceIsReportedShakesOffAndLeavesNoPath()
         {
             using var scene = new BoardScene(PlayFixtures.FourWords());
 
@@ -55,6 +55,9 @@ namespace Kavrin.Lirn.Tests.Presentation.Scenes.Game
             Assert.Contains(nameof(WrongWordAttempted), string.Join(" ", scene.Play.Log));
             Assert.Empty(scene.Line.CommittedPaths);
             Assert.Null(scene.Line.ActivePath);
+            Assert.Equal(3, scene.Line.ShakingPath!.Points.Count);
+            scene.Step(30);
+            Assert.Null(scene.Line.ShakingPath);
             Assert.All(scene.Play.Engine.Board.Cells, cell => Assert.False(cell.Found));
         }
 

@@ -62,6 +62,9 @@ namespace Kavrin.Prototypes.Core.Presentation.SceneTransition
 
         public float PostWorkPauseDuration { get; set; } = 0.1f;
 
+        /// <summary>Raised as the curtain starts to cover; templates bind the transition sound to it.</summary>
+        public UiEvent TransitionInStarted { get; } = new();
+
         private RectTransform SpinnerRect => Spinner.RectTransform;
 
         public override async Task Initialize()
@@ -96,6 +99,7 @@ namespace Kavrin.Prototypes.Core.Presentation.SceneTransition
         {
             ResetSpinnerState();
             StartSpinAndPauseLoop();
+            RaiseTransitionInStarted();
             var middle = MiddleImage.RectTransform;
             var top = TopImage.RectTransform;
             var bottom = BottomImage.RectTransform;
@@ -179,6 +183,19 @@ namespace Kavrin.Prototypes.Core.Presentation.SceneTransition
 
         private ValueTween<float> SpinnerAlphaTween(float to, float duration, Ease ease) =>
             Tweens.To(() => Spinner.Color.A, value => Spinner.Color = Spinner.Color.WithAlpha(value), to, duration).SetEase(ease);
+
+        // A sound that cannot play must not keep the curtain from covering.
+        private void RaiseTransitionInStarted()
+        {
+            try
+            {
+                TransitionInStarted.Invoke();
+            }
+            catch (Exception e)
+            {
+                Kv.LogException("DefaultSceneTransitionView: a handler of the covering's start failed", e);
+            }
+        }
 
         private void SetSpinnerRotation(float degrees) => SpinnerRect.LocalRotation = degrees;
 

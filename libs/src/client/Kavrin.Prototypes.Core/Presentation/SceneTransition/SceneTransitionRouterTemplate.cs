@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kavrin.Client.Engine.UIKit.Effects;
+using Kavrin.Prototypes.Core.Presentation.Audio.Sounds;
 using Kavrin.Prototypes.Core.Presentation.Building;
 using Platform.Engine.Rendering;
 using Platform.Engine.Scenes;
@@ -53,6 +54,8 @@ namespace Kavrin.Prototypes.Core.Presentation.SceneTransition
                 image.Sprite = UiSprites.Load("UI/Spinner");
                 image.Color = SpinnerColor;
             });
+
+            view.TransitionInStarted.AddListener(curtain.AddTransitionSound().PlayTransitionSound);
 
             root.With<SceneTransitionRouter>(router => router.SceneTransitionView = view);
             return root;
