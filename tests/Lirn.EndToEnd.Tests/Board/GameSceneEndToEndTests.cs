@@ -1,0 +1,109 @@
+using System.Linq;
+using System.Numerics;
+using Kavrin.Lirn.Client.Game.Board;
+using Xunit;
+
+namespace Lirn.EndToEnd.Tests.Board
+{
+    public sealed class GameSceneEndToEndTests
+    {
+        [Fact]
+        public void LevelOneIsPlayedByDragsFromTheFirstLetterToTheWinAndTheProgressFileAdvances()
+        {
+            using var driver = new GameSceneDriver();
+            var words = driver.Interactor.Board.WordEntities.Count;
+
+            driver.FindAllWords();
+
+            Assert.True(driver.Interactor.AllWordsFound, string.Join("\n", driver.Failures));
+            Assert.Equal(words, driver.Line.CommittedPaths.Count);
+            Assert.Equal("{\"CurrentLevel\":2}", driver.ProgressFile);
+            Assert.Empty(driver.Failures);
+        }
+
+        [Fact]
+        public void AWrongTraceFindsNothingAndShakesOff()
+        {
+            using var driver = new GameSceneDriver();
+            var first = Enumerable.Range(0, driver.Interactor.Board.WordEntities.Count).Select(driver.PathOf).First(p => p.Count > 2);
+
+            driver.Drag(new[] { first[0], first[1] });
+            Assert.NotNull(driver.Line.ShakingPath);
+            driver.Game.Step(30);
+
+            Assert.Null(driver.Line.ShakingPath);
+            Assert.Empty(driver.Line.CommittedPaths);
+            Assert.All(driver.Interactor.Board.Cells, cell => Assert.False(cell.Found));
+        }
+
+        [Fact]
+        public void SteppingBackShortensTheTraceAndTheWordIsStillFoundAfterwards()
+        {
+            using var driver = new GameSceneDriver();
+            var path = Enumerable.Range(0, driver.Interactor.Board.WordEntities.Count).Select(driver.PathOf).First(p => p.Count > 2);
+
+            driver.Trace(new[] { path[0].Position, path[1].Position, path[2].Position, path[1].Position });
+            Assert.Equal(2, driver.Interactor.CurrentWord.Count);
+            driver.Trace(path.Skip(1).Select(c => c.Position).Prepend(path[0].Position));
+            driver.Release(driver.Centre(path[^1].Position));
+
+            Assert.Single(driver.Line.CommittedPaths);
+            Assert.All(path, cell => Assert.True(cell.Found));
+        }
+
+        [Fact]
+        public void ReleasingFarIntoAnOvershootCellDropsItAndFindsTheWord()
+        {
+            using var driver = new GameSceneDriver();
+            var board = driver.Interactor.Board;
+            var (path, extra) = Enumerable.Range(0, board.WordEntities.Count)
+                .Select(i => (Path: driver.PathOf(i), Extra: Neighbour(board, driver.PathOf(i)[^1])))
+                .First(candidate => candidate.Extra != null);
+
+            driver.Trace(path.Select(c => c.Position).Append(extra!.Position));
+            var centre = driver.Centre(extra.Position);
+            var towards = Vector2.Normalize(centre - driver.Centre(path[^1].Position));
+            var width = driver.Presenter.BoardView.ScreenCellWidth(driver.Presenter.BoardView.CellViews[extra.Position.X + (extra.Position.Y * board.Size.X)].RectTransform);
+            driver.Release(centre + (towards * 0.4f * width));
+
+            Assert.All(path, cell => Assert.True(cell.Found));
+            Assert.False(extra.Found && extra.WordEntity != path[0].WordEntity);
+        }
+
+        [Fact]
+        public void AHintRevealsALetterDrawsTheHintPathAndStartsTheCooldown()
+        {
+            using var driver = new GameSceneDriver();
+            var hint = driver.Game.Host.Scenes.FindFirst<Kavrin.Lirn.Client.Presentation.Scenes.Game.HintView>()!;
+
+            hint.HintButton!.OnClick.Invoke();
+            driver.Game.Step();
+
+            Assert.NotNull(driver.Line.HintPath);
+            Assert.False(hint.HintButton.Interactable);
+            driver.Game.Step(20 * 60 + 5);
+            Assert.True(hint.HintButton.Interactable);
+        }
+
+        // A free cell beside the word's last letter that belongs to another word.
+        private static CellEntity? Neighbour(BoardEntity board, CellEntity last)
+        {
+            foreach (var step in new[] { new GridPosition(1, 0), new GridPosition(-1, 0), new GridPosition(0, 1), new GridPosition(0, -1) })
+            {
+                var at = last.Position + step;
+                if (at.X < 0 || at.Y < 0 || at.X >= board.Size.X || at.Y >= board.Size.Y)
+                {
+                    continue;
+                }
+
+                var cell = board.Cells[at.X + (at.Y * board.Size.X)];
+                if (!cell.IsWall && !cell.Found && cell.WordEntity != last.WordEntity)
+                {
+                    return cell;
+                }
+            }
+
+            return null;
+        }
+    }
+}
