@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kavrin.Prototypes.Core.Presentation.Audio.Sounds;
 using Kavrin.Prototypes.Core.Presentation.Building;
 using Platform.Engine.Animation;
 using Platform.Engine.Rendering;
@@ -52,7 +53,8 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
                 v.HintButton = hintButton;
                 v.TextFeedback = textFeedback;
             });
-            view.SettingsMenuButton = header.IconButton("SettingsButton", "Settings", Panel, Text, Anchors.Point(0f, 0.5f), SettingsSize, new Vector2(SideMargin + (SettingsSize.X / 2f), 0f));
+            view.SettingsMenuButton = header.IconButton("SettingsButton", "Settings", Panel, Text, Anchors.Point(0f, 0.5f), SettingsSize,
+                new Vector2(SideMargin + (SettingsSize.X / 2f), 0f)).WithClickSound();
             view.LevelText = Line(header.Text("Title", string.Empty, TitleFontSize, Text, Anchors.Centre, TitleSize));
             BuildTimer(header);
             BuildResult(canvas, view);
@@ -77,7 +79,8 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
             Line(result.Text("Heading", Heading, HeadingFontSize, Text, Anchors.TopCentre, new Vector2(ResultSize.X, 110f), new Vector2(0f, -85f)));
             var sentence = result.Text("Sentence", string.Empty, SentenceFontSize, Text, Anchors.Centre, SentenceSize, new Vector2(0f, 20f));
             sentence.RichText = true;
-            view.ContinueButton = result.TextButton("ContinueButton", ContinueCaption, ContinueFontSize, Continue, Text, Anchors.BottomCentre, ContinueSize, new Vector2(0f, 40f + (ContinueSize.Y / 2f)));
+            view.ContinueButton = result.TextButton("ContinueButton", ContinueCaption, ContinueFontSize, Continue, Text, Anchors.BottomCentre, ContinueSize,
+                new Vector2(0f, 40f + (ContinueSize.Y / 2f))).WithClickSound();
             view.PerformanceText = sentence;
             view.CompleteSection = result;
 

@@ -79,6 +79,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
             BuildWordsList(canvas, art);
             var hint = BuildHint(canvas, art);
             GameHudBuilder.Build(canvas, hint.SceneObject, praise.SceneObject);
+            InGameSettingsMenuBuilder.Build(canvas);
 
             // Last in the hierarchy, so the header's presenters start (and hear the level start) before it.
             var presenter = new SceneObject("BoardPresenter");
