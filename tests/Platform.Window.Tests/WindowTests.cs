@@ -121,6 +121,28 @@ namespace Platform.Window.Tests
         }
 
         [WindowFact]
+        public void TheAlphaFadeMaterialFadesAnImageByItsAlphaProperty()
+        {
+            using var engine = new RaylibEngine();
+            var host = engine.Host;
+            var canvas = host.Scenes.CreateObject("Canvas").AddComponent<Canvas>();
+            var fade = new Material(host.Resources.LoadShader("UI/AlphaFade"));
+            var image = Box(canvas.SceneObject, "Faded", Vector2.Zero, new Vector2(400f, 400f)).AddComponent<Image>();
+            image.Material = fade;
+            fade.SetFloat("_Alpha", 0.5f);
+            host.Step(2);
+
+            var capture = engine.Render.CaptureFrameAsync();
+            host.Step();
+            var (width, _, pixels) = PngDecoder.Decode(capture.Result);
+
+            var centre = host.Ui.Screen.WorldToWindow(new Vector2(540f, 960f));
+            var background = host.Ui.BackgroundColor.ToColor32();
+            var expected = (byte)((background.R + 255) / 2);
+            AssertNear(new Color32(expected, (byte)((background.G + 255) / 2), (byte)((background.B + 255) / 2)), pixels[((int)centre.Y * width) + (int)centre.X]);
+        }
+
+        [WindowFact]
         public void CyrillicAndFrenchNumberLabelsDrawEveryGlyphAndSmallTextStaysCrisp()
         {
             var settings = new RaylibWindowSettings { FontPath = Path.Combine(AppContext.BaseDirectory, "Resources", "Fonts", "Comfortaa-Bold.ttf") };

@@ -27,6 +27,7 @@ void main() {}";
             Assert.Equal(
                 new[] { ShaderPropertyKind.Texture, ShaderPropertyKind.Float, ShaderPropertyKind.Vector, ShaderPropertyKind.Vector, ShaderPropertyKind.Vector },
                 shader.Properties.Select(p => p.Kind));
+            Assert.Equal(new[] { 1, 1, 4, 4, 2 }, shader.Properties.Select(p => p.Components));
             Assert.True(shader.HasProperty("_Alpha"));
             Assert.False(shader.HasProperty("mvp"));
             Assert.Equal(Shader.PropertyToId("_Alpha"), shader.Properties[1].Id);

@@ -30,9 +30,6 @@ namespace Kavrin.Prototypes.Core.Presentation.Scenes.Routing
 
         public abstract string SceneId { get; }
 
-        /// <summary>True from the start of a change until its load has ended.</summary>
-        public bool IsChangingScene => sceneChangeRunning;
-
         protected abstract Task WillAppear();
 
         /// <summary>Runs while the curtain lifts.</summary>
