@@ -75,6 +75,29 @@ namespace Lirn.EndToEnd.Tests.Window
             DesktopTool.Run("xdotool", "mouseup", "1");
         }
 
+        /// <summary>A real press on the first point, moves through the others in small steps, and a release on the last.</summary>
+        public void Drag(System.Collections.Generic.IReadOnlyList<Vector2> canvasPoints)
+        {
+            var (px, py) = ToScreen(canvasPoints[0].X, canvasPoints[0].Y);
+            DesktopTool.Run("xdotool", "mousemove", Text(px), Text(py));
+            Thread.Sleep(100);
+            DesktopTool.Run("xdotool", "mousedown", "1");
+            Thread.Sleep(100);
+            for (var i = 1; i < canvasPoints.Count; i++)
+            {
+                for (var step = 1; step <= 3; step++)
+                {
+                    var point = Vector2.Lerp(canvasPoints[i - 1], canvasPoints[i], step / 3f);
+                    (px, py) = ToScreen(point.X, point.Y);
+                    DesktopTool.Run("xdotool", "mousemove", Text(px), Text(py));
+                    Thread.Sleep(40);
+                }
+            }
+
+            Thread.Sleep(100);
+            DesktopTool.Run("xdotool", "mouseup", "1");
+        }
+
         public void Dispose()
         {
             if (!process.HasExited)

@@ -32,14 +32,14 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
         public const float HeaderHeight = 220f;
         private const float TilesTop = 232f;
         private const float TilesHeight = 104f;
-        private const float BoardTop = 346f;
-        private const float BoardSide = 960f;
+        public const float BoardTop = 346f;
+        public const float BoardSide = 960f;
         private const float WordsTop = 1324f;
         private const float WordsHeight = 410f;
         private const float HintBottom = 30f;
         private static readonly Vector2 HintSize = new(300f, 140f);
 
-        private const float CellSpacing = 12f;
+        public const float CellSpacing = 12f;
         private const float EdgeThickness = 7f;
         private const float TileSpacing = 8f;
         private const float WordTileSize = 64f;
