@@ -95,7 +95,7 @@ namespace Platform.Engine.Raylib
             if (!reportedMissingDevice)
             {
                 reportedMissingDevice = true;
-                EngineConsole.LogWarning("No sound device is available; the game runs without sound.");
+                EngineConsole.LogWarningWithoutStack("No sound device is available; the game runs without sound.");
             }
         }
 

@@ -39,6 +39,7 @@ using Kavrin.Prototypes.Core.Application.Settings;
 using Kavrin.Prototypes.Core.Config;
 using Kavrin.Prototypes.Core.Infrastructure.Assets;
 using Kavrin.Prototypes.Core.Infrastructure.Config;
+using Kavrin.Prototypes.Core.Infrastructure.Debug;
 using Kavrin.Prototypes.Core.Infrastructure.Device;
 using Kavrin.Prototypes.Core.Infrastructure.Logging;
 using Kavrin.Prototypes.Core.Infrastructure.Stores;
@@ -55,6 +56,7 @@ namespace Kavrin.Lirn.Client.Infrastructure
         public ContainerRegistrations(IWillDisposeYou disposer)
             : base(disposer)
         {
+            RegisterType<NullDebugSettings>().As<IDebugSettings>().As<IDebugToggle>().SingleInstance();
             RegisterType<AuthUserStore>().As<IAuthUserStore>().As<IAuthUserProvider>().SingleInstance();
             Register(BuildConfigFactory.Create()).As<IBuildConfig>().As<IAppData>().SingleInstance();
             Register<IDeviceInfo>(resolver => resolver.Get<IDeviceInfoFactory>().Get()).SingleInstance();
