@@ -3,6 +3,7 @@ using System.IO;
 using System.Numerics;
 using System.Threading.Tasks;
 using Kavrin.Client.Core.IOC;
+using Kavrin.Client.Engine.UIKit.Theming;
 using Kavrin.Core.Input;
 using Kavrin.Core.Messaging;
 using Kavrin.Prototypes.Core.Infrastructure.Assets;
@@ -32,6 +33,7 @@ namespace Kavrin.Prototypes.Window.Tests
             container.RegisterSingleton<ISceneTransitionPauseController>(pauses);
             container.RegisterSingleton<ISceneTransitionPauseScheduler>(pauses);
             container.RegisterSingleton<ISpriteLoader>(new RemoteAssetsAssetLoader());
+            container.RegisterSingleton<IThemeProvider>(new ThemeStore());
             SL.Initialise(container.Resolver);
         }
 

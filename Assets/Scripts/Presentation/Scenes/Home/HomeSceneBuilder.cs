@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kavrin.Lirn.Client.Presentation.Building;
 using Kavrin.Lirn.Client.Presentation.Scenes.Splash;
+using Kavrin.Client.Engine.UIKit.Theming.Styles;
 using Kavrin.Prototypes.Core.Presentation.Audio.Sounds;
 using Kavrin.Prototypes.Core.Presentation.Building;
 using Kavrin.Prototypes.Core.Presentation.Dialogs;
@@ -86,7 +87,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Home
         {
             var home = canvas.Fill("Home");
             var level = home.Text("CurrentLevel", "Level 1", LevelSize, TextColor, Anchors.Centre, new Vector2(900f, 140f), new Vector2(0f, 170f));
-            var play = home.IconTextButton("PlayButton", "Play", "Play", PlayCaptionSize, PlayColor, Anchors.Centre, PlaySize, new Vector2(0f, -60f)).WithClickSound();
+            var play = home.IconTextButton("PlayButton", "Play", "Play", PlayCaptionSize, PlayColor, Anchors.Centre, PlaySize, new Vector2(0f, -60f), ButtonRole.Play).WithClickSound();
             var daily = home.IconTextButton("DailyChallengeButton", "Calendar", "Daily challenge", CaptionSize, NeutralColor, Anchors.Centre, DailySize,
                 new Vector2(0f, -290f)).WithClickSound();
             var completed = daily.SceneObject.Child("Completed", Anchors.Point(1f, 1f), new Vector2(96f, 96f), new Vector2(-10f, -10f));
@@ -129,9 +130,9 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Home
 
         private static HomeSettingsMenuDialogView AddMenu(SceneObject router)
         {
-            var menu = router.Frame("SettingsMenu", "UI/Dialog", PanelColor, Anchors.Centre, MenuSize).SceneObject;
-            menu.Text("Title", "Settings", 72f, TextColor, Anchors.TopCentre, new Vector2(700f, 110f), new Vector2(0f, -110f));
-            var close = menu.IconButton("CloseButton", "Close", SeparatorColor, TextColor, Anchors.Point(1f, 1f), CloseSize, new Vector2(-80f, -80f)).WithClickSound();
+            var menu = router.DialogPanel("SettingsMenu", PanelColor, Anchors.Centre, MenuSize).SceneObject;
+            menu.Text("Title", "Settings", 72f, TextColor, Anchors.TopCentre, new Vector2(700f, 110f), new Vector2(0f, -110f), TextRole.Title);
+            var close = menu.IconButton("CloseButton", "Close", SeparatorColor, TextColor, Anchors.Point(1f, 1f), CloseSize, new Vector2(-80f, -80f), IconButtonRole.Close).WithClickSound();
 
             var music = SettingRow(menu, "Music", "Music", 0f);
             var musicSlider = music.ValueSlider("MusicSlider", NeutralColor, Anchors.Point(1f, 0.5f), new Vector2(380f, 30f), new Vector2(-230f, 0f)).WithSliderSound();
@@ -145,7 +146,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Home
             var privacy = LinkButton(menu, "PrivacyPolicyButton", "Privacy policy", NeutralColor, 0f);
             var support = LinkButton(menu, "SupportButton", "Support", NeutralColor, 1f);
             var terms = LinkButton(menu, "TermsButton", "Terms of service", NeutralColor, 2f);
-            var delete = LinkButton(menu, "DeleteAccountButton", "Delete account", DestructiveColor, 3f);
+            var delete = LinkButton(menu, "DeleteAccountButton", "Delete account", DestructiveColor, 3f, ButtonRole.Negative);
 
             var view = menu.With<HomeSettingsMenuDialogView>(v =>
             {
@@ -168,10 +169,10 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Home
             var dialog = router.DialogFrame("DeleteAccountConfirmation", "Delete your account?",
                 "Your progress and settings will be removed from this computer. This cannot be undone.", 760f);
             var confirm = dialog.TextButton("ConfirmButton", "Delete", CaptionSize, DestructiveColor, TextColor, Anchors.BottomCentre, new Vector2(340f, 130f),
-                new Vector2(-190f, 120f)).WithClickSound();
+                new Vector2(-190f, 120f), ButtonRole.Negative).WithClickSound();
             var decline = dialog.TextButton("DeclineButton", "Keep", CaptionSize, NeutralColor, TextColor, Anchors.BottomCentre, new Vector2(340f, 130f),
                 new Vector2(190f, 120f)).WithClickSound();
-            var close = dialog.IconButton("CloseButton", "Close", SeparatorColor, TextColor, Anchors.Point(1f, 1f), CloseSize, new Vector2(-80f, -80f)).WithClickSound();
+            var close = dialog.IconButton("CloseButton", "Close", SeparatorColor, TextColor, Anchors.Point(1f, 1f), CloseSize, new Vector2(-80f, -80f), IconButtonRole.Close).WithClickSound();
             var view = dialog.With<DecisionConfirmationDialogView>(v =>
             {
                 v.ConfirmButton = confirm;
@@ -192,7 +193,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Home
             return row;
         }
 
-        private static Button LinkButton(SceneObject menu, string name, string caption, Color color, float index) =>
-            menu.TextButton(name, caption, 46f, color, TextColor, Anchors.TopCentre, LinkButtonSize, new Vector2(0f, -740f - (index * 135f))).WithClickSound();
+        private static Button LinkButton(SceneObject menu, string name, string caption, Color color, float index, ButtonRole role = ButtonRole.Neutral) =>
+            menu.TextButton(name, caption, 46f, color, TextColor, Anchors.TopCentre, LinkButtonSize, new Vector2(0f, -740f - (index * 135f)), role).WithClickSound();
     }
 }
