@@ -7,23 +7,21 @@ using Kavrin.Prototypes.Core.Presentation.Building;
 using Kavrin.Prototypes.Core.Presentation.Dialogs;
 using Kavrin.Prototypes.Core.Presentation.Dialogs.Confirmation;
 using Kavrin.Prototypes.Core.Presentation.Settings;
-using Platform.Engine.Hosting;
 using Platform.Engine.Rendering;
 using Platform.Engine.Scenes;
 using Platform.Engine.UI;
 using Platform.Engine.UI.Controls;
-using Tallowin;
 
 namespace Kavrin.Lirn.Client.Presentation.Scenes.Home
 {
     /// <summary>
-    /// The home screen over a slowly drifting pattern of cells: the logo, the current level, Play, the daily challenge
+    /// The home screen over faint cells drifting upwards: the logo, the current level, Play, the daily challenge
     /// with its completed mark, the settings button, and the settings menu with its deletion confirmation.
     /// </summary>
     public static class HomeSceneBuilder
     {
         private static readonly Color BackgroundColor = UiTree.Hex(0x222B38);
-        private static readonly Color PatternColor = new(1f, 1f, 1f, 0.035f);
+        private static readonly Color PatternColor = new(1f, 1f, 1f, 0.05f);
         private static readonly Color PanelColor = UiTree.Hex(0x3A4554);
         private static readonly Color SeparatorColor = UiTree.Hex(0x5B6673);
         private static readonly Color PlayColor = UiTree.Hex(0x00C742);
@@ -38,8 +36,14 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Home
         private static readonly Vector2 MenuSize = new(900f, 1300f);
         private static readonly Vector2 LinkButtonSize = new(620f, 120f);
         private static readonly Vector2 CloseSize = new(110f, 110f);
-        private static readonly Vector2 PatternTiles = new(6f, 10.7f);
-        private static readonly Vector2 PatternDrift = new(0.015f, 0.025f);
+        // Centre offsets and sizes of the drifting cells, in canvas units.
+        private static readonly (float X, float Y, float Size)[] DriftPlaces =
+        {
+            (-380f, -820f, 220f), (310f, -560f, 150f), (-150f, -260f, 120f), (400f, 60f, 240f),
+            (-420f, 340f, 170f), (160f, 620f, 130f), (-260f, 900f, 200f), (380f, 1040f, 160f),
+        };
+
+        private const float DriftSpeed = 40f;
         private const float MusicVolume = 0.8f;
         private const float LevelSize = 96f;
         private const float PlayCaptionSize = 72f;
@@ -68,18 +72,23 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Home
 
         private static void AddPattern(SceneObject canvas)
         {
-            var pattern = canvas.Fill("Pattern").With<RawImage>(image =>
+            var field = canvas.Fill("DriftingCells");
+            var cells = new RectTransform[DriftPlaces.Length];
+            var speeds = new float[DriftPlaces.Length];
+            for (var i = 0; i < DriftPlaces.Length; i++)
             {
-                image.Texture = EngineHost.RequireCurrent().Resources.LoadTexture("UI/Cell");
-                image.UvRect = new Rect(0f, 0f, PatternTiles.X, PatternTiles.Y);
-                image.Color = PatternColor;
-                image.RaycastTarget = false;
-            });
-            pattern.SceneObject.With<UIScroller>(scroller =>
+                var (x, y, size) = DriftPlaces[i];
+                var cell = field.Frame("Cell" + i, "UI/Cell", PatternColor, Anchors.Centre, new Vector2(size, size), new Vector2(x, y));
+                cell.RaycastTarget = false;
+                cell.RectTransform.LocalRotation = i * 23f;
+                cells[i] = cell.RectTransform;
+                speeds[i] = DriftSpeed * (0.6f + (0.1f * (i % 5)));
+            }
+
+            field.With<DriftingCells>(drift =>
             {
-                scroller.Image = pattern;
-                scroller.X = PatternDrift.X;
-                scroller.Y = PatternDrift.Y;
+                drift.Cells = cells;
+                drift.Speeds = speeds;
             });
         }
 
