@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Diagnostics;
 using System.IO;
 using System.Threading.Tasks;
 using Platform.Engine.Backends;
@@ -18,6 +19,14 @@ namespace Platform.Engine.Raylib
         private readonly RaylibMaterialRenderer materials;
         private const int DefaultFrameRate = 60;
 
+        // An unchanged frame is not drawn again, but at least this often, to repair a window the desktop uncovered.
+        private const int RedrawAtLeastEvery = 30;
+
+        private readonly DrawnFrame shown = new();
+        private readonly Stopwatch sinceFrameEnd = Stopwatch.StartNew();
+        private int pacedFrameRate = DefaultFrameRate;
+        private int framesSinceDrawn;
+        private bool drawing;
         private int targetFrameRate;
         private int vSyncCount = 1;
         private readonly List<TaskCompletionSource<byte[]>> captures = new();
@@ -62,7 +71,8 @@ namespace Platform.Engine.Raylib
                 targetFrameRate = value;
 
                 // Raylib sleeps out the rest of each frame; without a target it would spin whenever vsync is not granted.
-                Rl.SetTargetFPS(value > 0 ? value : DisplayRate());
+                pacedFrameRate = value > 0 ? value : DisplayRate();
+                Rl.SetTargetFPS(pacedFrameRate);
             }
         }
 
@@ -99,10 +109,21 @@ namespace Platform.Engine.Raylib
             return capture.Task;
         }
 
-        public void BeginFrame() => Rl.BeginDrawing();
+        /// <summary>Frames drawn to the window so far; unchanged frames are left out.</summary>
+        public int FramesDrawn { get; private set; }
+
+        public void BeginFrame() => drawing = false;
 
         public void Draw(DrawList drawList)
         {
+            if (captures.Count == 0 && screenshotPath == null && framesSinceDrawn < RedrawAtLeastEvery && shown.Matches(drawList))
+            {
+                return;
+            }
+
+            drawing = true;
+            shown.Remember(drawList);
+            Rl.BeginDrawing();
             var clear = drawList.ClearColor.ToColor32();
             Rl.ClearBackground(new Raylib_cs.Color(clear.R, clear.G, clear.B, clear.A));
             Rlgl.DisableBackfaceCulling();
@@ -165,8 +186,26 @@ namespace Platform.Engine.Raylib
             Rlgl.Vertex2f(v.Position.X, v.Position.Y);
         }
 
+        /// <summary>
+        /// Shows a drawn frame (the swap paces it); a frame left out only reads input and sleeps out its time, so an
+        /// idle screen costs the renderer nothing.
+        /// </summary>
         public void EndFrame()
         {
+            if (!drawing)
+            {
+                framesSinceDrawn++;
+                Rl.PollInputEvents();
+                var rest = (1.0 / pacedFrameRate) - sinceFrameEnd.Elapsed.TotalSeconds;
+                if (rest > 0)
+                {
+                    Rl.WaitTime(rest);
+                }
+
+                sinceFrameEnd.Restart();
+                return;
+            }
+
             if (screenshotPath != null)
             {
                 // The frame is complete in the back buffer only once the batch is flushed; the swap in EndDrawing loses it.
@@ -190,6 +229,9 @@ namespace Platform.Engine.Raylib
             }
 
             Rl.EndDrawing();
+            FramesDrawn++;
+            framesSinceDrawn = 0;
+            sinceFrameEnd.Restart();
         }
 
         private static unsafe byte[] CaptureScreen()

@@ -3,6 +3,7 @@ using System.IO;
 using System.Numerics;
 using System.Threading.Tasks;
 using Kavrin.Client.Core.IOC;
+using Kavrin.Client.Engine.UIKit.Theming;
 using Kavrin.Core.Input;
 using Kavrin.Core.Messaging;
 using Kavrin.Prototypes.Core.Infrastructure.Assets;
@@ -16,12 +17,17 @@ using Platform.Engine.Rendering;
 using Platform.Engine.UI;
 using Platform.Window.Tests;
 using Xunit;
+using ConfigFlags = Raylib_cs.ConfigFlags;
+using Rl = Raylib_cs.Raylib;
 
 namespace Kavrin.Prototypes.Window.Tests
 {
     /// <summary>The curtain, a dialog over its overlay and the error popup, drawn in a real window and read back by pixel.</summary>
     public sealed class PresentationWindowTests : IDisposable
     {
+        private const int WindowWidth = 360;
+        private const int WindowHeight = 640;
+
         private readonly Container container = new();
         private readonly SceneTransitionPauseScheduler pauses = new();
 
@@ -32,6 +38,7 @@ namespace Kavrin.Prototypes.Window.Tests
             container.RegisterSingleton<ISceneTransitionPauseController>(pauses);
             container.RegisterSingleton<ISceneTransitionPauseScheduler>(pauses);
             container.RegisterSingleton<ISpriteLoader>(new RemoteAssetsAssetLoader());
+            container.RegisterSingleton<IThemeProvider>(new ThemeStore());
             SL.Initialise(container.Resolver);
         }
 
@@ -44,8 +51,17 @@ namespace Kavrin.Prototypes.Window.Tests
         [WindowFact]
         public void TheCurtainCoversTheScreenADialogSitsOverItsOverlayAndTheErrorPopupOverEverything()
         {
-            var settings = new RaylibWindowSettings { FontPath = Path.Combine(AppContext.BaseDirectory, "Resources", "Fonts", "Comfortaa-Bold.ttf") };
+            // Window tests of other projects run at the same time on the same display and drive its real mouse and
+            // keyboard: this window opens small in a corner, takes no focus and lets the mouse through.
+            Rl.SetConfigFlags(ConfigFlags.UnfocusedWindow | ConfigFlags.MousePassthroughWindow);
+            var settings = new RaylibWindowSettings
+            {
+                FontPath = Path.Combine(AppContext.BaseDirectory, "Resources", "Fonts", "Comfortaa-Bold.ttf"),
+                Width = WindowWidth,
+                Height = WindowHeight,
+            };
             using var engine = new RaylibEngine(settings);
+            Rl.SetWindowPosition(Rl.GetMonitorWidth(Rl.GetCurrentMonitor()) - WindowWidth, Rl.GetMonitorHeight(Rl.GetCurrentMonitor()) - WindowHeight);
             var host = engine.Host;
             var router = ShowcaseScreen.Build(host.Scenes.ActiveScene);
             var curtain = Place(host, SceneTransitionRouterTemplate.Build()).GetComponent<SceneTransitionRouter>()!;
@@ -57,7 +73,7 @@ namespace Kavrin.Prototypes.Window.Tests
             AssertNear(UiTree.Hex(0x8800E3), covered.At(new Vector2(540f, 1900f)), "top band, near its top");
             AssertNear(UiTree.Hex(0x0045F2), covered.At(new Vector2(540f, 20f)), "bottom band, near its bottom");
             AssertNear(UiTree.Hex(0x151B26), covered.At(new Vector2(40f, 960f)), "middle strip");
-            Assert.True(covered.CountNear(Color.White, new Vector2(200f, 900f), new Vector2(880f, 1180f)) > 2000, "The logo is not drawn.");
+            Assert.True(covered.CountBright(new Vector2(200f, 900f), new Vector2(880f, 1180f)) > 2000, "The logo is not drawn.");
             Run(host, curtain.TransitionOut());
 
             Run(host, router.Show());
@@ -72,7 +88,7 @@ namespace Kavrin.Prototypes.Window.Tests
             AssertNear(dimmed, popup.At(new Vector2(540f, 200f)), "alert overlay above the dialog's");
             AssertNear(UiTree.Hex(0x3A4554), popup.At(new Vector2(200f, 800f)), "popup frame");
             AssertNear(UiTree.Hex(0x0097E2), popup.At(new Vector2(540f + 150f, 960f - 320f + 140f)), "popup button");
-            Assert.True(popup.CountNear(Color.White, new Vector2(140f, 1080f), new Vector2(860f, 1260f)) > 300, "The popup's title is not drawn.");
+            Assert.True(popup.CountBright(new Vector2(140f, 1080f), new Vector2(860f, 1260f)) > 300, "The popup's title is not drawn.");
         }
 
         private static Platform.Engine.Scenes.SceneObject Place(EngineHost host, Platform.Engine.Scenes.SceneObject root)
@@ -114,16 +130,16 @@ namespace Kavrin.Prototypes.Window.Tests
                 return Pixels[((int)p.Y * Width) + (int)p.X];
             }
 
-            public int CountNear(Color color, Vector2 min, Vector2 max)
+            /// <summary>Samples every 2 canvas units that are light enough to be text or logo on the dark panels.</summary>
+            public int CountBright(Vector2 min, Vector2 max)
             {
-                var want = color.ToColor32();
                 var count = 0;
                 for (var y = min.Y; y < max.Y; y += 2f)
                 {
                     for (var x = min.X; x < max.X; x += 2f)
                     {
                         var pixel = At(new Vector2(x, y));
-                        count += Math.Abs(want.R - pixel.R) + Math.Abs(want.G - pixel.G) + Math.Abs(want.B - pixel.B) < 60 ? 1 : 0;
+                        count += pixel.R > 170 && pixel.G > 170 && pixel.B > 170 ? 1 : 0;
                     }
                 }
 

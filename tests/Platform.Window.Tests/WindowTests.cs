@@ -143,6 +143,35 @@ namespace Platform.Window.Tests
         }
 
         [WindowFact]
+        public void AnUnchangedFrameIsNotDrawnAgainButAChangeOrACaptureIs()
+        {
+            using var engine = new RaylibEngine();
+            var host = engine.Host;
+            var canvas = host.Scenes.CreateObject("Canvas").AddComponent<Canvas>();
+            var image = Box(canvas.SceneObject, "Image", Vector2.Zero, new Vector2(200f, 200f)).AddComponent<Image>();
+            var fade = new Material(host.Resources.LoadShader("UI/AlphaFade"));
+            image.Material = fade;
+            host.Step(3);
+            var drawn = engine.Render.FramesDrawn;
+
+            host.Step(10);
+            Assert.Equal(drawn, engine.Render.FramesDrawn);
+
+            image.Color = new Color(1f, 0f, 0f);
+            host.Step();
+            Assert.Equal(drawn + 1, engine.Render.FramesDrawn);
+
+            fade.SetFloat("_Alpha", 0.5f);
+            host.Step();
+            Assert.Equal(drawn + 2, engine.Render.FramesDrawn);
+
+            var capture = engine.Render.CaptureFrameAsync();
+            host.Step();
+            Assert.Equal(drawn + 3, engine.Render.FramesDrawn);
+            Assert.True(capture.IsCompletedSuccessfully);
+        }
+
+        [WindowFact]
         public void CyrillicAndFrenchNumberLabelsDrawEveryGlyphAndSmallTextStaysCrisp()
         {
             var settings = new RaylibWindowSettings { FontPath = Path.Combine(AppContext.BaseDirectory, "Resources", "Fonts", "Comfortaa-Bold.ttf") };

@@ -50,7 +50,7 @@ using Platform.Engine.Hosting;
 
 namespace Kavrin.Lirn.Client.Infrastructure
 {
-    /// <summary>Stores, adapters and SDK gateways. The level collections are read here, inside the start-up hook.</summary>
+    /// <summary>Stores, adapters and SDK gateways.</summary>
     public sealed class ContainerRegistrations : FluentModule
     {
         public ContainerRegistrations(IWillDisposeYou disposer)
@@ -90,8 +90,9 @@ namespace Kavrin.Lirn.Client.Infrastructure
             RegisterType<EnergyDataStore>().As<IDataProvider<Energy>>().As<IStore<Energy>>().SingleInstance();
             RegisterType<InitialPlayerValuesProvider>().As<IInitialPlayerValuesProvider>().InstancePerDependency();
             RegisterType<PlayerComparisonCalculator>().AsSelf().InstancePerDependency();
-            Register(LoadResource<LevelCollection>(LevelCollectionResources.LevelCollectionPath)).AsSelf().SingleInstance();
-            Register(LoadResource<DailyLevelCollection>(LevelCollectionResources.DailyLevelCollectionPath)).AsSelf().SingleInstance();
+            // Read on the first board, not in the start-up hook: the home screen opens without them.
+            Register(_ => LoadResource<LevelCollection>(LevelCollectionResources.LevelCollectionPath)).SingleInstance();
+            Register(_ => LoadResource<DailyLevelCollection>(LevelCollectionResources.DailyLevelCollectionPath)).SingleInstance();
             RegisterType<GameAnalytics>().As<IGameAnalytics>().InstancePerDependency();
             RegisterType<SharedAnalytics>().As<ISharedAnalytics>().InstancePerDependency();
             RegisterType<AnalyticsSdkInitializer>().As<IAnalyticsSdkInitializer>().InstancePerDependency();

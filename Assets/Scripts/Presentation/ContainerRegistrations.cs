@@ -1,4 +1,5 @@
 using Kavrin.Client.Core.IOC.Modules;
+using Kavrin.Client.Engine.UIKit.Theming;
 using Kavrin.Core;
 using Kavrin.Lirn.Client.Core;
 using Kavrin.Lirn.Client.Presentation.Scenes.Game;
@@ -36,6 +37,7 @@ namespace Kavrin.Lirn.Client.Presentation
             RegisterType<MatchProvider>().As<IMatchProvider>().As<IMatchStarter>().As<IMatchEnder>().InstancePerScope();
             RegisterType<ExampleSessionObjectsInitializerFactory>().As<ISessionObjectsInitializerFactory>().InstancePerDependency();
             RegisterType<GameSceneSwitcher>().As<IGameSceneSwitcher>().InstancePerDependency();
+            RegisterType<ThemeStore>().As<IThemeStore>().As<IThemeProvider>().SingleInstance();
             RegisterInteractors();
         }
 

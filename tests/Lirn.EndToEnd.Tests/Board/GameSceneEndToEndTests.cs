@@ -1,6 +1,7 @@
 using System.Linq;
 using System.Numerics;
 using Kavrin.Lirn.Client.Game.Board;
+using Kavrin.Lirn.Client.Presentation.Scenes.Game;
 using Xunit;
 
 namespace Lirn.EndToEnd.Tests.Board
@@ -19,6 +20,25 @@ namespace Lirn.EndToEnd.Tests.Board
             Assert.Equal(words, driver.Line.CommittedPaths.Count);
             Assert.Equal("{\"CurrentLevel\":2}", driver.ProgressFile);
             Assert.Empty(driver.Failures);
+        }
+
+        [Fact]
+        public void ContinueAfterTheWinReloadsTheBoardWithTheNextLevel()
+        {
+            using var driver = new GameSceneDriver();
+            driver.FindAllWords();
+            var won = driver.Presenter;
+            var gameView = driver.Game.Host.Scenes.FindFirst<GameView>()!;
+            Assert.True(gameView.CompleteSection.ActiveInHierarchy);
+
+            var button = gameView.ContinueButton.GetComponent<Platform.Engine.UI.RectTransform>()!.WorldPosition;
+            driver.Game.Engine.Pointer.Click(new Vector2(button.X, button.Y));
+
+            Assert.True(driver.Game.RunUntil(() => driver.Game.Host.Scenes.FindFirst<BoardPresenter>() is { } next && next != won && next.BoardView.CellViews.Count > 0, 1200), string.Join("\n", driver.Failures));
+            driver.Game.Step(5);
+            Assert.Equal("Level 2", driver.Game.Host.Scenes.FindFirst<GameView>()!.LevelText.Text);
+            Assert.Equal("{\"CurrentLevel\":2}", driver.ProgressFile);
+            Assert.False(driver.Interactor.AllWordsFound);
         }
 
         [Fact]
@@ -74,7 +94,7 @@ namespace Lirn.EndToEnd.Tests.Board
         public void AHintRevealsALetterDrawsTheHintPathAndStartsTheCooldown()
         {
             using var driver = new GameSceneDriver();
-            var hint = driver.Game.Host.Scenes.FindFirst<Kavrin.Lirn.Client.Presentation.Scenes.Game.HintView>()!;
+            var hint = driver.Game.Host.Scenes.FindFirst<HintView>()!;
 
             hint.HintButton!.OnClick.Invoke();
             driver.Game.Step();

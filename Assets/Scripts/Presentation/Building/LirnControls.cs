@@ -1,4 +1,6 @@
 using System.Numerics;
+using Kavrin.Client.Engine.UIKit.Theming.Components;
+using Kavrin.Client.Engine.UIKit.Theming.Styles;
 using Kavrin.Prototypes.Core.Presentation.Building;
 using Platform.Engine.Rendering;
 using Platform.Engine.Scenes;
@@ -33,6 +35,12 @@ namespace Kavrin.Lirn.Client.Presentation.Building
                 image.Color = KnobColor;
                 image.RaycastTarget = false;
             });
+            track.SceneObject.With<ThemeableSlider>(themed =>
+            {
+                themed.Track = track;
+                themed.Fill = fill;
+                themed.Handle = knob;
+            });
             return track.SceneObject.With<Slider>(slider =>
             {
                 slider.MinValue = 0f;
@@ -48,6 +56,11 @@ namespace Kavrin.Lirn.Client.Presentation.Building
         {
             var box = parent.Frame(name, "UI/ButtonFlat", TrackColor, anchors, new Vector2(size, size), position);
             var tick = box.SceneObject.Icon("Tick", "Check", tickColor, Anchors.Centre, new Vector2(size * 0.7f, size * 0.7f));
+            box.SceneObject.With<ThemeableToggle>(themed =>
+            {
+                themed.Background = box;
+                themed.Checkmark = tick;
+            });
             return box.SceneObject.With<Toggle>(toggle =>
             {
                 toggle.Graphic = tick;
@@ -57,9 +70,9 @@ namespace Kavrin.Lirn.Client.Presentation.Building
 
         /// <summary>A raised rounded button with an icon before its caption.</summary>
         public static Button IconTextButton(this SceneObject parent, string name, string icon, string caption, float fontSize, Color color, Anchors anchors,
-            Vector2 size, Vector2 position = default)
+            Vector2 size, Vector2 position = default, ButtonRole? role = ButtonRole.Neutral)
         {
-            var button = parent.TextButton(name, caption, fontSize, color, Color.White, anchors, size, position);
+            var button = parent.TextButton(name, caption, fontSize, color, Color.White, anchors, size, position, role);
             var captionRect = button.SceneObject.FindChild("Caption")!.GetComponent<RectTransform>()!;
             captionRect.AnchoredPosition += new Vector2(size.Y * 0.35f, 0f);
             button.SceneObject.Icon("Icon", icon, Color.White, Anchors.Point(0f, 0.5f), new Vector2(size.Y * 0.5f, size.Y * 0.5f), new Vector2(size.Y * 0.7f, 4f));

@@ -19,6 +19,8 @@ namespace Platform.Engine.UI.Controls
         private Color fadeFrom;
         private Color fadeTo;
         private float fadeElapsed;
+        private ColorBlock colors = ColorBlock.Default;
+        private SpriteState spriteState;
 
         public bool Interactable
         {
@@ -37,9 +39,33 @@ namespace Platform.Engine.UI.Controls
 
         public SelectionTransition Transition { get; set; } = SelectionTransition.ColorTint;
 
-        public ColorBlock Colors { get; set; } = ColorBlock.Default;
+        /// <summary>A change shows at once in the current state.</summary>
+        public ColorBlock Colors
+        {
+            get => colors;
+            set
+            {
+                if (colors != value)
+                {
+                    colors = value;
+                    ShowCurrentState();
+                }
+            }
+        }
 
-        public SpriteState SpriteState { get; set; }
+        /// <summary>A change shows at once in the current state.</summary>
+        public SpriteState SpriteState
+        {
+            get => spriteState;
+            set
+            {
+                if (spriteState != value)
+                {
+                    spriteState = value;
+                    ShowCurrentState();
+                }
+            }
+        }
 
         public SelectionState CurrentVisualState => shown;
 
@@ -134,6 +160,15 @@ namespace Platform.Engine.UI.Controls
 
             shown = state;
             OnVisualStateChanged(state, instant);
+        }
+
+        // Not before the control was shown once: its first enable shows the state anyway.
+        private void ShowCurrentState()
+        {
+            if (IsActiveAndEnabled)
+            {
+                OnVisualStateChanged(shown, instant: true);
+            }
         }
 
         private void FadeTint(Graphic graphic, Color target, bool instant)

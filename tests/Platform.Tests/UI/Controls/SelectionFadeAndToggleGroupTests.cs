@@ -80,6 +80,23 @@ namespace Platform.Tests.UI.Controls
             Assert.Null(group.ActiveToggle);
         }
 
+        [Fact]
+        public void NewColoursOrSpritesShowAtOnceInTheCurrentState()
+        {
+            using var ui = new UiScene();
+            var (button, image) = Button(ui, fadeDuration: 0.1f);
+            ui.Engine.Step();
+            var disabled = Sprite.Whole(new Texture(1, 1), "Disabled");
+
+            button.Colors = button.Colors with { NormalColor = Pressed };
+            Assert.Equal(Pressed, image.Tint);
+            button.Interactable = false;
+            button.Transition = SelectionTransition.SpriteSwap;
+            button.SpriteState = new SpriteState(null, null, null, disabled);
+
+            Assert.Same(disabled, image.OverrideSprite);
+        }
+
         private static (Button Button, Image Image) Button(UiScene ui, float fadeDuration)
         {
             var rect = ui.Box("Button", Vector2.Zero, new Vector2(200f, 100f));

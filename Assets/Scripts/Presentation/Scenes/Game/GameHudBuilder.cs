@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kavrin.Client.Engine.UIKit.Theming.Styles;
 using Kavrin.Prototypes.Core.Presentation.Audio.Sounds;
 using Kavrin.Prototypes.Core.Presentation.Building;
 using Platform.Engine.Animation;
@@ -80,7 +81,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
             var sentence = result.Text("Sentence", string.Empty, SentenceFontSize, Text, Anchors.Centre, SentenceSize, new Vector2(0f, 20f));
             sentence.RichText = true;
             view.ContinueButton = result.TextButton("ContinueButton", ContinueCaption, ContinueFontSize, Continue, Text, Anchors.BottomCentre, ContinueSize,
-                new Vector2(0f, 40f + (ContinueSize.Y / 2f))).WithClickSound();
+                new Vector2(0f, 40f + (ContinueSize.Y / 2f)), ButtonRole.Play).WithClickSound();
             view.PerformanceText = sentence;
             view.CompleteSection = result;
 

@@ -1,5 +1,6 @@
 using System;
 using System.Numerics;
+using Kavrin.Prototypes.Core.Presentation.Audio;
 using Platform.Engine.Animation;
 using Platform.Engine.Rendering;
 using Platform.Engine.Scenes;
@@ -84,6 +85,11 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
             // Last in the hierarchy, so the header's presenters start (and hear the level start) before it.
             var presenter = new SceneObject("BoardPresenter");
             presenter.AddComponent<BoardPresenter>();
+            var sounds = presenter.AddComponent<BoardSounds>();
+            sounds.WordFoundClip = resources.LoadClip(AudioClipKeys.WordFound);
+            sounds.WrongWordClip = resources.LoadClip(AudioClipKeys.WrongWord);
+            sounds.HintClip = resources.LoadClip(AudioClipKeys.Hint);
+            sounds.LevelWonClip = resources.LoadClip(AudioClipKeys.LevelWon);
             scene.AddRoot(presenter);
         }
 

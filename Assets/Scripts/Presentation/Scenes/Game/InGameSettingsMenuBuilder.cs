@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kavrin.Client.Engine.UIKit.Theming.Styles;
 using Kavrin.Lirn.Client.Presentation.Building;
 using Kavrin.Lirn.Client.Presentation.Scenes.Splash;
 using Kavrin.Prototypes.Core.Presentation.Audio.Sounds;
@@ -49,9 +50,9 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
 
         private static InGameSettingsMenuView BuildMenu(SceneObject router)
         {
-            var menu = router.Frame("SettingsMenu", "UI/Dialog", PanelColor, Anchors.Centre, MenuSize).SceneObject;
-            menu.Text("Title", "Settings", TitleSize, TextColor, Anchors.TopCentre, new Vector2(700f, 110f), new Vector2(0f, -110f));
-            var close = menu.IconButton("CloseButton", "Close", SeparatorColor, TextColor, Anchors.Point(1f, 1f), CloseSize, new Vector2(-80f, -80f)).WithClickSound();
+            var menu = router.DialogPanel("SettingsMenu", PanelColor, Anchors.Centre, MenuSize).SceneObject;
+            menu.Text("Title", "Settings", TitleSize, TextColor, Anchors.TopCentre, new Vector2(700f, 110f), new Vector2(0f, -110f), TextRole.Title);
+            var close = menu.IconButton("CloseButton", "Close", SeparatorColor, TextColor, Anchors.Point(1f, 1f), CloseSize, new Vector2(-80f, -80f), IconButtonRole.Close).WithClickSound();
 
             var music = Row(menu, "Music", "Music", 0);
             var musicSlider = music.ValueSlider("MusicSlider", NeutralColor, Anchors.Point(1f, 0.5f), SliderSize, new Vector2(-230f, 0f)).WithSliderSound();
@@ -62,7 +63,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
 
             menu.Child("Separator", Anchors.TopCentre, new Vector2(760f, 4f), new Vector2(0f, -SeparatorTop)).With<Image>(image => image.Color = SeparatorColor);
             var restart = Action(menu, "RestartButton", "Restart", "Restart level", NeutralColor, 0);
-            var home = Action(menu, "ReturnToMenuButton", "Home", "Home", SeparatorColor, 1);
+            var home = Action(menu, "ReturnToMenuButton", "Home", "Home", SeparatorColor, 1, role: null);
 
             var view = menu.With<InGameSettingsMenuView>(v =>
             {
@@ -87,8 +88,9 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
             return row;
         }
 
-        private static Button Action(SceneObject menu, string name, string icon, string caption, Color color, int index) =>
-            menu.IconTextButton(name, icon, caption, ActionTextSize, color, Anchors.TopCentre, ActionSize, new Vector2(0f, -FirstActionTop - (index * ActionPitch)))
+        // The secondary action has no role of the theme and keeps its own colour.
+        private static Button Action(SceneObject menu, string name, string icon, string caption, Color color, int index, ButtonRole? role = ButtonRole.Neutral) =>
+            menu.IconTextButton(name, icon, caption, ActionTextSize, color, Anchors.TopCentre, ActionSize, new Vector2(0f, -FirstActionTop - (index * ActionPitch)), role)
                 .WithClickSound();
     }
 }

@@ -1,28 +1,27 @@
 using System.Numerics;
 using Kavrin.Lirn.Client.Presentation.Building;
 using Kavrin.Lirn.Client.Presentation.Scenes.Splash;
+using Kavrin.Client.Engine.UIKit.Theming.Styles;
 using Kavrin.Prototypes.Core.Presentation.Audio.Sounds;
 using Kavrin.Prototypes.Core.Presentation.Building;
 using Kavrin.Prototypes.Core.Presentation.Dialogs;
 using Kavrin.Prototypes.Core.Presentation.Dialogs.Confirmation;
 using Kavrin.Prototypes.Core.Presentation.Settings;
-using Platform.Engine.Hosting;
 using Platform.Engine.Rendering;
 using Platform.Engine.Scenes;
 using Platform.Engine.UI;
 using Platform.Engine.UI.Controls;
-using Tallowin;
 
 namespace Kavrin.Lirn.Client.Presentation.Scenes.Home
 {
     /// <summary>
-    /// The home screen over a slowly drifting pattern of cells: the logo, the current level, Play, the daily challenge
+    /// The home screen over faint cells drifting upwards: the logo, the current level, Play, the daily challenge
     /// with its completed mark, the settings button, and the settings menu with its deletion confirmation.
     /// </summary>
     public static class HomeSceneBuilder
     {
         private static readonly Color BackgroundColor = UiTree.Hex(0x222B38);
-        private static readonly Color PatternColor = new(1f, 1f, 1f, 0.035f);
+        private static readonly Color PatternColor = new(1f, 1f, 1f, 0.05f);
         private static readonly Color PanelColor = UiTree.Hex(0x3A4554);
         private static readonly Color SeparatorColor = UiTree.Hex(0x5B6673);
         private static readonly Color PlayColor = UiTree.Hex(0x00C742);
@@ -37,8 +36,14 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Home
         private static readonly Vector2 MenuSize = new(900f, 1300f);
         private static readonly Vector2 LinkButtonSize = new(620f, 120f);
         private static readonly Vector2 CloseSize = new(110f, 110f);
-        private static readonly Vector2 PatternTiles = new(6f, 10.7f);
-        private static readonly Vector2 PatternDrift = new(0.015f, 0.025f);
+        // Centre offsets and sizes of the drifting cells, in canvas units.
+        private static readonly (float X, float Y, float Size)[] DriftPlaces =
+        {
+            (-380f, -820f, 220f), (310f, -560f, 150f), (-150f, -260f, 120f), (400f, 60f, 240f),
+            (-420f, 340f, 170f), (160f, 620f, 130f), (-260f, 900f, 200f), (380f, 1040f, 160f),
+        };
+
+        private const float DriftSpeed = 40f;
         private const float MusicVolume = 0.8f;
         private const float LevelSize = 96f;
         private const float PlayCaptionSize = 72f;
@@ -67,18 +72,23 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Home
 
         private static void AddPattern(SceneObject canvas)
         {
-            var pattern = canvas.Fill("Pattern").With<RawImage>(image =>
+            var field = canvas.Fill("DriftingCells");
+            var cells = new RectTransform[DriftPlaces.Length];
+            var speeds = new float[DriftPlaces.Length];
+            for (var i = 0; i < DriftPlaces.Length; i++)
             {
-                image.Texture = EngineHost.RequireCurrent().Resources.LoadTexture("UI/Cell");
-                image.UvRect = new Rect(0f, 0f, PatternTiles.X, PatternTiles.Y);
-                image.Color = PatternColor;
-                image.RaycastTarget = false;
-            });
-            pattern.SceneObject.With<UIScroller>(scroller =>
+                var (x, y, size) = DriftPlaces[i];
+                var cell = field.Frame("Cell" + i, "UI/Cell", PatternColor, Anchors.Centre, new Vector2(size, size), new Vector2(x, y));
+                cell.RaycastTarget = false;
+                cell.RectTransform.LocalRotation = i * 23f;
+                cells[i] = cell.RectTransform;
+                speeds[i] = DriftSpeed * (0.6f + (0.1f * (i % 5)));
+            }
+
+            field.With<DriftingCells>(drift =>
             {
-                scroller.Image = pattern;
-                scroller.X = PatternDrift.X;
-                scroller.Y = PatternDrift.Y;
+                drift.Cells = cells;
+                drift.Speeds = speeds;
             });
         }
 
@@ -86,7 +96,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Home
         {
             var home = canvas.Fill("Home");
             var level = home.Text("CurrentLevel", "Level 1", LevelSize, TextColor, Anchors.Centre, new Vector2(900f, 140f), new Vector2(0f, 170f));
-            var play = home.IconTextButton("PlayButton", "Play", "Play", PlayCaptionSize, PlayColor, Anchors.Centre, PlaySize, new Vector2(0f, -60f)).WithClickSound();
+            var play = home.IconTextButton("PlayButton", "Play", "Play", PlayCaptionSize, PlayColor, Anchors.Centre, PlaySize, new Vector2(0f, -60f), ButtonRole.Play).WithClickSound();
             var daily = home.IconTextButton("DailyChallengeButton", "Calendar", "Daily challenge", CaptionSize, NeutralColor, Anchors.Centre, DailySize,
                 new Vector2(0f, -290f)).WithClickSound();
             var completed = daily.SceneObject.Child("Completed", Anchors.Point(1f, 1f), new Vector2(96f, 96f), new Vector2(-10f, -10f));
@@ -129,9 +139,9 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Home
 
         private static HomeSettingsMenuDialogView AddMenu(SceneObject router)
         {
-            var menu = router.Frame("SettingsMenu", "UI/Dialog", PanelColor, Anchors.Centre, MenuSize).SceneObject;
-            menu.Text("Title", "Settings", 72f, TextColor, Anchors.TopCentre, new Vector2(700f, 110f), new Vector2(0f, -110f));
-            var close = menu.IconButton("CloseButton", "Close", SeparatorColor, TextColor, Anchors.Point(1f, 1f), CloseSize, new Vector2(-80f, -80f)).WithClickSound();
+            var menu = router.DialogPanel("SettingsMenu", PanelColor, Anchors.Centre, MenuSize).SceneObject;
+            menu.Text("Title", "Settings", 72f, TextColor, Anchors.TopCentre, new Vector2(700f, 110f), new Vector2(0f, -110f), TextRole.Title);
+            var close = menu.IconButton("CloseButton", "Close", SeparatorColor, TextColor, Anchors.Point(1f, 1f), CloseSize, new Vector2(-80f, -80f), IconButtonRole.Close).WithClickSound();
 
             var music = SettingRow(menu, "Music", "Music", 0f);
             var musicSlider = music.ValueSlider("MusicSlider", NeutralColor, Anchors.Point(1f, 0.5f), new Vector2(380f, 30f), new Vector2(-230f, 0f)).WithSliderSound();
@@ -145,7 +155,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Home
             var privacy = LinkButton(menu, "PrivacyPolicyButton", "Privacy policy", NeutralColor, 0f);
             var support = LinkButton(menu, "SupportButton", "Support", NeutralColor, 1f);
             var terms = LinkButton(menu, "TermsButton", "Terms of service", NeutralColor, 2f);
-            var delete = LinkButton(menu, "DeleteAccountButton", "Delete account", DestructiveColor, 3f);
+            var delete = LinkButton(menu, "DeleteAccountButton", "Delete account", DestructiveColor, 3f, ButtonRole.Negative);
 
             var view = menu.With<HomeSettingsMenuDialogView>(v =>
             {
@@ -168,10 +178,10 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Home
             var dialog = router.DialogFrame("DeleteAccountConfirmation", "Delete your account?",
                 "Your progress and settings will be removed from this computer. This cannot be undone.", 760f);
             var confirm = dialog.TextButton("ConfirmButton", "Delete", CaptionSize, DestructiveColor, TextColor, Anchors.BottomCentre, new Vector2(340f, 130f),
-                new Vector2(-190f, 120f)).WithClickSound();
+                new Vector2(-190f, 120f), ButtonRole.Negative).WithClickSound();
             var decline = dialog.TextButton("DeclineButton", "Keep", CaptionSize, NeutralColor, TextColor, Anchors.BottomCentre, new Vector2(340f, 130f),
                 new Vector2(190f, 120f)).WithClickSound();
-            var close = dialog.IconButton("CloseButton", "Close", SeparatorColor, TextColor, Anchors.Point(1f, 1f), CloseSize, new Vector2(-80f, -80f)).WithClickSound();
+            var close = dialog.IconButton("CloseButton", "Close", SeparatorColor, TextColor, Anchors.Point(1f, 1f), CloseSize, new Vector2(-80f, -80f), IconButtonRole.Close).WithClickSound();
             var view = dialog.With<DecisionConfirmationDialogView>(v =>
             {
                 v.ConfirmButton = confirm;
@@ -192,7 +202,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Home
             return row;
         }
 
-        private static Button LinkButton(SceneObject menu, string name, string caption, Color color, float index) =>
-            menu.TextButton(name, caption, 46f, color, TextColor, Anchors.TopCentre, LinkButtonSize, new Vector2(0f, -740f - (index * 135f))).WithClickSound();
+        private static Button LinkButton(SceneObject menu, string name, string caption, Color color, float index, ButtonRole role = ButtonRole.Neutral) =>
+            menu.TextButton(name, caption, 46f, color, TextColor, Anchors.TopCentre, LinkButtonSize, new Vector2(0f, -740f - (index * 135f)), role).WithClickSound();
     }
 }

@@ -1,6 +1,9 @@
+using Kavrin.Client.Engine.UIKit.Theming;
 using Kavrin.Lirn.Client.Presentation.Building;
+using Kavrin.Lirn.Client.Presentation.Theming;
 using Kavrin.Prototypes.Core.Presentation.Building;
 using Kavrin.Prototypes.Core.Presentation.Initialization;
+using Kavrin.Prototypes.Core.Presentation.Theming;
 using Platform.Engine.Rendering;
 using Platform.Engine.Scenes;
 using Platform.Engine.UI;
@@ -20,6 +23,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Initialization
             scene.AddRoot(canvas);
 
             var router = new SceneObject("Initialization");
+            router.With<ThemeBootstrapper>(bootstrapper => bootstrapper.Settings = new ThemeProjectSettings { DefaultTheme = LirnDefaultTheme.Create() });
             router.AddComponent<InitializationPresenter>();
             router.AddComponent<InitializationSceneRouter>();
             scene.AddRoot(router);

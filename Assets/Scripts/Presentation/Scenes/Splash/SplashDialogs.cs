@@ -1,4 +1,6 @@
 using System.Numerics;
+using Kavrin.Client.Engine.UIKit.Theming.Components;
+using Kavrin.Client.Engine.UIKit.Theming.Styles;
 using Kavrin.Prototypes.Core.Presentation.Building;
 using Kavrin.Prototypes.Core.Presentation.Dialogs;
 using Platform.Engine.Rendering;
@@ -24,7 +26,8 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Splash
         public static DialogOverlayManager Overlay(this SceneObject parent)
         {
             var overlay = parent.Child("Overlay", Anchors.StretchAll);
-            overlay.With<Image>(image => image.Color = OverlayColor);
+            var image = overlay.With<Image>(image => image.Color = OverlayColor);
+            overlay.With<ThemeableOverlay>(themed => themed.Background = image);
             var group = overlay.With<CanvasGroup>(g => g.Alpha = 0f);
             overlay.With<Button>(button => button.Transition = SelectionTransition.None);
             return parent.Child("DialogOverlayManager", Anchors.StretchAll).With<DialogOverlayManager>(manager => manager.Overlay = group);
@@ -33,9 +36,9 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Splash
         /// <summary>A dialog's rounded panel with its title and message, ready for its buttons.</summary>
         public static SceneObject DialogFrame(this SceneObject parent, string name, string title, string message, float height = 720f)
         {
-            var frame = parent.Frame(name, "UI/Dialog", PanelColor, Anchors.Centre, new Vector2(DialogSize.X, height)).SceneObject;
-            frame.Text("Title", title, TitleSize, TitleColor, Anchors.TopCentre, new Vector2(760f, 100f), new Vector2(0f, -110f));
-            frame.Text("Message", message, MessageSize, MessageColor, Anchors.Centre, new Vector2(740f, 240f), new Vector2(0f, 40f));
+            var frame = parent.DialogPanel(name, PanelColor, Anchors.Centre, new Vector2(DialogSize.X, height)).SceneObject;
+            frame.Text("Title", title, TitleSize, TitleColor, Anchors.TopCentre, new Vector2(760f, 100f), new Vector2(0f, -110f), TextRole.Title);
+            frame.Text("Message", message, MessageSize, MessageColor, Anchors.Centre, new Vector2(740f, 240f), new Vector2(0f, 40f), TextRole.Body);
             return frame;
         }
     }

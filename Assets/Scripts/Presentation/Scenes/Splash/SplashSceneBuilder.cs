@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kavrin.Client.Engine.UIKit.Theming.Styles;
 using Kavrin.Lirn.Client.Presentation.Building;
 using Kavrin.Prototypes.Core.Presentation.Audio.Sounds;
 using Kavrin.Prototypes.Core.Presentation.Building;
@@ -67,7 +68,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Splash
                 new Vector2(800f, 70f), new Vector2(0f, 630f));
 
             var playGroup = screen.Child("PlayButtonGroup", Anchors.BottomCentre, PlaySize, new Vector2(0f, 580f)).With<CanvasGroup>(_ => { });
-            var play = playGroup.SceneObject.IconTextButton("PlayButton", "Play", "Play", CaptionSize, PlayColor, Anchors.Centre, PlaySize).WithClickSound();
+            var play = playGroup.SceneObject.IconTextButton("PlayButton", "Play", "Play", CaptionSize, PlayColor, Anchors.Centre, PlaySize, default, ButtonRole.Play).WithClickSound();
 
             var privacyGroup = screen.Child("PrivacyPolicyGroup", Anchors.BottomCentre, new Vector2(900f, 200f), new Vector2(0f, 340f)).With<CanvasGroup>(_ => { });
             var body = privacyGroup.SceneObject.Text("PrivacyPolicy", PrivacySentence, PrivacySize, TextColor, Anchors.StretchAll);
@@ -113,8 +114,8 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Splash
 
             var error = routerObject.DialogFrame("StartupErrorPopup", "Something went wrong", "The game could not finish starting up. Please try again.");
             var code = error.Text("ErrorCode", "", 36f, FaintColor, Anchors.BottomCentre, new Vector2(700f, 50f), new Vector2(0f, 240f));
-            var retry = DialogButton(error, "Retry", PlayColor);
-            var close = error.IconButton("CloseButton", "Close", CloseColor, TextColor, Anchors.Point(1f, 1f), CloseSize, new Vector2(-80f, -80f)).WithClickSound();
+            var retry = DialogButton(error, "Retry", PlayColor, ButtonRole.Positive);
+            var close = error.IconButton("CloseButton", "Close", CloseColor, TextColor, Anchors.Point(1f, 1f), CloseSize, new Vector2(-80f, -80f), IconButtonRole.Close).WithClickSound();
             error.AddDialogSounds();
             var errorView = error.With<StartupErrorPopupView>(view =>
             {
@@ -126,7 +127,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Splash
 
             var mobileData = routerObject.DialogFrame("MobileDataDialog", "Download game data?",
                 "The game needs to download more content. On a mobile connection this uses your data allowance.");
-            var accept = DialogButton(mobileData, "Download", PlayColor);
+            var accept = DialogButton(mobileData, "Download", PlayColor, ButtonRole.Positive);
             mobileData.AddDialogSounds();
             var mobileDataView = mobileData.With<RemoteAssetsMobileDataDownloadView>(view => view.AcceptButton = accept);
             mobileData.AddComponent<RemoteAssetsMobileDataDownloadPresenter>();
@@ -151,7 +152,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Splash
             });
         }
 
-        private static Button DialogButton(SceneObject dialog, string caption, Color color) =>
-            dialog.TextButton("Button", caption, CaptionSize, color, TextColor, Anchors.BottomCentre, DialogButtonSize, new Vector2(0f, 130f)).WithClickSound();
+        private static Button DialogButton(SceneObject dialog, string caption, Color color, ButtonRole role = ButtonRole.Neutral) =>
+            dialog.TextButton("Button", caption, CaptionSize, color, TextColor, Anchors.BottomCentre, DialogButtonSize, new Vector2(0f, 130f), role).WithClickSound();
     }
 }

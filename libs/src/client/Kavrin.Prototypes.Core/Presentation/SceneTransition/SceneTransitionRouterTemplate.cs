@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kavrin.Client.Engine.UIKit.Effects;
+using Kavrin.Client.Engine.UIKit.Theming.Components;
 using Kavrin.Prototypes.Core.Presentation.Audio.Sounds;
 using Kavrin.Prototypes.Core.Presentation.Building;
 using Platform.Engine.Rendering;
@@ -45,6 +46,11 @@ namespace Kavrin.Prototypes.Core.Presentation.SceneTransition
             var view = curtain.With<DefaultSceneTransitionView>(_ => { });
             view.TopImage = Band(curtain, "TopBand", Anchors.Band(0.5f, 1f), TopBandBottom, TopBandTop);
             view.BottomImage = Band(curtain, "BottomBand", Anchors.Band(0f, 0.5f), BottomBandBottom, BottomBandTop);
+            curtain.With<ThemeableSceneTransition>(themed =>
+            {
+                themed.TopImage = view.TopImage;
+                themed.BottomImage = view.BottomImage;
+            });
             view.MiddleImage = curtain.Child("MiddleStrip", Anchors.Band(0.5f, 0.5f), new Vector2(0f, StripHeight))
                 .With<Image>(image => image.Color = StripColor);
             view.Logo = curtain.Child("Logo", Anchors.Centre, LogoSize, LogoPosition)
