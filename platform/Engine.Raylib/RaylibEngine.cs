@@ -46,7 +46,7 @@ namespace Platform.Engine.Raylib
                     throw new FileNotFoundException("The font file is missing.", settings.FontPath);
                 }
 
-                Host.Ui.DefaultFont = fonts.Load(Path.GetFileNameWithoutExtension(settings.FontPath), File.ReadAllBytes(settings.FontPath));
+                Host.Ui.DefaultFont = LoadDefaultFont(settings.FontPath);
             }
         }
 
@@ -58,6 +58,18 @@ namespace Platform.Engine.Raylib
 
         /// <summary>Where the window's top-left corner is on the desktop, in pixels.</summary>
         public System.Numerics.Vector2 WindowPosition => Rl.GetWindowPosition();
+
+        /// <summary>A font file among the resources is loaded by its key, so labels that name the same key share its atlases.</summary>
+        private Text.Font LoadDefaultFont(string path)
+        {
+            var relative = Path.GetRelativePath(Host.Resources.Root, Path.GetFullPath(path));
+            if (!relative.StartsWith("..", StringComparison.Ordinal) && !Path.IsPathRooted(relative) && Path.GetExtension(relative) == ".ttf")
+            {
+                return Host.Resources.LoadFont(Path.ChangeExtension(relative, null).Replace(Path.DirectorySeparatorChar, '/'));
+            }
+
+            return fonts.Load(Path.GetFileNameWithoutExtension(path), File.ReadAllBytes(path));
+        }
 
         public void Dispose()
         {

@@ -193,6 +193,7 @@ namespace Platform.Window.Tests
 
             Assert.Contains('\u202F', french);
             var font = host.Ui.DefaultFont;
+            Assert.Same(font, host.Resources.LoadFont("Fonts/Comfortaa-Bold"));
             foreach (var label in labels)
             {
                 foreach (var c in label.Text)

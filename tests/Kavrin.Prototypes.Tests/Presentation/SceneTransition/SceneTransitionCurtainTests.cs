@@ -1,6 +1,8 @@
+using System;
 using System.Numerics;
 using System.Threading.Tasks;
 using Kavrin.Prototypes.Tests.Presentation.Fixtures;
+using Platform.Engine.Assets;
 using Platform.Engine.Rendering;
 using Platform.Engine.Tweening;
 using Xunit;
@@ -152,6 +154,18 @@ namespace Kavrin.Prototypes.Tests.Presentation.SceneTransition
 
             Assert.NotNull(before);
             Assert.Same(before, View.Logo.Sprite);
+        }
+
+        [Fact]
+        public void AFailedLogoLookupIsLoggedAndKeepsTheTemplatesLogo()
+        {
+            var before = View.Logo.Sprite;
+            Engine.Host.Assets.RemoteCatalog = new ScriptedRemoteCatalog { QueryFailure = new InvalidOperationException("catalogue down") };
+
+            Finish(View.Initialize(), 10);
+
+            Assert.Same(before, View.Logo.Sprite);
+            Assert.Contains(Log.Exceptions, e => e.Message.Contains("Failed to look up the game logo"));
         }
 
         private void Finish(Task task, int frames)

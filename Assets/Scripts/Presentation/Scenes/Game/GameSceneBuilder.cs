@@ -26,6 +26,8 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
         private const string CircleSpriteKey = "UI/Circle";
         private const string CheckSpriteKey = "UI/Icons/Check";
         private const string HintIconKey = "UI/Icons/Hint";
+        private const string PillSpriteKey = "UI/Pill";
+        private static readonly Vector4 PillBorder = new(34f, 31f, 34f, 31f);
         private static readonly Vector4 CellBorder = new(36f, 36f, 36f, 36f);
         private static readonly Vector4 ButtonBorder = new(44f, 52f, 44f, 44f);
 
@@ -55,6 +57,8 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
         private static readonly Color Ink = Hex(0x222B38);
         private static readonly Color HintBlue = Hex(0x0097E2);
         private static readonly Color CellWhite = Color.White;
+        private static readonly Color HardRed = Hex(0xCF0042);
+        private static readonly Vector2 HardMarkerSize = new(190f, 76f);
         private static readonly Color CooldownFill = new(1f, 1f, 1f, 0.35f);
 
         public static void Build(Scene scene)
@@ -71,14 +75,16 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
                 resources.LoadSprite(CircleSpriteKey),
                 resources.LoadSprite(CheckSpriteKey),
                 resources.LoadSprite(HintIconKey),
+                resources.LoadSprite(PillSpriteKey, PillBorder),
                 resources.LoadShader(LineShaderKey));
 
             scene.CreateObject("SceneRouter").AddComponent<LirnGameSceneRouter>();
             BuildCurrentWord(canvas, art);
             var praise = BuildPraise(canvas);
-            BuildBoard(canvas, art);
+            var board = BuildBoard(canvas, art);
             BuildWordsList(canvas, art);
             var hint = BuildHint(canvas, art);
+            board.HardLevelIndicator = BuildHardLevelMarker(canvas, art);
             GameHudBuilder.Build(canvas, hint.SceneObject, praise.SceneObject);
             InGameSettingsMenuBuilder.Build(canvas);
 
@@ -322,6 +328,28 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
             view.HintButton = button;
             view.CooldownFill = fillRect;
             return view;
+        }
+
+        // Beside the hint button, so it never meets the header, the tiles or the words.
+        private static SceneObject BuildHardLevelMarker(SceneObject canvas, GameSceneArt art)
+        {
+            var marker = new SceneObject("HardLevelMarker");
+            var rect = marker.AddComponent<RectTransform>();
+            rect.AnchorMin = Vector2.Zero;
+            rect.AnchorMax = Vector2.Zero;
+            rect.Pivot = Vector2.Zero;
+            rect.AnchoredPosition = new Vector2(60f, HintBottom + ((HintSize.Y - HardMarkerSize.Y) / 2f));
+            rect.SizeDelta = HardMarkerSize;
+            marker.SetParent(canvas);
+            var pill = Sliced(marker.AddComponent<Image>(), art.Pill);
+            pill.Color = HardRed;
+            pill.RaycastTarget = false;
+            var label = Stretch(marker, "Label").AddComponent<Label>();
+            label.Text = "Hard";
+            label.FontSize = 44f;
+            label.Wrap = false;
+            marker.SetActive(false);
+            return marker;
         }
 
         private static SceneObject LetterTile(GameSceneArt art, Vector2 size, float fontSize, Color textColor, Color? tileColor = null)

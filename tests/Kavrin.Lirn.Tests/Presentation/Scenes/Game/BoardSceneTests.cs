@@ -1,4 +1,5 @@
 using System.Linq;
+using Kavrin.Lirn.Client.Application.Board;
 using Kavrin.Lirn.Client.Application.Messages;
 using Kavrin.Lirn.Client.Game.Board;
 using Xunit;
@@ -43,6 +44,33 @@ namespace Kavrin.Lirn.Tests.Presentation.Scenes.Game
             Assert.Equal(new[] { "light", "light", "light", "light", "medium" }, scene.Haptics.Pulses);
             Assert.True(scene.Praise.IsShowing);
             Assert.All(scene.Words.WordViews.Single(w => w.Word == "WORD").CharacterViews, tile => Assert.True(tile.Text!.Enabled));
+        }
+
+        [Theory]
+        [InlineData(LirnDifficulty.Hard, false, true)]
+        [InlineData(LirnDifficulty.Hard, true, false)]
+        [InlineData(LirnDifficulty.Medium, false, false)]
+        public void TheHardLevelMarkerShowsOnlyForHardNumberedLevels(LirnDifficulty difficulty, bool daily, bool shown)
+        {
+            using var scene = new BoardScene(PlayFixtures.FourWords(difficulty), daily);
+
+            Assert.Equal(shown, scene.Board.HardLevelIndicator!.ActiveSelf);
+        }
+
+        [Fact]
+        public void ATraceStartedWhileThePraiseShowsGetsItsTilesInTheFirstFrameAfterIt()
+        {
+            using var scene = new BoardScene(PlayFixtures.FourWords());
+            scene.Drag((0, 0), (1, 0), (2, 0), (3, 0));
+
+            scene.Trace(new[] { (3, 1), (2, 1) });
+            Assert.True(scene.Praise.IsShowing);
+            Assert.False(scene.CurrentWord.SceneObject.ActiveSelf);
+
+            scene.Engine.RunUntil(() => !scene.Praise.IsShowing, 300);
+            scene.Step();
+            Assert.True(scene.CurrentWord.SceneObject.ActiveSelf);
+            Assert.Equal("GA", string.Concat(scene.CurrentWord.Pool.Where(t => t.SceneObject.ActiveSelf).Select(t => t.Text!.Text)));
         }
 
         [Fact]

@@ -75,6 +75,12 @@ namespace Kavrin.Prototypes.Core.Presentation.SceneTransition
             {
                 locations = await lookup.Task.WaitAsync(DestroyCancellationToken);
             }
+            catch (Exception e) when (e is not OperationCanceledException)
+            {
+                // Nobody awaits this step: the failure is logged here and the template's logo stays.
+                Kv.LogException("DefaultSceneTransitionView: Failed to look up the game logo for scene transition", e);
+                return;
+            }
             finally
             {
                 lookup.Release();
