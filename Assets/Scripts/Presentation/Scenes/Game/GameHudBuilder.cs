@@ -56,7 +56,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
             });
             view.SettingsMenuButton = header.IconButton("SettingsButton", "Settings", Panel, Text, Anchors.Point(0f, 0.5f), SettingsSize,
                 new Vector2(SideMargin + (SettingsSize.X / 2f), 0f)).WithClickSound();
-            view.LevelText = Line(header.Text("Title", string.Empty, TitleFontSize, Text, Anchors.Centre, TitleSize));
+            view.LevelText = Line(header.Text("Title", string.Empty, TitleFontSize, Text, Anchors.Centre, TitleSize, default, TextRole.Title));
             BuildTimer(header);
             BuildResult(canvas, view);
             header.AddComponent<GamePresenter>();
@@ -77,7 +77,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
             result.AddComponent<CanvasGroup>();
             result.Frame("Shadow", "UI/Shadow", Shadow, Anchors.StretchAll, new Vector2(ShadowSpread, ShadowSpread), new Vector2(0f, -ShadowSpread / 3f)).RaycastTarget = false;
             result.Frame("Panel", "UI/Panel", Panel, Anchors.StretchAll);
-            Line(result.Text("Heading", Heading, HeadingFontSize, Text, Anchors.TopCentre, new Vector2(ResultSize.X, 110f), new Vector2(0f, -85f)));
+            Line(result.Text("Heading", Heading, HeadingFontSize, Text, Anchors.TopCentre, new Vector2(ResultSize.X, 110f), new Vector2(0f, -85f), TextRole.Title));
             var sentence = result.Text("Sentence", string.Empty, SentenceFontSize, Text, Anchors.Centre, SentenceSize, new Vector2(0f, 20f));
             sentence.RichText = true;
             view.ContinueButton = result.TextButton("ContinueButton", ContinueCaption, ContinueFontSize, Continue, Text, Anchors.BottomCentre, ContinueSize,

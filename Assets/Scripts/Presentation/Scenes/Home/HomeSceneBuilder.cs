@@ -95,7 +95,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Home
         private static void AddHome(SceneObject canvas)
         {
             var home = canvas.Fill("Home");
-            var level = home.Text("CurrentLevel", "Level 1", LevelSize, TextColor, Anchors.Centre, new Vector2(900f, 140f), new Vector2(0f, 170f));
+            var level = home.Text("CurrentLevel", "Level 1", LevelSize, TextColor, Anchors.Centre, new Vector2(900f, 140f), new Vector2(0f, 170f), TextRole.Title);
             var play = home.IconTextButton("PlayButton", "Play", "Play", PlayCaptionSize, PlayColor, Anchors.Centre, PlaySize, new Vector2(0f, -60f), ButtonRole.Play).WithClickSound();
             var daily = home.IconTextButton("DailyChallengeButton", "Calendar", "Daily challenge", CaptionSize, NeutralColor, Anchors.Centre, DailySize,
                 new Vector2(0f, -290f)).WithClickSound();
