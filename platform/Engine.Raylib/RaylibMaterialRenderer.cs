@@ -53,8 +53,10 @@ namespace Platform.Engine.Raylib
             }
 
             var slot = 0;
-            foreach (var (property, location) in program.Uniforms)
+            var uniforms = program.Uniforms;
+            for (var u = 0; u < uniforms.Length; u++)
             {
+                var (property, location) = uniforms[u];
                 switch (property.Kind)
                 {
                     case ShaderPropertyKind.Float:

@@ -12,24 +12,27 @@ using Rl = Raylib_cs.Raylib;
 
 namespace Platform.Engine.Raylib
 {
-    /// <summary>Draws the frame's list as textured triangles in the window (cut to each command's scissor), and saves screenshots of finished frames.</summary>
+    /// <summary>
+    /// Draws the frame's list as textured triangles in the window (cut to each command's scissor, materials through
+    /// their shaders), paces frames, leaves out frames that would show the same pixels, and captures finished frames.
+    /// </summary>
     public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     {
-        private readonly RaylibTextures textures = new();
-        private readonly RaylibMaterialRenderer materials;
         private const int DefaultFrameRate = 60;
 
         // An unchanged frame is not drawn again, but at least this often, to repair a window the desktop uncovered.
         private const int RedrawAtLeastEvery = 30;
 
+        private readonly RaylibTextures textures = new();
+        private readonly RaylibMaterialRenderer materials;
         private readonly DrawnFrame shown = new();
         private readonly Stopwatch sinceFrameEnd = Stopwatch.StartNew();
+        private readonly List<TaskCompletionSource<byte[]>> captures = new();
         private int pacedFrameRate = DefaultFrameRate;
         private int framesSinceDrawn;
         private bool drawing;
         private int targetFrameRate;
         private int vSyncCount = 1;
-        private readonly List<TaskCompletionSource<byte[]>> captures = new();
         private string? screenshotPath;
 
         public RaylibRenderBackend()

@@ -6,6 +6,7 @@ using System.Numerics;
 using Kavrin.Client.Core.IOC;
 using Kavrin.Lirn.Client.Game.Board;
 using Kavrin.Lirn.Client.Presentation.Scenes.Game;
+using Kavrin.Prototypes.Core.Presentation.Scenes;
 using Kavrin.Prototypes.Core.Presentation.Scenes.Routing;
 
 namespace Lirn.EndToEnd.Tests.Board
@@ -18,7 +19,7 @@ namespace Lirn.EndToEnd.Tests.Board
     {
         private readonly TemporaryFolder folder = new();
 
-        public GameSceneDriver()
+        public GameSceneDriver(SceneIntent? intent = null)
         {
             Game = HeadlessGame.Start(folder.Path);
             Game.Host.Failures.Reported += Failures.Add;
@@ -28,7 +29,7 @@ namespace Lirn.EndToEnd.Tests.Board
             }
 
             Game.Step(30);
-            SL.Get<IGameSceneSwitcher>().SwitchTo(null);
+            SL.Get<IGameSceneSwitcher>().SwitchTo(intent);
             if (!Game.RunUntil(() => Game.Host.Scenes.FindFirst<BoardPresenter>() is { BoardView.CellViews.Count: > 0 }, 1200))
             {
                 throw new InvalidOperationException("The game scene did not load: " + string.Join("\n", Failures));
@@ -46,6 +47,8 @@ namespace Lirn.EndToEnd.Tests.Board
         public BoardInteractor Interactor => Presenter.Interactor;
 
         public PathLineView Line => Presenter.BoardView.PathLineView!;
+
+        public string PlayerDataFile(string name) => File.ReadAllText(Path.Combine(Game.DataFolder, "PlayerData", name));
 
         public string ProgressFile => File.ReadAllText(Path.Combine(Game.DataFolder, "PlayerData", "LevelProgress.json"));
 

@@ -1,3 +1,4 @@
+using System.IO;
 using System.Linq;
 using System.Numerics;
 using Kavrin.Lirn.Client.Game.Board;
@@ -39,6 +40,28 @@ namespace Lirn.EndToEnd.Tests.Board
             Assert.Equal("Level 2", driver.Game.Host.Scenes.FindFirst<GameView>()!.LevelText.Text);
             Assert.Equal("{\"CurrentLevel\":2}", driver.ProgressFile);
             Assert.False(driver.Interactor.AllWordsFound);
+        }
+
+        [Fact]
+        public void TheDailyChallengeWonIsStoredLeavesTheLevelAndHomeShowsItDone()
+        {
+            using var driver = new GameSceneDriver(new DailyChallengeIntent());
+            Assert.NotEqual("Level 1", driver.Game.Host.Scenes.FindFirst<GameView>()!.LevelText.Text);
+
+            driver.FindAllWords();
+
+            Assert.True(driver.Interactor.AllWordsFound);
+            var daily = driver.PlayerDataFile("DailyChallenge.json");
+            Assert.Contains("\"LastCompletedDateTicks\"", daily);
+            Assert.DoesNotContain("\"LastCompletedDateTicks\":0", daily);
+
+            // The daily challenge never moves the numbered progress.
+            Assert.False(File.Exists(Path.Combine(driver.Game.DataFolder, "PlayerData", "LevelProgress.json")) && driver.ProgressFile.Contains("\"CurrentLevel\":2"));
+            var button = driver.Game.Host.Scenes.FindFirst<GameView>()!.ContinueButton.GetComponent<Platform.Engine.UI.RectTransform>()!.WorldPosition;
+            driver.Game.Engine.Pointer.Click(new Vector2(button.X, button.Y));
+            Assert.True(driver.Game.RunUntil(() => driver.Game.Host.Scenes.FindFirst<Kavrin.Lirn.Client.Presentation.Scenes.Home.LirnHomeView>() != null, 1200), string.Join("\n", driver.Failures));
+            driver.Game.Step(10);
+            Assert.True(driver.Game.Host.Scenes.FindFirst<Kavrin.Lirn.Client.Presentation.Scenes.Home.LirnHomeView>()!.DailyChallengeCompletedIndicator.ActiveSelf);
         }
 
         [Fact]
