@@ -8,6 +8,7 @@ using System.Net.NetworkInformation;
 using System.Net.Sockets;
 using System.Threading.Tasks;
 using Kavrin.Prototypes.Core.Harness;
+using Kavrin.Prototypes.Core.Harness.Http;
 using Xunit;
 
 namespace Kavrin.Prototypes.Tests.Harness
@@ -94,6 +95,24 @@ namespace Kavrin.Prototypes.Tests.Harness
 
             Assert.Equal(HttpStatusCode.OK, response.StatusCode);
             Assert.False(response.Headers.Contains("Set-Cookie"));
+        }
+
+        [Fact]
+        public void ASecondStartDoesNothingAndAStopBeforeAStartDoesNothing()
+        {
+            var owner = new Kavrin.Core.Disposer();
+            using var server = new HttpServer(owner, 3, HttpServerLimits.Default);
+            server.Stop();
+
+            server.Start("127.0.0.1", 0);
+            var port = server.Port;
+            server.Start("127.0.0.1", FreePort());
+
+            Assert.Equal(port, server.Port);
+            Assert.NotEqual(0, port);
+            server.Stop();
+            Assert.Throws<SocketException>(() => new TcpClient().Connect(IPAddress.Loopback, port));
+            owner.Dispose();
         }
 
         [Fact]

@@ -45,6 +45,21 @@ namespace Kavrin.Prototypes.Tests.Harness
             Assert.DoesNotContain("not for the browser", Body(response));
         }
 
+        [Theory]
+        [InlineData("evil.example", "421")]
+        [InlineData("evil.example:80", "421")]
+        [InlineData("127.0.0.1.evil.example", "421")]
+        [InlineData("", "421")]
+        [InlineData("localhost", "200")]
+        [InlineData("LOCALHOST:8888", "200")]
+        [InlineData("127.0.0.1:1", "200")]
+        public void OnlyRequestsNamingThisServerAreAnswered(string host, string status)
+        {
+            var hostLine = host.Length == 0 ? string.Empty : "Host: " + host + "\r\n";
+
+            Assert.StartsWith("HTTP/1.1 " + status + " ", Raw(Ascii("GET / HTTP/1.1\r\n" + hostLine + "\r\n")));
+        }
+
         [Fact]
         public void AnUnknownPathIsNamedEscapedInTheAnswer()
         {

@@ -28,7 +28,7 @@ namespace Kavrin.Prototypes.Core.Harness
         private string productIdentifier = string.Empty;
         private ActionResultExecutor? actionResultExecutor;
         private HttpServer? httpServer;
-        private HarnessAccessGate accessGate = HarnessAccessGate.Open;
+        private HarnessAccessGate accessGate = HarnessAccessGate.Loopback;
 
         /// <summary>The port the server listens on, once started.</summary>
         public int Port => httpServer?.Port ?? 0;
@@ -46,16 +46,13 @@ namespace Kavrin.Prototypes.Core.Harness
             return manager;
         }
 
-        public void Initialise(string productName, string productIdentifier, IDebugSettings debugSettings, HarnessViewSettings harnessViewSettings) =>
-            Initialise(productName, productIdentifier, debugSettings, harnessViewSettings, HttpServerLimits.Default);
-
         /// <summary>Listens on loopback; on the settings' local network address too, and then only with the run's token.</summary>
         public void StartListening()
         {
             if (httpServer != null)
             {
                 var address = debugSettings.LocalIpAddress;
-                accessGate = LanAddress.TryParse(address, out _) ? HarnessAccessGate.RequiringToken(debugSettings.HarnessAccessToken) : HarnessAccessGate.Open;
+                accessGate = LanAddress.TryParse(address, out _) ? HarnessAccessGate.RequiringToken(address, debugSettings.HarnessAccessToken) : HarnessAccessGate.Loopback;
                 httpServer.Start(address, debugSettings.HarnessPort);
             }
 
@@ -114,6 +111,12 @@ namespace Kavrin.Prototypes.Core.Harness
         // On a worker thread: nothing here touches scene objects.
         private void OnDoHandleRequest(HarnessConnection connection)
         {
+            if (!accessGate.IsAddressedToThisServer(connection.Request))
+            {
+                connection.ReplyText(421, "This server answers only requests addressed to it by its own address.");
+                return;
+            }
+
             if (!accessGate.Admits(connection.Request))
             {
                 connection.ReplyText(401, "This server needs the access token shown beside its address.");

@@ -7,33 +7,50 @@ namespace Kavrin.Prototypes.Core.Harness.Http
     /// <summary>
     /// On a local network address every request must carry the run's access token: as "Authorization: Bearer", as
     /// the query value "token" (a browser's first visit), or as the cookie set on the first answer. On loopback alone
-    /// the gate is open.
+    /// no token is asked. Either way the request must name this server in its Host header, so a web page whose name
+    /// was pointed at this machine cannot read the replies.
     /// </summary>
     public sealed class HarnessAccessGate
     {
         public const string TokenName = "token";
         private const string cookieName = "harness_token";
 
-        private readonly byte[]? token;
+        private static readonly string[] loopbackHosts = { "127.0.0.1", "localhost" };
 
-        private HarnessAccessGate(string? token)
+        private readonly byte[]? token;
+        private readonly string? lanAddress;
+
+        private HarnessAccessGate(string? token, string? lanAddress)
         {
             this.token = token == null ? null : Encoding.UTF8.GetBytes(token);
+            this.lanAddress = lanAddress;
         }
 
-        public static HarnessAccessGate Open { get; } = new(null);
+        public static HarnessAccessGate Loopback { get; } = new(null, null);
 
-        public static HarnessAccessGate RequiringToken(string token)
+        public static HarnessAccessGate RequiringToken(string lanAddress, string token)
         {
             if (string.IsNullOrEmpty(token))
             {
                 throw new ArgumentException("A gate on a local network address needs a token.", nameof(token));
             }
 
-            return new HarnessAccessGate(token);
+            return new HarnessAccessGate(token, lanAddress);
         }
 
-        public bool IsOpen => token == null;
+        /// <summary>The Host header, without its port, is loopback's or the announced address.</summary>
+        public bool IsAddressedToThisServer(HttpRequestHead request)
+        {
+            var host = request.Header("Host");
+            if (host == null)
+            {
+                return false;
+            }
+
+            var colon = host.LastIndexOf(':');
+            var name = colon < 0 ? host : host[..colon];
+            return Array.IndexOf(loopbackHosts, name.ToLowerInvariant()) >= 0 || (lanAddress != null && name == lanAddress);
+        }
 
         /// <summary>The cookie that lets a browser's later requests in, or null on an open gate.</summary>
         public string? Cookie => token == null ? null : cookieName + "=" + Encoding.UTF8.GetString(token) + "; HttpOnly; SameSite=Strict; Path=/";

@@ -157,9 +157,9 @@ namespace Kavrin.Prototypes.Core.Harness.Http
             405 => "Method Not Allowed",
             411 => "Length Required",
             413 => "Content Too Large",
+            421 => "Misdirected Request",
             431 => "Request Header Fields Too Large",
             500 => "Internal Server Error",
-            503 => "Service Unavailable",
             _ => "Status",
         };
     }

@@ -34,11 +34,6 @@ namespace Kavrin.Prototypes.Core.Harness.Http
         private readonly List<Socket> listeners = new();
         private bool hasStarted;
 
-        public HttpServer(IWillDisposeYou owner, int numberOfThreads)
-            : this(owner, numberOfThreads, HttpServerLimits.Default)
-        {
-        }
-
         public HttpServer(IWillDisposeYou owner, int numberOfThreads, HttpServerLimits limits)
         {
             this.limits = limits;
