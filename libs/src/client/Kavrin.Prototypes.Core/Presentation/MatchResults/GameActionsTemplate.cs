@@ -32,8 +32,9 @@ namespace Kavrin.Prototypes.Core.Presentation.MatchResults
             where TPresenter : MatchWonPresenterRoot, new()
         {
             var root = parent.Child("GameActions", Anchors.StretchAll);
-            var overlay = root.Overlay(OverlayColor);
             var won = BuildMatchWon<TView>(root);
+            // Above the panel, so the match-lost dialog dims it.
+            var overlay = root.Overlay(OverlayColor);
             var presenter = won.SceneObject.With<TPresenter>(_ => { });
             var routerObject = root.Child("GameActionsRouter", Anchors.StretchAll);
             var lost = BuildMatchLost(routerObject);
