@@ -12,7 +12,7 @@ namespace Lirn
         {
             var settings = new RaylibWindowSettings
             {
-                FontPath = Path.Combine(AppContext.BaseDirectory, "Fonts", "Comfortaa-Bold.ttf"),
+                FontPath = Path.Combine(AppContext.BaseDirectory, "Resources", "Fonts", "Comfortaa-Bold.ttf"),
             };
             using var engine = new RaylibEngine(settings, LirnGame.Options());
 

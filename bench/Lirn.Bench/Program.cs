@@ -9,6 +9,12 @@ namespace Lirn.Bench
             // Per-call percentiles over seeds are not a BenchmarkDotNet statistic, so the generator has its own report.
             if (args is ["generator-seeds"])
                 Board.GeneratorSeedReport.Run();
+            else if (args is ["scene-change-frames"])
+                Presentation.SceneChangeFrameReport.Run();
+            else if (args is ["harness-server-frames"])
+                Harness.HarnessServerFrameReport.Run();
+            else if (args is ["window-board-scene"])
+                Engine.WindowSceneReport.Run();
             else
                 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         }

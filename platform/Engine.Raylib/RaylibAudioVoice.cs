@@ -4,7 +4,7 @@ using Rl = Raylib_cs.Raylib;
 
 namespace Platform.Engine.Raylib
 {
-    /// <summary>A clip streamed by Raylib; the back end feeds it every frame.</summary>
+    /// <summary>A streamed clip (music): Raylib decodes it as it plays; the back end feeds it every frame.</summary>
     internal sealed class RaylibAudioVoice : IAudioVoice
     {
         private readonly RaylibAudioBackend owner;
@@ -47,10 +47,11 @@ namespace Platform.Engine.Raylib
             startAt = 0f;
         }
 
-        public void Apply(float gain, float pitch, bool loop)
+        public void Apply(float gain, float pitch, float pan, bool loop)
         {
             Rl.SetMusicVolume(music, gain);
             Rl.SetMusicPitch(music, pitch);
+            Rl.SetMusicPan(music, RaylibPan.From(pan));
             music.Looping = loop;
         }
 

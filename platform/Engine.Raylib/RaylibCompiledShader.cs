@@ -31,7 +31,7 @@ namespace Platform.Engine.Raylib
                 }
             }
 
-            Uniforms = uniforms;
+            Uniforms = uniforms.ToArray();
             vertexArray = Rlgl.LoadVertexArray();
             Grow(1024);
         }
@@ -40,7 +40,7 @@ namespace Platform.Engine.Raylib
 
         public int MvpLocation { get; }
 
-        public IReadOnlyList<(ShaderProperty Property, int Location)> Uniforms { get; }
+        public (ShaderProperty Property, int Location)[] Uniforms { get; }
 
         public void Draw(ReadOnlySpan<DrawVertex> vertices)
         {

@@ -9,7 +9,7 @@ using Rl = Raylib_cs.Raylib;
 namespace Platform.Engine.Raylib
 {
     /// <summary>
-    /// A host in a real window: opens it (resizable, vsync, 4x multisampling), loads the default font, and closes
+    /// A host in a real window: opens it (resizable, vsync, paced to 60 frames a second), loads the default font, and closes
     /// everything on dispose. Make it on the thread that will run the frames.
     /// </summary>
     public sealed class RaylibEngine : IDisposable
@@ -22,7 +22,9 @@ namespace Platform.Engine.Raylib
         {
             settings ??= new RaylibWindowSettings();
             Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-            Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+            // No multisampling: a software GL (Xvfb) grants it and pays four times the fill for every frame; edges are
+            // smoothed by the line shader and the art's own soft borders instead.
+            Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
             Rl.InitWindow(settings.Width, settings.Height, settings.Title);
             if (!Rl.IsWindowReady())
             {
@@ -44,7 +46,7 @@ namespace Platform.Engine.Raylib
                     throw new FileNotFoundException("The font file is missing.", settings.FontPath);
                 }
 
-                Host.Ui.DefaultFont = fonts.Load(Path.GetFileNameWithoutExtension(settings.FontPath), File.ReadAllBytes(settings.FontPath));
+                Host.Ui.DefaultFont = LoadDefaultFont(settings.FontPath);
             }
         }
 
@@ -56,6 +58,18 @@ namespace Platform.Engine.Raylib
 
         /// <summary>Where the window's top-left corner is on the desktop, in pixels.</summary>
         public System.Numerics.Vector2 WindowPosition => Rl.GetWindowPosition();
+
+        /// <summary>A font file among the resources is loaded by its key, so labels that name the same key share its atlases.</summary>
+        private Text.Font LoadDefaultFont(string path)
+        {
+            var relative = Path.GetRelativePath(Host.Resources.Root, Path.GetFullPath(path));
+            if (!relative.StartsWith("..", StringComparison.Ordinal) && !Path.IsPathRooted(relative) && Path.GetExtension(relative) == ".ttf")
+            {
+                return Host.Resources.LoadFont(Path.ChangeExtension(relative, null).Replace(Path.DirectorySeparatorChar, '/'));
+            }
+
+            return fonts.Load(Path.GetFileNameWithoutExtension(path), File.ReadAllBytes(path));
+        }
 
         public void Dispose()
         {

@@ -72,7 +72,10 @@ namespace Platform.Engine.Raylib
 
         private EngineFont Render(string name, Typeface typeface, int size, bool mipmaps)
         {
+            // Stacked accents (Vietnamese) rise above the nominal size; the renderer warns of each, but draws them whole.
+            Rl.SetTraceLogLevel(TraceLogLevel.Error);
             var native = Rl.LoadFontFromMemory(".ttf", typeface.File, size, typeface.Codepoints, typeface.Codepoints.Length);
+            Rl.SetTraceLogLevel(TraceLogLevel.Warning);
             if (!Rl.IsFontValid(native) || native.GlyphCount == 0)
             {
                 throw new InvalidDataException("Font '" + name + "' could not be rendered.");

@@ -58,13 +58,37 @@ namespace Platform.Engine.Raylib
                 modifiers |= KeyModifiers.Control;
             }
 
-            foreach (var (native, key) in Keys)
+            // The queue keeps presses that were released within the same frame; repeats come as flags.
+            for (var native = Rl.GetKeyPressed(); native != 0; native = Rl.GetKeyPressed())
             {
-                if (Rl.IsKeyPressed(native) || Rl.IsKeyPressedRepeat(native))
+                if (TryMap((KeyboardKey)native, out var key))
                 {
                     presses.Add(new KeyPress(key, modifiers));
                 }
             }
+
+            foreach (var (native, key) in Keys)
+            {
+                if (Rl.IsKeyPressedRepeat(native))
+                {
+                    presses.Add(new KeyPress(key, modifiers));
+                }
+            }
+        }
+
+        private static bool TryMap(KeyboardKey native, out Key key)
+        {
+            foreach (var (candidate, mapped) in Keys)
+            {
+                if (candidate == native)
+                {
+                    key = mapped;
+                    return true;
+                }
+            }
+
+            key = default;
+            return false;
         }
     }
 }

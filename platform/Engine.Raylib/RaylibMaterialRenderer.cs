@@ -53,8 +53,10 @@ namespace Platform.Engine.Raylib
             }
 
             var slot = 0;
-            foreach (var (property, location) in program.Uniforms)
+            var uniforms = program.Uniforms;
+            for (var u = 0; u < uniforms.Length; u++)
             {
+                var (property, location) = uniforms[u];
                 switch (property.Kind)
                 {
                     case ShaderPropertyKind.Float:
@@ -62,8 +64,10 @@ namespace Platform.Engine.Raylib
                         Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Float, 1);
                         break;
                     case ShaderPropertyKind.Vector:
+                        // The upload must match the declared size, or GL ignores it.
                         var vector = material.GetVector(property.Id);
-                        Rlgl.SetUniform(location, &vector, (int)ShaderUniformDataType.Vec4, 1);
+                        var type = property.Components switch { 2 => ShaderUniformDataType.Vec2, 3 => ShaderUniformDataType.Vec3, _ => ShaderUniformDataType.Vec4 };
+                        Rlgl.SetUniform(location, &vector, (int)type, 1);
                         break;
                     case ShaderPropertyKind.Texture:
                         var texture = property.Id == MainTextureId ? command.Texture ?? material.MainTexture : material.GetTexture(property.Id);

@@ -1,37 +1,68 @@
 using System;
 using System.Collections.Generic;
+using System.Diagnostics;
 using System.IO;
 using System.Threading.Tasks;
 using Platform.Engine.Backends;
 using Platform.Engine.Imaging;
 using Platform.Engine.Rendering;
+using Platform.Engine.UI;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
 namespace Platform.Engine.Raylib
 {
-    /// <summary>Draws the frame's list as textured triangles in the window (cut to each command's scissor), and saves screenshots of finished frames.</summary>
+    /// <summary>
+    /// Draws the frame's list as textured triangles in the window (cut to each command's scissor, materials through
+    /// their shaders), paces frames, leaves out frames that would show the same pixels, and captures finished frames.
+    /// </summary>
     public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     {
+        private const int DefaultFrameRate = 60;
+
+        // An unchanged frame is not drawn again, but at least this often, to repair a window the desktop uncovered.
+        private const int RedrawAtLeastEvery = 30;
+
         private readonly RaylibTextures textures = new();
         private readonly RaylibMaterialRenderer materials;
-        private int targetFrameRate = -1;
-        private int vSyncCount = 1;
+        private readonly DrawnFrame shown = new();
+        private readonly Stopwatch sinceFrameEnd = Stopwatch.StartNew();
         private readonly List<TaskCompletionSource<byte[]>> captures = new();
+        private int pacedFrameRate = DefaultFrameRate;
+        private int framesSinceDrawn;
+        private bool drawing;
+        private int targetFrameRate;
+        private int vSyncCount = 1;
         private string? screenshotPath;
 
-        public RaylibRenderBackend() => materials = new RaylibMaterialRenderer(textures);
+        public RaylibRenderBackend()
+        {
+            materials = new RaylibMaterialRenderer(textures);
+            TargetFrameRate = DefaultFrameRate;
+        }
 
         public int ScreenWidth => Rl.GetScreenWidth();
 
         public int ScreenHeight => Rl.GetScreenHeight();
 
+        public Rect SafeArea => new(0f, 0f, ScreenWidth, ScreenHeight);
+
+        /// <summary>The current mode's rate of every monitor, each once.</summary>
         public IReadOnlyList<double> RefreshRates
         {
             get
             {
-                var rate = Rl.GetMonitorRefreshRate(Rl.GetCurrentMonitor());
-                return rate > 0 ? new double[] { rate } : Array.Empty<double>();
+                var rates = new List<double>();
+                for (var i = 0; i < Rl.GetMonitorCount(); i++)
+                {
+                    var rate = Rl.GetMonitorRefreshRate(i);
+                    if (rate > 0 && !rates.Contains(rate))
+                    {
+                        rates.Add(rate);
+                    }
+                }
+
+                return rates;
             }
         }
 
@@ -41,7 +72,10 @@ namespace Platform.Engine.Raylib
             set
             {
                 targetFrameRate = value;
-                Rl.SetTargetFPS(value > 0 ? value : 0);
+
+                // Raylib sleeps out the rest of each frame; without a target it would spin whenever vsync is not granted.
+                pacedFrameRate = value > 0 ? value : DisplayRate();
+                Rl.SetTargetFPS(pacedFrameRate);
             }
         }
 
@@ -62,6 +96,12 @@ namespace Platform.Engine.Raylib
             }
         }
 
+        private static int DisplayRate()
+        {
+            var rate = Rl.GetMonitorRefreshRate(Rl.GetCurrentMonitor());
+            return rate > 0 ? rate : DefaultFrameRate;
+        }
+
         /// <summary>Saves the next finished frame as a PNG at <paramref name="path"/>.</summary>
         public void RequestScreenshot(string path) => screenshotPath = Path.GetFullPath(path);
 
@@ -72,10 +112,21 @@ namespace Platform.Engine.Raylib
             return capture.Task;
         }
 
-        public void BeginFrame() => Rl.BeginDrawing();
+        /// <summary>Frames drawn to the window so far; unchanged frames are left out.</summary>
+        public int FramesDrawn { get; private set; }
+
+        public void BeginFrame() => drawing = false;
 
         public void Draw(DrawList drawList)
         {
+            if (captures.Count == 0 && screenshotPath == null && framesSinceDrawn < RedrawAtLeastEvery && shown.Matches(drawList))
+            {
+                return;
+            }
+
+            drawing = true;
+            shown.Remember(drawList);
+            Rl.BeginDrawing();
             var clear = drawList.ClearColor.ToColor32();
             Rl.ClearBackground(new Raylib_cs.Color(clear.R, clear.G, clear.B, clear.A));
             Rlgl.DisableBackfaceCulling();
@@ -138,8 +189,26 @@ namespace Platform.Engine.Raylib
             Rlgl.Vertex2f(v.Position.X, v.Position.Y);
         }
 
+        /// <summary>
+        /// Shows a drawn frame (the swap paces it); a frame left out only reads input and sleeps out its time, so an
+        /// idle screen costs the renderer nothing.
+        /// </summary>
         public void EndFrame()
         {
+            if (!drawing)
+            {
+                framesSinceDrawn++;
+                Rl.PollInputEvents();
+                var rest = (1.0 / pacedFrameRate) - sinceFrameEnd.Elapsed.TotalSeconds;
+                if (rest > 0)
+                {
+                    Rl.WaitTime(rest);
+                }
+
+                sinceFrameEnd.Restart();
+                return;
+            }
+
             if (screenshotPath != null)
             {
                 // The frame is complete in the back buffer only once the batch is flushed; the swap in EndDrawing loses it.
@@ -163,6 +232,9 @@ namespace Platform.Engine.Raylib
             }
 
             Rl.EndDrawing();
+            FramesDrawn++;
+            framesSinceDrawn = 0;
+            sinceFrameEnd.Restart();
         }
 
         private static unsafe byte[] CaptureScreen()

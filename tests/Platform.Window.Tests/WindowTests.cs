@@ -18,7 +18,7 @@ namespace Platform.Window.Tests
         [WindowFact]
         public void TheWindowDrawsAnImageALabelAndAMeshAndTheRealMouseClicksTheImage()
         {
-            var settings = new RaylibWindowSettings { FontPath = Path.Combine(AppContext.BaseDirectory, "Fonts", "Comfortaa-Bold.ttf") };
+            var settings = new RaylibWindowSettings { FontPath = Path.Combine(AppContext.BaseDirectory, "Resources", "Fonts", "Comfortaa-Bold.ttf") };
             using var engine = new RaylibEngine(settings);
             var host = engine.Host;
             var canvas = host.Scenes.CreateObject("Canvas").AddComponent<Canvas>();
@@ -121,6 +121,57 @@ namespace Platform.Window.Tests
         }
 
         [WindowFact]
+        public void TheAlphaFadeMaterialFadesAnImageByItsAlphaProperty()
+        {
+            using var engine = new RaylibEngine();
+            var host = engine.Host;
+            var canvas = host.Scenes.CreateObject("Canvas").AddComponent<Canvas>();
+            var fade = new Material(host.Resources.LoadShader("UI/AlphaFade"));
+            var image = Box(canvas.SceneObject, "Faded", Vector2.Zero, new Vector2(400f, 400f)).AddComponent<Image>();
+            image.Material = fade;
+            fade.SetFloat("_Alpha", 0.5f);
+            host.Step(2);
+
+            var capture = engine.Render.CaptureFrameAsync();
+            host.Step();
+            var (width, _, pixels) = PngDecoder.Decode(capture.Result);
+
+            var centre = host.Ui.Screen.WorldToWindow(new Vector2(540f, 960f));
+            var background = host.Ui.BackgroundColor.ToColor32();
+            var expected = (byte)((background.R + 255) / 2);
+            AssertNear(new Color32(expected, (byte)((background.G + 255) / 2), (byte)((background.B + 255) / 2)), pixels[((int)centre.Y * width) + (int)centre.X]);
+        }
+
+        [WindowFact]
+        public void AnUnchangedFrameIsNotDrawnAgainButAChangeOrACaptureIs()
+        {
+            using var engine = new RaylibEngine();
+            var host = engine.Host;
+            var canvas = host.Scenes.CreateObject("Canvas").AddComponent<Canvas>();
+            var image = Box(canvas.SceneObject, "Image", Vector2.Zero, new Vector2(200f, 200f)).AddComponent<Image>();
+            var fade = new Material(host.Resources.LoadShader("UI/AlphaFade"));
+            image.Material = fade;
+            host.Step(3);
+            var drawn = engine.Render.FramesDrawn;
+
+            host.Step(10);
+            Assert.Equal(drawn, engine.Render.FramesDrawn);
+
+            image.Color = new Color(1f, 0f, 0f);
+            host.Step();
+            Assert.Equal(drawn + 1, engine.Render.FramesDrawn);
+
+            fade.SetFloat("_Alpha", 0.5f);
+            host.Step();
+            Assert.Equal(drawn + 2, engine.Render.FramesDrawn);
+
+            var capture = engine.Render.CaptureFrameAsync();
+            host.Step();
+            Assert.Equal(drawn + 3, engine.Render.FramesDrawn);
+            Assert.True(capture.IsCompletedSuccessfully);
+        }
+
+        [WindowFact]
         public void CyrillicAndFrenchNumberLabelsDrawEveryGlyphAndSmallTextStaysCrisp()
         {
             var settings = new RaylibWindowSettings { FontPath = Path.Combine(AppContext.BaseDirectory, "Resources", "Fonts", "Comfortaa-Bold.ttf") };
@@ -142,6 +193,7 @@ namespace Platform.Window.Tests
 
             Assert.Contains('\u202F', french);
             var font = host.Ui.DefaultFont;
+            Assert.Same(font, host.Resources.LoadFont("Fonts/Comfortaa-Bold"));
             foreach (var label in labels)
             {
                 foreach (var c in label.Text)

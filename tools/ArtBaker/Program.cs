@@ -14,6 +14,7 @@ var pieces = new List<ArtPiece> { LogoArt.Piece() };
 pieces.AddRange(SpinnerArt.All());
 pieces.AddRange(FrameArt.All());
 pieces.AddRange(IconArt.All());
+pieces.AddRange(PatternArt.All());
 
 foreach (var piece in pieces)
 {

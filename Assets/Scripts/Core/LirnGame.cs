@@ -1,5 +1,12 @@
+using Kavrin.Prototypes.Core.Application.Messages;
 using Kavrin.Lirn.Client.Infrastructure.Board;
+using Kavrin.Lirn.Client.Presentation.Scenes.Game;
+using Kavrin.Lirn.Client.Presentation.Scenes.Home;
+using Kavrin.Lirn.Client.Presentation.Scenes.Initialization;
+using Kavrin.Lirn.Client.Presentation.Scenes.Splash;
 using Kavrin.Prototypes.Core.Presentation;
+using Kavrin.Prototypes.Core.Presentation.Audio;
+using Kavrin.Prototypes.Core.Presentation.Scenes;
 using Platform.Engine.Application;
 using Platform.Engine.Assets;
 using Platform.Engine.Hosting;
@@ -10,7 +17,7 @@ namespace Kavrin.Lirn.Client.Core
     public static class LirnGame
     {
         public const string BundleIdentifier = "com.dunmarrow.lirn";
-        public const string FirstSceneKey = "Assets/Scenes/Initialization" + AssetCatalog.SceneExtension;
+        public static readonly string FirstSceneKey = SceneLoader.KeyOf(SceneIds.initialization);
 
         /// <summary>Without a data root the data lives in the user's data folder.</summary>
         public static EngineOptions Options(string? dataRoot = null) => new()
@@ -25,6 +32,11 @@ namespace Kavrin.Lirn.Client.Core
         {
             LevelCollectionResources.Register(catalog);
             PresentationTemplates.Register(catalog);
+            AudioControllerTemplate.Register(catalog);
+            catalog.RegisterScene(SceneLoader.KeyOf(SceneIds.initialization), InitializationSceneBuilder.Build);
+            catalog.RegisterScene(SceneLoader.KeyOf(SceneIds.splash), SplashSceneBuilder.Build);
+            catalog.RegisterScene(SceneLoader.KeyOf(SceneIds.home), HomeSceneBuilder.Build);
+            catalog.RegisterScene(GameSceneBuilder.Key, GameSceneBuilder.Build);
         }
 
         /// <summary>Runs the start-up hook and asks for the first scene.</summary>

@@ -21,8 +21,10 @@ using Kavrin.Core.Device;
 using Kavrin.ExternalPackages.AnalyticsSdk;
 using Kavrin.ExternalPackages.Attribution;
 using Kavrin.Lirn.Client.Application.Analytics;
+using Kavrin.Lirn.Client.Application.Haptics;
 using Kavrin.Lirn.Client.Application.Progression;
 using Kavrin.Lirn.Client.Infrastructure.Analytics;
+using Kavrin.Lirn.Client.Infrastructure.Haptics;
 using Kavrin.Lirn.Client.Infrastructure.Attribution;
 using Kavrin.Lirn.Client.Infrastructure.Authentication;
 using Kavrin.Lirn.Client.Infrastructure.Board;
@@ -37,6 +39,7 @@ using Kavrin.Prototypes.Core.Application.Settings;
 using Kavrin.Prototypes.Core.Config;
 using Kavrin.Prototypes.Core.Infrastructure.Assets;
 using Kavrin.Prototypes.Core.Infrastructure.Config;
+using Kavrin.Prototypes.Core.Infrastructure.Debug;
 using Kavrin.Prototypes.Core.Infrastructure.Device;
 using Kavrin.Prototypes.Core.Infrastructure.Logging;
 using Kavrin.Prototypes.Core.Infrastructure.Stores;
@@ -47,12 +50,13 @@ using Platform.Engine.Hosting;
 
 namespace Kavrin.Lirn.Client.Infrastructure
 {
-    /// <summary>Stores, adapters and SDK gateways. The level collections are read here, inside the start-up hook.</summary>
+    /// <summary>Stores, adapters and SDK gateways.</summary>
     public sealed class ContainerRegistrations : FluentModule
     {
         public ContainerRegistrations(IWillDisposeYou disposer)
             : base(disposer)
         {
+            RegisterType<NullDebugSettings>().As<IDebugSettings>().As<IDebugToggle>().SingleInstance();
             RegisterType<AuthUserStore>().As<IAuthUserStore>().As<IAuthUserProvider>().SingleInstance();
             Register(BuildConfigFactory.Create()).As<IBuildConfig>().As<IAppData>().SingleInstance();
             Register<IDeviceInfo>(resolver => resolver.Get<IDeviceInfoFactory>().Get()).SingleInstance();
@@ -77,15 +81,18 @@ namespace Kavrin.Lirn.Client.Infrastructure
             RegisterType<LocalStorageManager>().As<ILocalStorageManager>().InstancePerDependency();
             RegisterType<VisualSettings>().As<IReadonlyVisualSettings>().As<IVisualSettings>().SingleInstance();
             Register<IRemoteConfigSettings>(new RemoteConfigSettings()).As<IRemoteConfigSettings>().SingleInstance();
+            Register<IConfigLoaderSettings>(new ConfigLoaderSettings()).As<IConfigLoaderSettings>().SingleInstance();
             RegisterType<ConfigLoader>().As<IConfigLoader>().InstancePerDependency();
+            RegisterType<HapticFeedbackAdapter>().As<IHapticFeedbackAdapter>().InstancePerDependency();
             RegisterType<HapticFeedbackDataStore>().As<IHapticFeedbackDataStore>().As<IHapticFeedbackDataProvider>().SingleInstance();
             RegisterType<LevelProgressDataStore>().As<IDataProvider<LevelProgressRecord>>().As<IStore<LevelProgressRecord>>().SingleInstance();
             RegisterType<DailyChallengeDataStore>().As<IDataProvider<DailyChallengeRecord>>().As<IStore<DailyChallengeRecord>>().SingleInstance();
             RegisterType<EnergyDataStore>().As<IDataProvider<Energy>>().As<IStore<Energy>>().SingleInstance();
             RegisterType<InitialPlayerValuesProvider>().As<IInitialPlayerValuesProvider>().InstancePerDependency();
             RegisterType<PlayerComparisonCalculator>().AsSelf().InstancePerDependency();
-            Register(LoadResource<LevelCollection>(LevelCollectionResources.LevelCollectionPath)).AsSelf().SingleInstance();
-            Register(LoadResource<DailyLevelCollection>(LevelCollectionResources.DailyLevelCollectionPath)).AsSelf().SingleInstance();
+            // Read on the first board, not in the start-up hook: the home screen opens without them.
+            Register(_ => LoadResource<LevelCollection>(LevelCollectionResources.LevelCollectionPath)).SingleInstance();
+            Register(_ => LoadResource<DailyLevelCollection>(LevelCollectionResources.DailyLevelCollectionPath)).SingleInstance();
             RegisterType<GameAnalytics>().As<IGameAnalytics>().InstancePerDependency();
             RegisterType<SharedAnalytics>().As<ISharedAnalytics>().InstancePerDependency();
             RegisterType<AnalyticsSdkInitializer>().As<IAnalyticsSdkInitializer>().InstancePerDependency();

@@ -1,4 +1,5 @@
 using Kavrin.Lirn.Client.Application.Haptics;
+using Platform.Sdks.Haptics;
 
 namespace Lirn.Bench.Board
 {
@@ -17,6 +18,10 @@ namespace Lirn.Bench.Board
         }
 
         public void PlayCustomHaptic(float amplitude, float frequency)
+        {
+        }
+
+        public void PlayPreset(HapticPreset preset)
         {
         }
     }

@@ -33,19 +33,23 @@ namespace Lirn.Bench.Board
         {
             var folder = LevelCollectionResources.DefaultFolder;
             var levels = LevelCollectionSerializer.Read<LevelCollection>(System.IO.File.ReadAllText(System.IO.Path.Combine(folder, "Board", "LevelCollection.json")));
+            var bus = new MessageBus();
             var interactor = new BoardInteractor(
                 levels,
                 new DailyLevelCollection(),
                 new BenchStore<LevelProgressRecord>(new LevelProgressRecord(SevenBySevenLevel)),
                 new BenchDailyChallengeContext(),
                 new DailyChallengeService(new BenchStore<DailyChallengeRecord>(new DailyChallengeRecord(0))),
-                new MessageBus());
+                bus);
             container = new Kavrin.Client.Core.IOC.Container();
             container.Register(new BoardBenchModule(root, module =>
             {
                 module.Fixed(interactor).As<BoardInteractor>();
                 module.Fixed<IDailyChallengeContext>(new BenchDailyChallengeContext()).As<IDailyChallengeContext>();
                 module.Fixed<IHapticFeedbackAdapter>(new BenchHaptics()).As<IHapticFeedbackAdapter>();
+                // The header's presenters hear the level start on this bus, so the level timer runs during the drag.
+                module.Fixed<IMessageBus>(bus).As<IMessageBus>();
+                module.Fixed(new PlayerComparisonCalculator()).As<PlayerComparisonCalculator>();
             }));
             SL.Initialise(container.Resolver);
 

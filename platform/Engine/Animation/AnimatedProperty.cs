@@ -6,7 +6,7 @@ namespace Platform.Engine.Animation
         /// <summary>The alpha of the target's canvas group.</summary>
         CanvasGroupAlpha,
 
-        /// <summary>The x of the local scale (rect transform, or the plain transform of a non-UI object).</summary>
+        /// <summary>The x of the rect transform's local scale.</summary>
         ScaleX,
 
         ScaleY,

@@ -44,6 +44,7 @@ namespace Platform.Engine.Animation
             var rect = target.GetComponent<RectTransform>();
             if (rect == null)
             {
+                WritePlain(target.GetComponent<Transform>(), property, value);
                 return;
             }
 
@@ -55,6 +56,21 @@ namespace Platform.Engine.Animation
                 case AnimatedProperty.ScaleY: rect.LocalScale = scale with { Y = value }; break;
                 case AnimatedProperty.PositionX: rect.AnchoredPosition = position with { X = value }; break;
                 default: rect.AnchoredPosition = position with { Y = value }; break;
+            }
+        }
+
+        private static void WritePlain(Transform? transform, AnimatedProperty property, float value)
+        {
+            if (transform == null)
+            {
+                return;
+            }
+
+            var position = transform.LocalPosition;
+            switch (property)
+            {
+                case AnimatedProperty.PositionX: transform.LocalPosition = position with { X = value }; break;
+                case AnimatedProperty.PositionY: transform.LocalPosition = position with { Y = value }; break;
             }
         }
     }

@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Threading;
 using System.Threading.Tasks;
+using Platform.Engine.Audio;
 using Platform.Engine.Rendering;
 using Platform.Engine.Scenes;
 using Platform.Engine.Threading;
@@ -44,7 +45,7 @@ namespace Platform.Engine.Assets
 
         /// <summary>
         /// Loads the asset registered under the key as T (a template as <see cref="Template"/>); a sprite or texture
-        /// that nothing registered comes from the image of that key in the resource folder.
+        /// or clip that nothing registered comes from the image or sound of that key in the resource folder.
         /// </summary>
         public LoadHandle<T> LoadAsync<T>(string key)
             where T : class
@@ -245,6 +246,11 @@ namespace Platform.Engine.Assets
             if (entry == null && typeof(T) == typeof(Texture))
             {
                 return (T)(object)resources.LoadTexture(key);
+            }
+
+            if (entry == null && typeof(T) == typeof(AudioClip))
+            {
+                return (T)(object)resources.LoadClip(key);
             }
 
             if (entry == null)

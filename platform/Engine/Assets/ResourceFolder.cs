@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.IO;
 using System.Numerics;
+using Platform.Engine.Audio;
 using Platform.Engine.Imaging;
 using Platform.Engine.Rendering;
 using Platform.Engine.Text;
@@ -15,11 +16,15 @@ namespace Platform.Engine.Assets
     /// </summary>
     public sealed class ResourceFolder
     {
+        /// <summary>Seconds; a longer clip streams.</summary>
+        public const float LongestWholeClipSeconds = 5f;
+
         private const string CanvasVertexKey = "Shaders/Canvas";
 
         private readonly Dictionary<string, Shader> shaders = new();
         private readonly Dictionary<string, Texture> textures = new();
-        private readonly Dictionary<string, Sprite> sprites = new();
+        private readonly Dictionary<(string Key, Vector4 Border), Sprite> sprites = new();
+        private readonly Dictionary<string, AudioClip> clips = new();
         private readonly Dictionary<string, Font> fonts = new();
 
         public ResourceFolder(string root)
@@ -95,18 +100,48 @@ namespace Platform.Engine.Assets
 
         /// <summary>
         /// The whole image key + ".png" as a sprite named after its file, pivot in the centre; a border (left, bottom,
-        /// right, top, in pixels) makes it nine-sliced. The first load of a key fixes its border.
+        /// right, top, in pixels) makes it nine-sliced. Sprites of one key share the texture.
         /// </summary>
         public Sprite LoadSprite(string key, Vector4 border = default)
         {
-            if (!sprites.TryGetValue(key, out var sprite))
+            if (!sprites.TryGetValue((key, border), out var sprite))
             {
                 var texture = LoadTexture(key);
                 sprite = new Sprite(texture, new UI.Rect(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f), border: border, name: Path.GetFileName(key));
-                sprites[key] = sprite;
+                sprites[(key, border)] = sprite;
             }
 
             return sprite;
+        }
+
+        /// <summary>
+        /// The sound key + ".wav" as a clip named after its file. Clips up to <see cref="LongestWholeClipSeconds"/>
+        /// load whole into memory; longer ones (music) stream.
+        /// </summary>
+        public AudioClip LoadClip(string key)
+        {
+            if (!clips.TryGetValue(key, out var clip))
+            {
+                var name = Path.GetFileName(key);
+                var bytes = File.ReadAllBytes(PathOf(key, ".wav"));
+                try
+                {
+                    clip = AudioClip.FromWav(name, bytes);
+                }
+                catch (FormatException e)
+                {
+                    throw new InvalidDataException("Sound '" + key + "' cannot be read: " + e.Message, e);
+                }
+
+                if (clip.Length > LongestWholeClipSeconds)
+                {
+                    clip = AudioClip.FromWav(name, bytes, AudioClipLoadType.Streaming);
+                }
+
+                clips[key] = clip;
+            }
+
+            return clip;
         }
 
         /// <summary>The full path of the file of a key with the given extension; the key must stay inside the folder.</summary>

@@ -6,7 +6,7 @@ namespace Platform.Engine.Audio
     /// <summary>An encoded sound (the bytes of a WAV or OGG file) and its length.</summary>
     public sealed class AudioClip
     {
-        public AudioClip(string name, byte[] data, string fileType, float length)
+        public AudioClip(string name, byte[] data, string fileType, float length, AudioClipLoadType loadType = AudioClipLoadType.DecompressOnLoad)
         {
             ArgumentNullException.ThrowIfNull(data);
             if (!(length >= 0f))
@@ -18,6 +18,7 @@ namespace Platform.Engine.Audio
             Data = data;
             FileType = fileType;
             Length = length;
+            LoadType = loadType;
         }
 
         public string Name { get; }
@@ -30,8 +31,10 @@ namespace Platform.Engine.Audio
         /// <summary>Seconds.</summary>
         public float Length { get; }
 
+        public AudioClipLoadType LoadType { get; }
+
         /// <summary>A clip from the bytes of a RIFF WAV file; its length comes from the header.</summary>
-        public static AudioClip FromWav(string name, byte[] data)
+        public static AudioClip FromWav(string name, byte[] data, AudioClipLoadType loadType = AudioClipLoadType.DecompressOnLoad)
         {
             ArgumentNullException.ThrowIfNull(data);
             if (data.Length < 12 || !data.AsSpan(0, 4).SequenceEqual("RIFF"u8) || !data.AsSpan(8, 4).SequenceEqual("WAVE"u8))
@@ -68,7 +71,7 @@ namespace Platform.Engine.Audio
                 throw new FormatException("Clip '" + name + "' has no format or no sample data.");
             }
 
-            return new AudioClip(name, data, ".wav", (float)dataSize / byteRate);
+            return new AudioClip(name, data, ".wav", (float)dataSize / byteRate, loadType);
         }
     }
 }

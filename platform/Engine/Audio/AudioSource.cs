@@ -1,4 +1,5 @@
 using System;
+using System.Numerics;
 using Platform.Engine.Backends;
 using Platform.Engine.Scenes;
 
@@ -47,8 +48,21 @@ namespace Platform.Engine.Audio
             set => priority = Math.Clamp(value, 0, 255);
         }
 
-        /// <summary>Positional sound; the desktop back end plays every source flat.</summary>
+        /// <summary>
+        /// Positional sound: heard from its object's <see cref="Transform"/> by the active <see cref="AudioListener"/>,
+        /// fading linearly from <see cref="MinDistance"/> to silence at <see cref="MaxDistance"/> and panned by side.
+        /// </summary>
         public bool Spatial { get; set; }
+
+        public float MinDistance { get; set; } = 1f;
+
+        public float MaxDistance { get; set; } = 500f;
+
+        /// <summary>-1 (left) to 1 (right) as last applied; 0 for a flat source.</summary>
+        public float Pan { get; private set; }
+
+        /// <summary>The distance factor (0..1) last applied; 1 for a flat source.</summary>
+        public float Attenuation { get; private set; } = 1f;
 
         public AudioMixerGroup? Output { get; set; }
 
@@ -101,7 +115,28 @@ namespace Platform.Engine.Audio
 
         private IAudioVoice EnsureVoice() => voice ??= Engine.Audio.CreateVoice(clip!);
 
-        private void Apply(IAudioVoice target) => target.Apply(volume * (Output?.Gain ?? 1f), Pitch, Loop);
+        private void Apply(IAudioVoice target)
+        {
+            UpdateSpatialMix();
+            target.Apply(volume * (Output?.Gain ?? 1f) * Attenuation, Pitch, Pan, Loop);
+        }
+
+        private void UpdateSpatialMix()
+        {
+            var placed = Spatial ? GetComponent<Transform>() : null;
+            if (placed == null)
+            {
+                (Pan, Attenuation) = (0f, 1f);
+                return;
+            }
+
+            var ears = Engine.Scenes.FindFirst<AudioListener>(includeInactive: false)?.GetComponent<Transform>()?.Position ?? Vector3.Zero;
+            var offset = placed.Position - ears;
+            var distance = offset.Length();
+            var range = MathF.Max(MaxDistance - MinDistance, 1e-3f);
+            Attenuation = Math.Clamp(1f - ((distance - MinDistance) / range), 0f, 1f);
+            Pan = Math.Clamp(offset.X / MathF.Max(distance, MinDistance), -1f, 1f);
+        }
 
         private void ReleaseVoice()
         {

@@ -16,7 +16,7 @@ namespace Platform.Engine.Backends
         /// <summary>Stops and rewinds to the start.</summary>
         void Stop();
 
-        /// <summary>Linear gain 0..1 (source volume times its mixer group's), pitch factor and looping.</summary>
-        void Apply(float gain, float pitch, bool loop);
+        /// <summary>Linear gain 0..1 (source volume times its mixer group's), pitch factor, pan (-1 left to 1 right) and looping.</summary>
+        void Apply(float gain, float pitch, float pan, bool loop);
     }
 }

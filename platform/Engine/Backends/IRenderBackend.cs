@@ -1,6 +1,7 @@
 using System.Collections.Generic;
 using System.Threading.Tasks;
 using Platform.Engine.Rendering;
+using Platform.Engine.UI;
 
 namespace Platform.Engine.Backends
 {
@@ -16,10 +17,16 @@ namespace Platform.Engine.Backends
         /// <summary>Drawable height in pixels.</summary>
         int ScreenHeight { get; }
 
-        /// <summary>Refresh rates of the display's modes, in Hz; empty when unknown.</summary>
+        /// <summary>The part of the screen not covered by notches or system bars, in screen pixels (y up); the whole screen on the desktop.</summary>
+        Rect SafeArea { get; }
+
+        /// <summary>Refresh rates of the displays, in Hz; empty when unknown.</summary>
         IReadOnlyList<double> RefreshRates { get; }
 
-        /// <summary>Frames per second the back end paces to; 0 or less: as fast as possible.</summary>
+        /// <summary>
+        /// Frames per second the back end paces to, 60 until set; 0 or less: the display's refresh rate where known,
+        /// else 60. A window never runs unpaced, so an idle game does not spin a core.
+        /// </summary>
         int TargetFrameRate { get; set; }
 
         /// <summary>0: no vertical synchronisation; 1 or more: wait for that many refreshes.</summary>

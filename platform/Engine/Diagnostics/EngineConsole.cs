@@ -35,6 +35,9 @@ namespace Platform.Engine.Diagnostics
         [MethodImpl(MethodImplOptions.NoInlining)]
         public static void LogWarning(string message) => Write(message, LogKind.Warning, CallerStack(LogKind.Warning));
 
+        /// <summary>A warning about the machine rather than the code (no sound device, say): it never carries a stack.</summary>
+        public static void LogWarningWithoutStack(string message) => Write(message, LogKind.Warning, string.Empty);
+
         [MethodImpl(MethodImplOptions.NoInlining)]
         public static void LogError(string message) => Write(message, LogKind.Error, CallerStack(LogKind.Error));
 

@@ -30,7 +30,7 @@ namespace Platform.Engine.Headless
             Time = 0f;
         }
 
-        public void Apply(float gain, float pitch, bool loop)
+        public void Apply(float gain, float pitch, float pan, bool loop)
         {
             this.pitch = pitch;
             this.loop = loop;

@@ -4,6 +4,7 @@ using System.Threading.Tasks;
 using Platform.Engine.Backends;
 using Platform.Engine.Imaging;
 using Platform.Engine.Rendering;
+using Platform.Engine.UI;
 
 namespace Platform.Engine.Headless
 {
@@ -19,9 +20,18 @@ namespace Platform.Engine.Headless
 
         public int ScreenHeight { get; set; } = 1920;
 
+        private Rect? safeArea;
+
+        /// <summary>The whole screen unless a test sets a smaller one.</summary>
+        public Rect SafeArea
+        {
+            get => safeArea ?? new Rect(0f, 0f, ScreenWidth, ScreenHeight);
+            set => safeArea = value;
+        }
+
         public IReadOnlyList<double> RefreshRates { get; set; } = Array.Empty<double>();
 
-        public int TargetFrameRate { get; set; } = -1;
+        public int TargetFrameRate { get; set; } = 60;
 
         public int VSyncCount { get; set; }
 

@@ -7,6 +7,7 @@ using Platform.Engine.Assets;
 using Platform.Engine.Backends;
 using Platform.Engine.Preferences;
 using Platform.Engine.Scenes;
+using Platform.Engine.Storage;
 using Platform.Engine.Threading;
 using Platform.Engine.Timing;
 using Platform.Engine.Tweening;
@@ -47,7 +48,10 @@ namespace Platform.Engine.Hosting
         {
             this.backends = backends ?? throw new ArgumentNullException(nameof(backends));
             Application = new ApplicationInfo(options ?? new EngineOptions());
-            preferences = new FilePreferences(Path.Combine(Application.PersistentDataPath, PreferencesFileName));
+            DataFolder = DataFolderLock.Take(Application.PersistentDataPath);
+            preferences = new FilePreferences(
+                Path.Combine(Application.PersistentDataPath, PreferencesFileName),
+                DataFolder.IsHeld ? null : "the data folder is not this copy's: " + DataFolder.Problem);
             MainThread = new MainThreadContext(this);
             Failures = new FailureReporter(MainThread);
             MainThread.Reporter = Failures;
@@ -110,6 +114,9 @@ namespace Platform.Engine.Hosting
 
         /// <summary>Saved to "preferences.json" in the persistent data folder on <see cref="IPreferences.Save"/> and when the run ends.</summary>
         public IPreferences Preferences => preferences;
+
+        /// <summary>This run's hold on the persistent data folder; a copy that does not hold it saves nothing there.</summary>
+        public DataFolderLock DataFolder { get; }
 
         /// <summary>
         /// Why the preferences file was set aside when the host started, handed out once (the engine console has it
@@ -273,6 +280,7 @@ namespace Platform.Engine.Hosting
             }
 
             disposed = true;
+            DataFolder.Dispose();
             if (threadHost == this)
             {
                 threadHost = previousThreadHost;

@@ -33,13 +33,25 @@ namespace Platform.Engine.Preferences
 
         private readonly object gate = new();
         private readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
+        private readonly string? notSavedBecause;
         private bool dirty;
         private string? loadReport;
         private Exception? saveBlockedBy;
 
         public FilePreferences(string filePath)
+            : this(filePath, null)
+        {
+        }
+
+        /// <param name="filePath">The preferences file.</param>
+        /// <param name="notSavedBecause">
+        /// Why this copy must leave the file alone (another copy owns the data folder), or none: then it is read,
+        /// but never saved, moved aside or cleaned up.
+        /// </param>
+        public FilePreferences(string filePath, string? notSavedBecause)
         {
             FilePath = filePath;
+            this.notSavedBecause = notSavedBecause;
             Load();
         }
 
@@ -99,6 +111,12 @@ namespace Platform.Engine.Preferences
 
         public void Save()
         {
+            if (notSavedBecause != null)
+            {
+                Failed(new IOException(notSavedBecause), notSavedBecause);
+                return;
+            }
+
             if (saveBlockedBy != null)
             {
                 Failed(saveBlockedBy, "it could not be read nor moved aside, so it is not replaced");
@@ -184,7 +202,11 @@ namespace Platform.Engine.Preferences
 
         private void Load()
         {
-            RemoveStaleTemporaryFiles();
+            if (notSavedBecause == null)
+            {
+                RemoveStaleTemporaryFiles();
+            }
+
             if (!File.Exists(FilePath) && !Directory.Exists(FilePath))
             {
                 return;
@@ -330,6 +352,13 @@ namespace Platform.Engine.Preferences
 
         private void KeepCorruptFile(string reason)
         {
+            if (notSavedBecause != null)
+            {
+                loadReport = "The preferences file " + FilePath + " could not be read (" + reason + "); it stays as it is, since " + notSavedBecause + ", and the settings start from their defaults.";
+                EngineConsole.LogError(loadReport);
+                return;
+            }
+
             var target = FilePath + ".corrupt";
             for (var n = 1; File.Exists(target) || Directory.Exists(target); n++)
             {

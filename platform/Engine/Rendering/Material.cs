@@ -35,6 +35,9 @@ namespace Platform.Engine.Rendering
 
         public Shader Shader { get; }
 
+        /// <summary>Counts value changes, so a back end can tell an unchanged frame from a changed one.</summary>
+        public int Version { get; private set; }
+
         public string Name { get; set; }
 
         /// <summary>The texture of "_MainTex"; a graphic's own texture takes its place when drawn.</summary>
@@ -50,7 +53,11 @@ namespace Platform.Engine.Rendering
 
         public void SetFloat(string name, float value) => SetFloat(Shader.PropertyToId(name), value);
 
-        public void SetFloat(int id, float value) => floats[id] = value;
+        public void SetFloat(int id, float value)
+        {
+            floats[id] = value;
+            Version++;
+        }
 
         public float GetFloat(string name) => GetFloat(Shader.PropertyToId(name));
 
@@ -59,7 +66,11 @@ namespace Platform.Engine.Rendering
 
         public void SetVector(string name, Vector4 value) => SetVector(Shader.PropertyToId(name), value);
 
-        public void SetVector(int id, Vector4 value) => vectors[id] = value;
+        public void SetVector(int id, Vector4 value)
+        {
+            vectors[id] = value;
+            Version++;
+        }
 
         public Vector4 GetVector(string name) => GetVector(Shader.PropertyToId(name));
 
@@ -68,7 +79,7 @@ namespace Platform.Engine.Rendering
 
         public void SetColor(string name, Color value) => SetColor(Shader.PropertyToId(name), value);
 
-        public void SetColor(int id, Color value) => vectors[id] = new Vector4(value.R, value.G, value.B, value.A);
+        public void SetColor(int id, Color value) => SetVector(id, new Vector4(value.R, value.G, value.B, value.A));
 
         public Color GetColor(string name) => GetColor(Shader.PropertyToId(name));
 
@@ -90,6 +101,8 @@ namespace Platform.Engine.Rendering
             {
                 textures[id] = value;
             }
+
+            Version++;
         }
 
         public Texture? GetTexture(string name) => GetTexture(Shader.PropertyToId(name));

@@ -58,14 +58,16 @@ namespace Platform.Engine.Rendering
         {
             foreach (Match match in UniformPattern().Matches(source))
             {
-                var kind = match.Groups["type"].Value switch
+                var type = match.Groups["type"].Value;
+                var kind = type switch
                 {
                     "float" => ShaderPropertyKind.Float,
                     "sampler2D" => ShaderPropertyKind.Texture,
                     _ => ShaderPropertyKind.Vector,
                 };
+                var components = kind == ShaderPropertyKind.Vector ? type[^1] - '0' : 1;
                 var name = match.Groups["name"].Value;
-                var property = new ShaderProperty(name, PropertyToId(name), kind, ParseDefault(match.Groups["init"].Value));
+                var property = new ShaderProperty(name, PropertyToId(name), kind, components, ParseDefault(match.Groups["init"].Value));
                 if (byId.TryAdd(property.Id, property))
                 {
                     into.Add(property);

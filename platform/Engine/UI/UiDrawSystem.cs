@@ -7,7 +7,7 @@ using Platform.Engine.Scenes;
 namespace Platform.Engine.UI
 {
     /// <summary>
-    /// Builds the frame's draw list: the canvas area's background, then every root canvas by sort order, its graphics in
+    /// Builds the frame's draw list: the background as the clear colour with letterbox bars outside the canvas area, then every root canvas by sort order, its graphics in
     /// hierarchy order (parents under children, earlier siblings under later), with the canvas groups' alpha and the
     /// rect masks' scissor (graphics wholly outside a mask are left out); then hands it to the render back end.
     /// </summary>
@@ -27,8 +27,8 @@ namespace Platform.Engine.UI
             var list = ui.DrawList;
             var screen = ui.Screen;
             list.Clear();
-            list.ClearColor = ui.LetterboxColor;
-            list.AddRectangle(screen.WorldToWindow(new Vector2(0f, ui.ReferenceResolution.Y)), screen.WorldToWindow(new Vector2(ui.ReferenceResolution.X, 0f)), ui.BackgroundColor.ToColor32());
+            list.ClearColor = ui.BackgroundColor;
+            AddLetterbox(list, screen, ui.ReferenceResolution, ui.LetterboxColor.ToColor32());
             var canvases = ui.SortedRootCanvases();
             for (var i = 0; i < canvases.Count; i++)
             {
@@ -38,6 +38,28 @@ namespace Platform.Engine.UI
             list.Scissor = null;
 
             host.Render.Draw(list);
+        }
+
+        /// <summary>
+        /// Bars beside or above the canvas area. The background is the clear colour, not a quad of its own: a software
+        /// renderer pays for every full-window layer.
+        /// </summary>
+        private static void AddLetterbox(DrawList list, CanvasScreen screen, Vector2 reference, Color32 color)
+        {
+            var topLeft = screen.WorldToWindow(new Vector2(0f, reference.Y));
+            var bottomRight = screen.WorldToWindow(new Vector2(reference.X, 0f));
+            var size = screen.ScreenSize;
+            if (topLeft.X >= 0.5f)
+            {
+                list.AddRectangle(Vector2.Zero, new Vector2(topLeft.X, size.Y), color);
+                list.AddRectangle(new Vector2(bottomRight.X, 0f), size, color);
+            }
+
+            if (topLeft.Y >= 0.5f)
+            {
+                list.AddRectangle(Vector2.Zero, new Vector2(size.X, topLeft.Y), color);
+                list.AddRectangle(new Vector2(0f, bottomRight.Y), size, color);
+            }
         }
 
         private static void Visit(DrawList list, CanvasScreen screen, SceneObject node, Matrix3x2 parentMatrix, Rect parentRect, bool hasParent, float alpha, ScissorRect? clip)

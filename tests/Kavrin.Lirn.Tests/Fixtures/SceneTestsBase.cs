@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Threading.Tasks;
 using Kavrin.Client.Core.IOC;
+using Kavrin.Client.Engine.UIKit.Theming;
 using Kavrin.Core.Messaging;
 using Kavrin.Prototypes.Core.Presentation.Alerts;
 using Platform.Engine.Headless;
@@ -11,8 +12,8 @@ using Xunit;
 namespace Kavrin.Lirn.Tests.Fixtures
 {
     /// <summary>
-    /// A headless engine with a fresh container in the service locator holding a message bus and a silent alerts
-    /// router. A failure reported inside the engine fails the test.
+    /// A headless engine with a fresh container in the service locator holding a message bus, a silent alerts
+    /// router and an empty theme store. A failure reported inside the engine fails the test.
     /// </summary>
     public abstract class SceneTestsBase : IDisposable
     {
@@ -21,6 +22,8 @@ namespace Kavrin.Lirn.Tests.Fixtures
             Engine.Host.Failures.Reported += Failures.Add;
             Container.RegisterSingleton<IMessageBus>(Bus);
             Container.RegisterSingleton<IAlertsRouter>(new SilentAlertsRouter());
+            Container.RegisterSingleton<IThemeStore>(Themes);
+            Container.RegisterSingleton<IThemeProvider>(Themes);
             SL.Initialise(Container.Resolver);
             // The engine's first frame has no delta; tests start in steady state.
             Engine.Step();
@@ -31,6 +34,9 @@ namespace Kavrin.Lirn.Tests.Fixtures
         protected Container Container { get; } = new();
 
         protected MessageBus Bus { get; } = new();
+
+        /// <summary>Without a theme set, themed elements keep their authored look.</summary>
+        protected ThemeStore Themes { get; } = new();
 
         protected List<Exception> Failures { get; } = new();
 

@@ -8,10 +8,11 @@ namespace Kavrin.Prototypes.Tests.Fixtures
 {
     /// <summary>
     /// A fresh persistent data folder with its "PlayerData" folder, deleted on dispose. Its stores share one claim on
-    /// the folder, as the stores of one run of the game do; the claim is made by the first store.
+    /// the folder, as the stores of one run of the game do; the claim is made by the first store, which takes the folder's lock as a run of the game does.
     /// </summary>
     public sealed class PlayerDataFolder : IDisposable
     {
+        private DataFolderLock? folderLock;
         private PlayerDataOwnership? ownership;
 
         public PlayerDataFolder()
@@ -28,7 +29,7 @@ namespace Kavrin.Prototypes.Tests.Fixtures
         /// <summary>Replaces the durable replacement of a record file (path, temporary path, bytes), to fail a write.</summary>
         public Action<string, string, byte[]>? Replace { get; set; }
 
-        internal PlayerDataOwnership Ownership => ownership ??= new PlayerDataOwnership(PersistentDataPath);
+        internal PlayerDataOwnership Ownership => ownership ??= new PlayerDataOwnership(PersistentDataPath, folderLock = DataFolderLock.Take(PersistentDataPath));
 
         public JsonDataStore NewStore() =>
             new JsonDataStore(Ownership, WriteLock, (path, temporaryPath, bytes) => (Replace ?? DurableFile.Replace)(path, temporaryPath, bytes));
@@ -36,7 +37,8 @@ namespace Kavrin.Prototypes.Tests.Fixtures
         /// <summary>Lets the folder go, as a run of the game that ends; the next store claims it again.</summary>
         public void Release()
         {
-            ownership?.Dispose();
+            folderLock?.Dispose();
+            folderLock = null;
             ownership = null;
         }
 

@@ -35,12 +35,13 @@ namespace Kavrin.UIKit.Tests.Effects
         }
 
         [Fact]
-        public void WithoutSpritesItSwitchesNothingAndItsLoopEndsWithItsObject()
+        public void WithoutSpritesOrWithNoneInItsArrayItSwitchesNothingAndItsLoopEndsWithItsObject()
         {
             using var ui = new UiFixture();
             var (book, images) = FlipBook(ui, alternating: false, frames: 0);
+            ui.Engine.Step(60);
             book.Sprites = null;
-            ui.Engine.Step(120);
+            ui.Engine.Step(60);
             Assert.Null(images[0].Sprite);
 
             ui.Engine.Host.Scenes.Destroy(book.SceneObject);

@@ -34,6 +34,23 @@ namespace Kavrin.UIKit.Tests.Effects
         }
 
         [Fact]
+        public void ThePointerHeldOnTheButtonTintsAlongsideTheButtonsOwnPressedState()
+        {
+            using var ui = new UiFixture();
+            var (tint, gradient, _) = TintedButton(ui);
+            var centre = new Vector2(540f, 960f);
+
+            ui.Engine.Pointer.Press(centre);
+            ui.Engine.Step(2);
+            Assert.True(tint.GetComponent<Button>()!.IsPressed());
+            Assert.Equal(new Color32(51, 102, 153, 128), gradient.Color1);
+
+            ui.Engine.Pointer.Release(centre);
+            ui.Engine.Step(2);
+            Assert.Equal(new Color32(255, 0, 0, 128), gradient.Color1);
+        }
+
+        [Fact]
         public void ANonInteractableButtonTintsNothingButTheReleaseStillRestores()
         {
             using var ui = new UiFixture();
@@ -73,6 +90,7 @@ namespace Kavrin.UIKit.Tests.Effects
             ui.Add<Button>("Button", new Vector2(100f, 50f), button =>
             {
                 button.Colors = button.Colors with { PressedColor = Pressed };
+                button.SceneObject.AddComponent<NonDrawingGraphic>();
                 tint = button.SceneObject.AddComponent<MultiGraphicTint>();
                 tint.TinatableImages = new Graphic[] { gradient, plain };
             });

@@ -7,12 +7,13 @@ using Platform.Engine.UI;
 
 namespace Kavrin.UIKit.Tests.Fixtures
 {
-    /// <summary>A headless host with one canvas; objects are added to it at a size, centred.</summary>
+    /// <summary>A headless host with one canvas and an event system; objects are added to it at a size, centred.</summary>
     public sealed class UiFixture : IDisposable
     {
         public UiFixture()
         {
             Canvas = Engine.Host.Scenes.CreateObject("Canvas").AddComponent<Canvas>();
+            Engine.Host.Scenes.CreateObject("EventSystem").AddComponent<EventSystem>();
             Engine.Host.Failures.Reported += Failures.Add;
         }
 

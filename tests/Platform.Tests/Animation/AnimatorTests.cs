@@ -122,6 +122,29 @@ namespace Platform.Tests.Animation
         }
 
         [Fact]
+        public void AFlagSetOnEnableDrivesTheStateEachTimeTheObjectComesBack()
+        {
+            using var ui = new UiScene();
+            var banner = ui.Box("Banner", Vector2.Zero, Vector2.One).SceneObject;
+            var animator = banner.AddComponent<Animator>();
+            var controller = new AnimatorController().AddState("Idle").AddState("Won").AddBool("Won");
+            controller.AddTransition("Idle", "Won").WhenBool("Won", true);
+            controller.AddTransition("Won", "Idle").WhenBool("Won", false);
+            animator.Controller = controller;
+            banner.AddComponent<FlagOnEnable>();
+            var won = Animator.StringToHash("Won");
+
+            for (var round = 0; round < 3; round++)
+            {
+                ui.Engine.Step(2);
+                Assert.True(animator.IsInState(won));
+                banner.SetActive(false);
+                Assert.False(animator.GetBool(won));
+                banner.SetActive(true);
+            }
+        }
+
+        [Fact]
         public void UnknownNamesAndLayersChangeNothingAndEnablingStartsOverInTheFirstState()
         {
             using var ui = new UiScene();
@@ -141,6 +164,21 @@ namespace Platform.Tests.Animation
             animator.Enabled = false;
             animator.Enabled = true;
             Assert.True(animator.IsInState(Animator.StringToHash("Idle")));
+        }
+
+        [Fact]
+        public void AClipMovesAPlainTransformOutsideTheUi()
+        {
+            using var ui = new UiScene();
+            var sound = ui.Engine.Host.Scenes.CreateObject("Sound");
+            var transform = sound.AddComponent<Platform.Engine.Scenes.Transform>();
+            var animator = sound.AddComponent<Animator>();
+            var sweep = new AnimationClip("Sweep").Add("", AnimatedProperty.PositionX, AnimationCurve.FromTo(-100f, 100f, 1f));
+            animator.Controller = new AnimatorController().AddState("Sweep", sweep);
+
+            ui.Engine.Step(31);
+
+            Assert.Equal(0f, transform.LocalPosition.X, 2);
         }
 
         [Fact]

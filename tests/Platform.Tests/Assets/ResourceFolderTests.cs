@@ -38,6 +38,8 @@ namespace Platform.Tests.Assets
             Assert.Same(texture, sprite.Texture);
             Assert.Equal("Cell", sprite.Name);
             Assert.Equal(new Vector4(1f), sprite.Border);
+            Assert.Equal(Vector4.Zero, resources.LoadSprite("UI/Cell").Border);
+            Assert.Same(sprite, resources.LoadSprite("UI/Cell", new Vector4(1f)));
         }
 
         [Fact]
@@ -73,7 +75,7 @@ namespace Platform.Tests.Assets
         public async Task AHeadlessCaptureIsTheClearColourAtTheScreensSize()
         {
             using var engine = new HeadlessEngine(new EngineOptions { ResourceRoot = root });
-            engine.Host.Ui.LetterboxColor = new Color(1f, 0f, 0f);
+            engine.Host.Ui.BackgroundColor = new Color(1f, 0f, 0f);
             engine.Render.ScreenWidth = 108;
             engine.Render.ScreenHeight = 192;
 

@@ -36,6 +36,17 @@ namespace Platform.Tests.Diagnostics
         }
 
         [Fact]
+        public void AWarningAboutTheMachineCarriesNoStackWhateverTheWarningMode()
+        {
+            EngineConsole.SetStackTraceMode(LogKind.Warning, StackTraceMode.Full);
+
+            EngineConsole.LogWarningWithoutStack(tag + " no device");
+
+            var message = Assert.Single(received, m => m.Text.StartsWith(tag, StringComparison.Ordinal));
+            Assert.Equal((LogKind.Warning, string.Empty), (message.Kind, message.Stack));
+        }
+
+        [Fact]
         public void AnExceptionIsRaisedAsTheExceptionKindWithItsTypeAndMessage()
         {
             EngineConsole.LogException(new InvalidOperationException(tag));

@@ -230,6 +230,41 @@ namespace Platform.Tests.Preferences
         }
 
         [Fact]
+        public void ASecondHostOnTheSameDataFolderReadsThePreferencesButNeverSavesThem()
+        {
+            var options = new EngineOptions { BundleIdentifier = "com.test.prefs", DataRoot = folder };
+            using var first = new HeadlessEngine(options);
+            first.Host.Preferences.SetInt("a", 1);
+            first.Host.Preferences.Save();
+
+            using (var second = new HeadlessEngine(options))
+            {
+                Assert.False(second.Host.DataFolder.IsHeld);
+                Assert.Equal(1, second.Host.Preferences.GetInt("a"));
+                second.Host.Preferences.SetInt("a", 2);
+                second.Host.Preferences.Save();
+                second.Host.Preferences.Save();
+            }
+
+            Assert.Equal(1, new FilePreferences(Path.Combine(first.Host.Application.PersistentDataPath, "preferences.json")).GetInt("a"));
+            Assert.Contains("another copy", Assert.Single(consoleErrors));
+        }
+
+        [Fact]
+        public void ACopyThatMayNotSaveLeavesAnUnreadableFileWhereItIs()
+        {
+            Directory.CreateDirectory(folder);
+            File.WriteAllText(FilePath, "{\"k\":42}");
+
+            var preferences = new FilePreferences(FilePath, "another copy holds " + folder);
+
+            Assert.False(preferences.HasKey("k"));
+            Assert.Null(preferences.CorruptFileKeptAt);
+            Assert.Equal("{\"k\":42}", File.ReadAllText(FilePath));
+            Assert.Contains("it stays as it is", preferences.TakeLoadReport());
+        }
+
+        [Fact]
         public void SavingLeavesNoTemporaryFilesBehind()
         {
             var preferences = new FilePreferences(FilePath);

@@ -27,6 +27,7 @@ void main() {}";
             Assert.Equal(
                 new[] { ShaderPropertyKind.Texture, ShaderPropertyKind.Float, ShaderPropertyKind.Vector, ShaderPropertyKind.Vector, ShaderPropertyKind.Vector },
                 shader.Properties.Select(p => p.Kind));
+            Assert.Equal(new[] { 1, 1, 4, 4, 2 }, shader.Properties.Select(p => p.Components));
             Assert.True(shader.HasProperty("_Alpha"));
             Assert.False(shader.HasProperty("mvp"));
             Assert.Equal(Shader.PropertyToId("_Alpha"), shader.Properties[1].Id);
@@ -77,9 +78,9 @@ void main() {}";
 
             var list = ui.Engine.Render.LastDrawList!;
             var commands = list.Commands.ToArray();
-            Assert.Equal(new Material?[] { null, first, second }, commands.Select(command => command.Material));
-            Assert.Equal(6, commands[1].IndexCount);
-            var corner = list.Vertices[list.Indices[commands[2].FirstIndex + 2]];
+            Assert.Equal(new Material?[] { first, second }, commands.Select(command => command.Material));
+            Assert.Equal(6, commands[0].IndexCount);
+            var corner = list.Vertices[list.Indices[commands[1].FirstIndex + 2]];
             Assert.Equal(new Vector4(7f, 0f, 0f, 0f), corner.Uv1);
             Assert.Equal(new Vector2(50f, 50f), corner.Local);
             Assert.Equal(new Vector2(295f, 455f), corner.Position);

@@ -84,5 +84,51 @@ namespace Platform.Tests.Text
             Assert.InRange(label.ShownFontSize, shown - 0.3f, shown + 0.01f);
             Assert.True(label.Layout.Width <= 260.01f || shown == 12f);
         }
+
+        [Fact]
+        public void ALabelDrawsFromTheFaceOfItsPixelSizeAndSwitchesFaceWhenTheWindowResizes()
+        {
+            using var ui = new UiScene(540, 960);
+            var faces = new SizedFaces();
+            var font = Font.CreateFixedWidth();
+            font.Faces = faces;
+            var label = ui.Box("Text", Vector2.Zero, new Vector2(400f, 100f)).SceneObject.AddComponent<Label>();
+            label.Font = font;
+            label.FontSize = 24f;
+            label.Text = "ab";
+
+            ui.Engine.Step();
+            var first = label.MeshVersion;
+            ui.Engine.Step();
+
+            Assert.Equal(first, label.MeshVersion);
+            Assert.Same(faces.Faces[12].Atlas, label.MainTexture);
+
+            ui.Engine.Render.ScreenWidth = 1080;
+            ui.Engine.Render.ScreenHeight = 1920;
+            ui.Engine.Step();
+
+            Assert.True(label.MeshVersion > first);
+            Assert.Same(faces.Faces[24].Atlas, label.MainTexture);
+            Assert.Equal(10f * 24f / 20f * 2f, label.Layout.Width, 3);
+        }
+
+        /// <summary>Faces that are measuring fonts of the asked size, each with an atlas of its own.</summary>
+        private sealed class SizedFaces : IFontFaces
+        {
+            public System.Collections.Generic.Dictionary<int, Font> Faces { get; } = new();
+
+            public Font? FaceFor(Font font, int pixelSize)
+            {
+                if (!Faces.TryGetValue(pixelSize, out var face))
+                {
+                    var glyphs = "ab".Select(c => new System.Collections.Generic.KeyValuePair<int, Glyph>(c, new Glyph(pixelSize / 2f, Vector2.Zero, new Vector2(pixelSize / 2f), new Rect(0f, 0f, 1f, 1f))));
+                    face = new Font("Face" + pixelSize, pixelSize, pixelSize, new Platform.Engine.Rendering.Texture(4, 4), glyphs);
+                    Faces[pixelSize] = face;
+                }
+
+                return face;
+            }
+        }
     }
 }

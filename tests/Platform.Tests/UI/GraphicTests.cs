@@ -42,15 +42,32 @@ namespace Platform.Tests.UI
             ui.Engine.Step();
 
             var list = ui.Engine.Render.LastDrawList!;
-            Assert.Equal(4 + 3, list.VertexCount);
-            Assert.Equal(1, list.CommandCount); // both untextured, so one run
+            Assert.Equal(3, list.VertexCount);
+            Assert.Equal(1, list.CommandCount);
             var vertices = list.Vertices;
 
             // The triangle's top-right corner (590, 1010) in canvas units is (295, 455) in a 540x960 window.
-            Assert.Equal(new Vector2(295f, 455f), vertices[6].Position);
-            Assert.Equal(new Color32(255, 0, 0, 63), vertices[6].Color);
-            Assert.Equal(ui.Ui.BackgroundColor.ToColor32(), vertices[0].Color);
+            Assert.Equal(new Vector2(295f, 455f), vertices[2].Position);
+            Assert.Equal(new Color32(255, 0, 0, 63), vertices[2].Color);
+            Assert.Equal(ui.Ui.BackgroundColor, list.ClearColor);
             Assert.NotNull(mesh);
+        }
+
+        [Theory]
+        [InlineData(1080, 1080, 0f, 0f, 236.25f, 1080f)]
+        [InlineData(540, 1200, 0f, 0f, 540f, 120f)]
+        public void AWindowOfAnotherShapeGetsLetterboxBarsOnBothSides(int width, int height, float x, float y, float barRight, float barBottom)
+        {
+            using var ui = new UiScene(width, height);
+
+            ui.Engine.Step();
+
+            var list = ui.Engine.Render.LastDrawList!;
+            Assert.Equal(8, list.VertexCount);
+            Assert.Equal(new Vector2(x, y), list.Vertices[0].Position);
+            Assert.Equal(new Vector2(barRight, barBottom), list.Vertices[2].Position);
+            Assert.Equal(new Vector2(width, height), list.Vertices[6].Position);
+            Assert.Equal(ui.Ui.LetterboxColor.ToColor32(), list.Vertices[4].Color);
         }
 
         [Fact]
@@ -68,12 +85,12 @@ namespace Platform.Tests.UI
 
             ui.Engine.Step();
 
-            // After the background quad, one quad per image: overlay (lower order) first, then parent, child, sibling.
+            // One quad per image: overlay (lower order) first, then parent, child, sibling.
             var vertices = ui.Engine.Render.LastDrawList!.Vertices;
-            Assert.Equal(Color32.White, vertices[4].Color);
-            Assert.Equal(new Color32(255, 0, 0), vertices[8].Color);
-            Assert.Equal(new Color32(0, 255, 0), vertices[12].Color);
-            Assert.Equal(new Color32(0, 0, 255), vertices[16].Color);
+            Assert.Equal(Color32.White, vertices[0].Color);
+            Assert.Equal(new Color32(255, 0, 0), vertices[4].Color);
+            Assert.Equal(new Color32(0, 255, 0), vertices[8].Color);
+            Assert.Equal(new Color32(0, 0, 255), vertices[12].Color);
         }
 
         [Fact]
@@ -91,7 +108,7 @@ namespace Platform.Tests.UI
 
             ui.Engine.Step();
 
-            Assert.Equal(8, ui.Engine.Render.LastDrawList!.VertexCount);
+            Assert.Equal(4, ui.Engine.Render.LastDrawList!.VertexCount);
             Assert.NotNull(shown);
         }
 

@@ -32,6 +32,24 @@ namespace Platform.Tests.UI
             Assert.NotNull(list.View);
         }
 
+        [Theory]
+        [InlineData(true, 340, 860, 200, 200)]
+        [InlineData(false, 340, 760, 400, 400)]
+        public void NestedMasksCutToTheOverlapOfBothAndADisabledMaskCutsNothing(bool innerEnabled, int x, int y, int width, int height)
+        {
+            using var ui = new UiScene();
+            var outer = ui.Box("Outer", Vector2.Zero, new Vector2(400f, 400f));
+            outer.SceneObject.AddComponent<RectMask>();
+            var inner = ui.Box("Inner", new Vector2(-150f, 0f), new Vector2(300f, 200f), outer.SceneObject);
+            inner.SceneObject.AddComponent<RectMask>().Enabled = innerEnabled;
+            ui.Box("Fill", Vector2.Zero, new Vector2(1000f, 1000f), inner.SceneObject).SceneObject.AddComponent<Image>();
+            ui.Engine.Step();
+
+            var command = ui.Engine.Render.LastDrawList!.Commands[^1];
+
+            Assert.Equal(new ScissorRect(x, y, width, height), command.Scissor);
+        }
+
         [Fact]
         public void ThePointerHitsNothingBelowAMaskOutsideItsBox()
         {

@@ -110,7 +110,7 @@ namespace Platform.Tests.UI
             Click(ui);
             group.Interactable = false;
             Click(ui);
-            ui.Engine.Step();
+            ui.Engine.Step(10); // past the tint's fade
             Assert.Equal(SelectionState.Disabled, button.CurrentVisualState);
             Assert.Equal(ColorBlock.Default.DisabledColor, image.Tint);
             group.Interactable = true;

@@ -16,6 +16,7 @@ namespace Kavrin.Lirn.Tools.ArtBaker.Art
             yield return Icon("Settings", "gear with eight rounded teeth and a round hole", Settings());
             yield return Icon("Home", "house outline with a pitched roof and a door", Home());
             yield return Icon("Back", "chevron pointing left", Shapes.Polyline(14f, P(80, 26), P(42, 64), P(80, 102)));
+            yield return Icon("Next", "chevron pointing right", Shapes.Polyline(14f, P(48, 26), P(86, 64), P(48, 102)));
             yield return Icon("Close", "X of two crossed strokes", Shapes.Line(P(36, 36), P(92, 92), 14f).Union(Shapes.Line(P(92, 36), P(36, 92), 14f)));
             yield return Icon("Hint", "light bulb with a base of two bars and three rays", Hint());
             yield return Icon("Check", "tick mark", Shapes.Polyline(14f, P(28, 66), P(52, 90), P(100, 40)));

@@ -23,7 +23,7 @@ namespace Kavrin.Lirn.Client.Infrastructure.Board
             int x = ReadCoordinate(reader);
             int y = ReadCoordinate(reader);
             if (!reader.Read() || reader.TokenType != JsonToken.EndArray)
-                throw new JsonSerializationException("A position must hold exactly two numbers.");
+                throw new JsonSerializationException($"A position must hold exactly two numbers [x, y]; position [{x}, {y}] holds more.");
             return new GridPosition(x, y);
         }
 
@@ -31,7 +31,7 @@ namespace Kavrin.Lirn.Client.Infrastructure.Board
         {
             int? value = reader.ReadAsInt32();
             if (value == null)
-                throw new JsonSerializationException("A position must hold exactly two numbers.");
+                throw new JsonSerializationException("A position must hold exactly two numbers [x, y]; this one holds fewer.");
             return value.Value;
         }
     }

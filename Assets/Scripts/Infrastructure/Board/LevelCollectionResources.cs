@@ -22,15 +22,17 @@ namespace Kavrin.Lirn.Client.Infrastructure.Board
         }
 
         private static T Read<T>(string folder, string path)
-            where T : LevelCollection
+            where T : LevelCollection, new()
         {
             string file = Path.Combine(folder, path + ".json");
+            if (Directory.Exists(file))
+                throw new InvalidDataException($"{typeof(T).Name}: the resource file {file} cannot be read: a folder stands in its place.");
             string json;
             try
             {
                 json = File.ReadAllText(file);
             }
-            catch (IOException e)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 throw new InvalidDataException($"{typeof(T).Name}: the resource file {file} cannot be read: {e.Message}", e);
             }

@@ -6,6 +6,8 @@ namespace Kavrin.Lirn.Client.Infrastructure.Board
     /// <summary>Checks the rules that the board and the rules engine rely on.</summary>
     public static class LevelDataValidator
     {
+        private const int MinimumWordLength = 2;
+
         /// <returns>The first broken rule in words, or null when the level keeps them all.</returns>
         public static string? FindProblem(LevelData level)
         {
@@ -23,6 +25,10 @@ namespace Kavrin.Lirn.Client.Infrastructure.Board
                     return "a word entry is incomplete";
                 if (word.Word.Length == 0)
                     return "a word is empty";
+                if (word.Word.Length < MinimumWordLength)
+                    return $"the word {word.Word} has fewer than {MinimumWordLength} letters";
+                if (!IsCapitalLetters(word.Word))
+                    return $"the word {word.Word} holds a character other than the capital letters A to Z";
                 if (word.Path.Length != word.Word.Length)
                     return $"the path of {word.Word} has {word.Path.Length} cells for {word.Word.Length} letters";
                 cellCount += word.Path.LongLength;
@@ -73,6 +79,16 @@ namespace Kavrin.Lirn.Client.Infrastructure.Board
                 return $"{what} {cell} is covered twice";
             covered[index] = true;
             return null;
+        }
+
+        private static bool IsCapitalLetters(string word)
+        {
+            foreach (char letter in word)
+            {
+                if (letter < 'A' || letter > 'Z')
+                    return false;
+            }
+            return true;
         }
 
         private static bool AreSideBySide(GridPosition a, GridPosition b)

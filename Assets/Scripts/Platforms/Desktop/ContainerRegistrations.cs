@@ -10,6 +10,7 @@ using KvLabs.Client.Engine.NativeShare.Platforms.Desktop;
 using Platform.Engine.Hosting;
 using Platform.Sdks.Analytics;
 using Platform.Sdks.Attribution;
+using Platform.Sdks.Haptics;
 
 namespace Kavrin.Lirn.Client.Platforms.Desktop
 {
@@ -25,6 +26,7 @@ namespace Kavrin.Lirn.Client.Platforms.Desktop
             RegisterType<LocalNetworkInterfaceAdapter>().As<ILocalNetworkInterfaceAdapter>().InstancePerDependency();
             RegisterType<NativeShareService>().As<IShareService>().InstancePerDependency();
             Register<IAnalyticsSdk>(_ => new LocalAnalyticsSdk(DataFolder())).SingleInstance();
+            RegisterType<DesktopHapticsSdk>().As<IHapticsSdk>().SingleInstance();
             Register<IAttributionSdk>(_ => new LocalAttributionSdk(DataFolder())).SingleInstance();
         }
 

@@ -2,7 +2,7 @@ using Platform.Engine.Rendering;
 
 namespace Platform.Engine.UI.Controls
 {
-    /// <summary>The tints of a control's visual states, times a multiplier; the fade is not animated here.</summary>
+    /// <summary>The tints of a control's visual states, times a multiplier, and the seconds a change of tint takes.</summary>
     public readonly record struct ColorBlock(
         Color NormalColor,
         Color HighlightedColor,

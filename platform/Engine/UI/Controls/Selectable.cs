@@ -1,3 +1,4 @@
+using Platform.Engine.Rendering;
 using Platform.Engine.Scenes;
 
 namespace Platform.Engine.UI.Controls
@@ -5,7 +6,8 @@ namespace Platform.Engine.UI.Controls
     /// <summary>
     /// The base of controls: an interactable flag (also off when a canvas group above is not interactable), a visual
     /// state from the pointer (pressed while a press that began on it lasts, highlighted while hovered) shown on the
-    /// target graphic by tint or sprite swap, and a hook when the state changes.
+    /// target graphic by tint (faded over the colour block's fade duration on unscaled time) or sprite swap, and a hook
+    /// when the state changes.
     /// </summary>
     public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
     {
@@ -13,6 +15,12 @@ namespace Platform.Engine.UI.Controls
         private bool pointerDown;
         private bool pointerInside;
         private SelectionState shown = SelectionState.Normal;
+        private Graphic? fading;
+        private Color fadeFrom;
+        private Color fadeTo;
+        private float fadeElapsed;
+        private ColorBlock colors = ColorBlock.Default;
+        private SpriteState spriteState;
 
         public bool Interactable
         {
@@ -31,9 +39,33 @@ namespace Platform.Engine.UI.Controls
 
         public SelectionTransition Transition { get; set; } = SelectionTransition.ColorTint;
 
-        public ColorBlock Colors { get; set; } = ColorBlock.Default;
+        /// <summary>A change shows at once in the current state.</summary>
+        public ColorBlock Colors
+        {
+            get => colors;
+            set
+            {
+                if (colors != value)
+                {
+                    colors = value;
+                    ShowCurrentState();
+                }
+            }
+        }
 
-        public SpriteState SpriteState { get; set; }
+        /// <summary>A change shows at once in the current state.</summary>
+        public SpriteState SpriteState
+        {
+            get => spriteState;
+            set
+            {
+                if (spriteState != value)
+                {
+                    spriteState = value;
+                    ShowCurrentState();
+                }
+            }
+        }
 
         public SelectionState CurrentVisualState => shown;
 
@@ -91,7 +123,7 @@ namespace Platform.Engine.UI.Controls
             switch (Transition)
             {
                 case SelectionTransition.ColorTint when TargetGraphic != null:
-                    TargetGraphic.Tint = Colors.For(state) * Colors.ColorMultiplier;
+                    FadeTint(TargetGraphic, Colors.For(state) * Colors.ColorMultiplier, instant || Colors.FadeDuration <= 0f);
                     break;
                 case SelectionTransition.SpriteSwap when TargetGraphic is Image image:
                     image.OverrideSprite = SpriteState.For(state);
@@ -109,7 +141,11 @@ namespace Platform.Engine.UI.Controls
         }
 
         // Canvas groups change without telling their controls, so the state is checked every frame.
-        protected override void OnUpdate() => RefreshVisualState();
+        protected override void OnUpdate()
+        {
+            RefreshVisualState();
+            AdvanceFade();
+        }
 
         protected void RefreshVisualState(bool instant = false)
         {
@@ -124,6 +160,46 @@ namespace Platform.Engine.UI.Controls
 
             shown = state;
             OnVisualStateChanged(state, instant);
+        }
+
+        // Not before the control was shown once: its first enable shows the state anyway.
+        private void ShowCurrentState()
+        {
+            if (IsActiveAndEnabled)
+            {
+                OnVisualStateChanged(shown, instant: true);
+            }
+        }
+
+        private void FadeTint(Graphic graphic, Color target, bool instant)
+        {
+            if (instant)
+            {
+                fading = null;
+                graphic.Tint = target;
+                return;
+            }
+
+            fading = graphic;
+            fadeFrom = graphic.Tint;
+            fadeTo = target;
+            fadeElapsed = 0f;
+        }
+
+        private void AdvanceFade()
+        {
+            if (fading == null)
+            {
+                return;
+            }
+
+            fadeElapsed += Engine.Time.UnscaledDeltaTime;
+            var progress = fadeElapsed / Colors.FadeDuration;
+            fading.Tint = Color.Lerp(fadeFrom, fadeTo, progress);
+            if (progress >= 1f)
+            {
+                fading = null;
+            }
         }
     }
 }

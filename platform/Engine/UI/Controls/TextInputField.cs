@@ -11,7 +11,7 @@ namespace Platform.Engine.UI.Controls
     /// home/end (shift extends the selection), select all, copy, cut and paste from the system clipboard; Enter ends the
     /// edit and Escape ends it with the text it had when focused. What is typed or pasted is filtered by
     /// <see cref="ContentType"/> and cut at <see cref="CharacterLimit"/>, and so is text set by code.
-    /// The caret and selection graphics, when set, are placed inside the text component's rectangle.
+    /// The caret and selection graphics, when set, are placed over the text component's rectangle, wherever they sit.
     /// </summary>
     public sealed class TextInputField : Selectable
     {
@@ -30,10 +30,10 @@ namespace Platform.Engine.UI.Controls
         /// <summary>Shows the text; made left-aligned, one line and without rich text.</summary>
         public Label? TextComponent { get; set; }
 
-        /// <summary>A thin graphic, a child of the text component, shown at the caret while focused.</summary>
+        /// <summary>A thin graphic shown at the caret while focused (a child of the text component draws over it).</summary>
         public Graphic? CaretGraphic { get; set; }
 
-        /// <summary>A graphic, a child of the text component, stretched over the selected characters.</summary>
+        /// <summary>A graphic stretched over the selected characters (a sibling placed before the text draws under it).</summary>
         public Graphic? SelectionGraphic { get; set; }
 
         public float CaretWidth { get; set; } = 4f;
@@ -332,6 +332,11 @@ namespace Platform.Engine.UI.Controls
 
         private void ShowCaret()
         {
+            if (TextComponent == null)
+            {
+                return;
+            }
+
             var blink = CaretBlinkRate <= 0f || ((long)Math.Floor((Engine.Time.UnscaledTime - blinkStart) * CaretBlinkRate * 2.0) % 2) == 0;
             if (CaretGraphic != null)
             {
@@ -347,13 +352,20 @@ namespace Platform.Engine.UI.Controls
             }
         }
 
-        private static void Place(RectTransform rect, float left, float width)
+        /// <summary>
+        /// Spans the text's height from <paramref name="left"/> (from the text's left edge) for <paramref name="width"/>,
+        /// wherever the graphic sits: under the text as a sibling placed before it, or over it as its child.
+        /// </summary>
+        private void Place(RectTransform rect, float left, float width)
         {
-            rect.AnchorMin = Vector2.Zero;
-            rect.AnchorMax = new Vector2(0f, 1f);
+            var text = TextComponent!.RectTransform;
+            var box = text.Rect;
+            var world = text.TransformPoint(new Vector3(box.X + left, box.Y + (box.Height * 0.5f), 0f));
+            rect.AnchorMin = new Vector2(0.5f, 0.5f);
+            rect.AnchorMax = new Vector2(0.5f, 0.5f);
             rect.Pivot = new Vector2(0f, 0.5f);
-            rect.AnchoredPosition = new Vector2(left, 0f);
-            rect.SizeDelta = new Vector2(width, 0f);
+            rect.SizeDelta = new Vector2(width, box.Height);
+            rect.WorldPosition = world;
         }
 
         /// <summary>The distance of a caret position from the left edge of the text, in the text component's units.</summary>
@@ -365,7 +377,8 @@ namespace Platform.Engine.UI.Controls
             }
 
             var font = TextComponent.ResolvedFont;
-            var unit = TextComponent.FontSize / font.BaseSize;
+            var shown = TextComponent.ShownFontSize > 0f ? TextComponent.ShownFontSize : TextComponent.FontSize;
+            var unit = shown / font.BaseSize;
             var x = 0f;
             for (var i = 0; i < index && i < text.Length; i++)
             {

@@ -1,9 +1,13 @@
 namespace Platform.Engine.UI.Controls
 {
-    /// <summary>An on/off control: a click flips it; the check graphic shows while it is on.</summary>
+    /// <summary>
+    /// An on/off control: a click flips it; the check graphic shows while it is on. In a group, turning it on turns the
+    /// others off, telling their listeners when it tells its own.
+    /// </summary>
     public class Toggle : Selectable, IPointerClickHandler
     {
         private bool isOn;
+        private ToggleGroup? group;
 
         public UiEvent<bool> OnValueChanged { get; } = new();
 
@@ -13,18 +17,40 @@ namespace Platform.Engine.UI.Controls
         public bool IsOn
         {
             get => isOn;
-            set => Set(value, notify: true);
+            set => SetIsOn(value, notify: true);
         }
 
-        public void SetIsOnWithoutNotify(bool value) => Set(value, notify: false);
+        public ToggleGroup? Group
+        {
+            get => group;
+            set
+            {
+                if (group == value)
+                {
+                    return;
+                }
+
+                group?.Remove(this);
+                group = value;
+                group?.Add(this);
+                if (isOn)
+                {
+                    group?.TurnOthersOff(this, notify: true);
+                }
+            }
+        }
+
+        public void SetIsOnWithoutNotify(bool value) => SetIsOn(value, notify: false);
 
         public virtual void OnPointerClick(PointerEventData eventData)
         {
-            if (IsActiveAndEnabled && IsInteractable())
+            if (IsActiveAndEnabled && IsInteractable() && !(isOn && group != null && !group.AllowSwitchOff))
             {
                 IsOn = !isOn;
             }
         }
+
+        protected override void OnDestroyed() => Group = null;
 
         protected override void OnEnabled()
         {
@@ -32,7 +58,7 @@ namespace Platform.Engine.UI.Controls
             ShowGraphic();
         }
 
-        private void Set(bool value, bool notify)
+        internal void SetIsOn(bool value, bool notify)
         {
             if (isOn == value)
             {
@@ -44,6 +70,11 @@ namespace Platform.Engine.UI.Controls
             if (notify)
             {
                 OnValueChanged.Invoke(value);
+            }
+
+            if (value)
+            {
+                group?.TurnOthersOff(this, notify);
             }
         }
 

@@ -37,6 +37,24 @@ namespace Kavrin.Client.Tests.Infrastructure.LocalStorage
         }
 
         [Fact]
+        public void ACopyThatDoesNotHoldTheDataFolderErasesNothing()
+        {
+            Directory.CreateDirectory(PlayerData);
+            File.WriteAllText(Path.Combine(PlayerData, "a.json"), "{}");
+            fixture.Preferences.SetInt("any.key", 1);
+            fixture.Preferences.Save();
+            using var second = new Platform.Engine.Headless.HeadlessEngine(new Platform.Engine.Application.EngineOptions { DataRoot = fixture.DataRoot, BundleIdentifier = "com.test.client" });
+
+            Assert.False(new LocalStorageManager().Reset());
+
+            Assert.True(File.Exists(Path.Combine(PlayerData, "a.json")));
+            Assert.Contains(log.Errors, error => error.Contains("another copy of the game"));
+            second.Dispose();
+            fixture.Restart();
+            Assert.True(fixture.Preferences.HasKey("any.key"));
+        }
+
+        [Fact]
         public void WithoutThePlayerDataFolderThePreferencesAreStillErased()
         {
             fixture.Preferences.SetString("any.key", "v");

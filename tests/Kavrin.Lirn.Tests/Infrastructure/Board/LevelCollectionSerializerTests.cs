@@ -47,7 +47,7 @@ namespace Kavrin.Lirn.Tests.Infrastructure.Board
             Assert.Contains("level 1", error.Message);
 
             LevelCollection read = LevelCollectionSerializer.Read<LevelCollection>(
-                "{\"levels\":[{\"gridSize\":1,\"words\":[{\"word\":\"A\",\"path\":[[0,0]]}]}]}");
+                "{\"levels\":[{\"gridSize\":2,\"walls\":[[0,1],[1,1]],\"words\":[{\"word\":\"AB\",\"path\":[[0,0],[1,0]]}]}]}");
             LevelData level = read.Levels[0]!;
             Assert.Equal((LirnDifficulty.Medium, 0, false), (level.Difficulty, level.Seed, level.IsPhrase));
             Assert.Empty(level.Words[0].VisibleCharIndices);
@@ -66,6 +66,10 @@ namespace Kavrin.Lirn.Tests.Infrastructure.Board
             { "visible letter 3 of CAT", l => l.Words[0].VisibleCharIndices = new[] { 3 } },
             { "a word is empty", l => l.Words[0] = new LevelData.LevelWord("", Array.Empty<GridPosition>(), Array.Empty<int>()) },
             { "incomplete", l => l.Words[0] = null! },
+            { "the word C has fewer than 2 letters", l => l.Words[0] = new LevelData.LevelWord("C", new[] { P(0, 0) }, Array.Empty<int>()) },
+            { "the word C4T holds a character other than the capital letters A to Z", l => l.Words[0].Word = "C4T" },
+            { "the word Cat holds a character other than the capital letters A to Z", l => l.Words[0].Word = "Cat" },
+            { "the word CÄT holds a character other than the capital letters A to Z", l => l.Words[0].Word = "CÄT" },
         };
 
         [Theory]
@@ -83,12 +87,32 @@ namespace Kavrin.Lirn.Tests.Infrastructure.Board
         }
 
         [Theory]
+        [InlineData("[[0,0,0]", "level 2 cannot be read at words[0].path[0][2]: A position must hold exactly two numbers [x, y]; position [0, 0] holds more.")]
+        [InlineData("[[0]", "level 2 cannot be read at words[0].path[0]: A position must hold exactly two numbers [x, y]; this one holds fewer.")]
+        [InlineData("[[0,\"a\"]", "level 2 cannot be read at words[0].path[0][1]: ")]
+        [InlineData("[{\"x\":0}", "level 2 cannot be read at words[0].path[0]: A position must be an array [x, y], not StartObject.")]
+        [InlineData("[[0,0", "level 2 cannot be read")]
+        public void AnUnreadableLevelIsNamedByItsNumberAndThePlaceInsideIt(string path, string message)
+        {
+            string good = LevelCollectionSerializer.Write(new LevelCollection { Levels = new LevelData?[] { SmallLevel() } }).Trim();
+            string json = good[..^2] + ",{\"gridSize\":3,\"words\":[{\"word\":\"CAT\",\"path\":" + path + "]}]}]}";
+
+            var error = Assert.Throws<InvalidDataException>(() => LevelCollectionSerializer.Read<LevelCollection>(json));
+
+            Assert.True(error.Message.StartsWith("LevelCollection: " + message, StringComparison.Ordinal), error.Message);
+            Assert.DoesNotContain("levels[", error.Message);
+        }
+
+        [Theory]
         [InlineData("{\"levels\":[]}", "holds no level")]
         [InlineData("{}", "holds no level")]
         [InlineData("{\"levels\":[null]}", "level 1 is invalid: the record is missing")]
         [InlineData("{\"levels\":[{\"walls\":[[1]]}]}", "cannot be read")]
         [InlineData("{\"levels\":[{\"difficulty\":\"Brutal\"}]}", "cannot be read")]
-        [InlineData("not json", "cannot be read")]
+        [InlineData("not json", "the JSON cannot be read")]
+        [InlineData("[]", "the JSON cannot be read: the collection is not a JSON object.")]
+        [InlineData("{\"levels\":{}}", "the JSON cannot be read: \"levels\" is not an array.")]
+        [InlineData("{\"levels\":[{\"difficulty\":\"Brutal\"}]}", "level 1 cannot be read at difficulty: ")]
         public void ReadRejectsCollectionsThatCannotBePlayed(string json, string message)
         {
             var error = Assert.Throws<InvalidDataException>(() => LevelCollectionSerializer.Read<DailyLevelCollection>(json));

@@ -1,3 +1,4 @@
+using System.IO;
 using System.Linq;
 using Kavrin.Lirn.Client.Application.Board;
 using Kavrin.Lirn.Client.Game.Board;
@@ -35,6 +36,27 @@ namespace Kavrin.Lirn.Tests.Infrastructure.Board
             var error = Assert.Throws<System.IO.InvalidDataException>(() => engine.Host.Assets.LoadResource<LevelCollection>("Board/LevelCollection"));
 
             Assert.Contains("LevelCollection.json", error.Message);
+        }
+
+        [Fact]
+        public void AFolderInPlaceOfAResourceFileFailsOnLoadNamingTheCollectionAndTheFile()
+        {
+            string folder = Directory.CreateTempSubdirectory("levels-").FullName;
+            try
+            {
+                Directory.CreateDirectory(Path.Combine(folder, "Board", "LevelCollection.json"));
+                using var engine = new HeadlessEngine();
+                LevelCollectionResources.Register(engine.Host.Assets.Catalog, folder);
+
+                var error = Assert.Throws<InvalidDataException>(() => engine.Host.Assets.LoadResource<LevelCollection>("Board/LevelCollection"));
+
+                Assert.StartsWith("LevelCollection: the resource file ", error.Message);
+                Assert.EndsWith("LevelCollection.json cannot be read: a folder stands in its place.", error.Message);
+            }
+            finally
+            {
+                Directory.Delete(folder, recursive: true);
+            }
         }
 
         [Fact]

@@ -100,9 +100,9 @@ namespace Kavrin.Prototypes.Tests.Infrastructure.Logging
             File.WriteAllText(Path.Combine(data, "PlayerData", "LevelProgress.json"), "null");
             _ = new LoggingInitializer(folder, standardError);
 
-            using (var ownership = new PlayerDataOwnership(data))
+            using (var folderLock = Platform.Engine.Storage.DataFolderLock.Take(data))
             {
-                new JsonDataStore(ownership, new PlayerDataWriteLock(), Platform.Engine.Storage.DurableFile.Replace).ReadDataObjectFromFile<LevelProgressRecord>("LevelProgress.json");
+                new JsonDataStore(new PlayerDataOwnership(data, folderLock), new PlayerDataWriteLock(), Platform.Engine.Storage.DurableFile.Replace).ReadDataObjectFromFile<LevelProgressRecord>("LevelProgress.json");
             }
 
             var logged = File.ReadAllText(Path.Combine(folder, ErrorLogFile.FileName));

@@ -12,6 +12,7 @@ using Kavrin.Prototypes.Tests.Fixtures;
 using Lirn.Testing;
 using Platform.Engine.Application;
 using Platform.Engine.Headless;
+using Platform.Engine.Storage;
 using Xunit;
 
 namespace Kavrin.Prototypes.Tests.Infrastructure.Stores
@@ -336,8 +337,9 @@ namespace Kavrin.Prototypes.Tests.Infrastructure.Stores
             folder.Write(File, "{\"CurrentLevel\":4}");
             folder.Write("Energy.json", "broken");
             var owner = folder.NewStore();
-            using var second = new PlayerDataOwnership(folder.PersistentDataPath);
-            var copy = new JsonDataStore(second, new PlayerDataWriteLock(), Platform.Engine.Storage.DurableFile.Replace);
+            using var secondLock = DataFolderLock.Take(folder.PersistentDataPath);
+            var second = new PlayerDataOwnership(folder.PersistentDataPath, secondLock);
+            var copy = new JsonDataStore(second, new PlayerDataWriteLock(), DurableFile.Replace);
 
             Assert.Equal(new LevelProgressRecord(4), copy.ReadDataObjectFromFile<LevelProgressRecord>(File));
             Assert.Null(copy.ReadDataObjectFromFile<Energy>("Energy.json"));
@@ -357,13 +359,14 @@ namespace Kavrin.Prototypes.Tests.Infrastructure.Stores
         public void TheFolderIsClaimedAgainOnceTheOwnerLetsItGo()
         {
             folder.NewStore();
-            using (var second = new PlayerDataOwnership(folder.PersistentDataPath))
+            using (var secondLock = DataFolderLock.Take(folder.PersistentDataPath))
             {
-                Assert.False(second.KeepsProgress);
+                Assert.False(new PlayerDataOwnership(folder.PersistentDataPath, secondLock).KeepsProgress);
             }
 
             folder.Release();
-            using var next = new PlayerDataOwnership(folder.PersistentDataPath);
+            using var nextLock = DataFolderLock.Take(folder.PersistentDataPath);
+            var next = new PlayerDataOwnership(folder.PersistentDataPath, nextLock);
 
             Assert.True(next.KeepsProgress);
             Assert.Equal(string.Empty, next.Notice);
@@ -374,8 +377,8 @@ namespace Kavrin.Prototypes.Tests.Infrastructure.Stores
         {
             Directory.CreateDirectory(folder.PersistentDataPath);
             System.IO.File.WriteAllText(folder.Path, "a file where the folder belongs");
-            using var ownership = new PlayerDataOwnership(folder.PersistentDataPath);
-            var store = new JsonDataStore(ownership, new PlayerDataWriteLock(), Platform.Engine.Storage.DurableFile.Replace);
+            var ownership = folder.Ownership;
+            var store = new JsonDataStore(ownership, new PlayerDataWriteLock(), DurableFile.Replace);
 
             Assert.Null(store.ReadDataObjectFromFile<LevelProgressRecord>(File));
             store.WriteDataObjectToFile(File, new LevelProgressRecord(2));
@@ -464,8 +467,8 @@ namespace Kavrin.Prototypes.Tests.Infrastructure.Stores
 
             Assert.Empty(folder.FileNames());
             Assert.True(Directory.Exists(Path.Combine(folder.Path, "Sub")));
-            using var second = new PlayerDataOwnership(folder.PersistentDataPath);
-            Assert.False(second.KeepsProgress);
+            using var secondLock = DataFolderLock.Take(folder.PersistentDataPath);
+            Assert.False(secondLock.IsHeld);
         }
 
         private string Prepared(string fileName)

@@ -1,6 +1,7 @@
 using System.Collections.Generic;
 using System.Numerics;
 using System.Threading.Tasks;
+using Kavrin.Prototypes.Core.Application.Messages;
 using Kavrin.Prototypes.Core.Presentation.Alerts;
 using Kavrin.Prototypes.Core.Presentation.Scenes;
 using Kavrin.Prototypes.Tests.Presentation.Fixtures;
@@ -113,7 +114,7 @@ namespace Kavrin.Prototypes.Tests.Presentation.Alerts
         [Fact]
         public void AFailedSceneActivationShowsThePopup()
         {
-            Bus.Broadcast(new SceneActivationFailed(SceneIds.Game));
+            Bus.Broadcast(new SceneActivationFailed(SceneIds.game));
             Engine.Step(40);
 
             Assert.True(popup.SceneObject.ActiveSelf);

@@ -99,6 +99,7 @@ namespace Kavrin.Prototypes.Tests.Presentation.Dialogs
             var closing = router.Hide();
             Engine.Step(5);
             Assert.True(overlay.Alpha < 0.98f);
+            Assert.False(Input.IsInputEnabled);
             Finish(closing);
 
             Assert.False(dialogA.SceneObject.ActiveSelf);
@@ -146,6 +147,7 @@ namespace Kavrin.Prototypes.Tests.Presentation.Dialogs
 
             var forward = router.Show(dialogB, AppearTransition.TransitionAsNewView);
             Engine.Step(4);
+            Assert.False(Input.IsInputEnabled);
             Assert.True(dialogB.GetComponent<RectTransform>()!.AnchorMin.X > 0.5f);
             Assert.True(dialogA.GetComponent<RectTransform>()!.AnchorMin.X < 0.5f);
             Finish(forward);

@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Threading.Tasks;
 using Kavrin.Client.Core.IOC;
+using Kavrin.Client.Engine.UIKit.Theming;
 using Kavrin.Core;
 using Kavrin.Core.Input;
 using Kavrin.Core.Messaging;
@@ -13,7 +14,7 @@ using Xunit;
 namespace Kavrin.Prototypes.Tests.Presentation.Fixtures
 {
     /// <summary>
-    /// A headless engine with a fresh container in the service locator, an input gate and the log captured.
+    /// A headless engine with a fresh container in the service locator, an input gate, an empty theme store and the log captured.
     /// A failure reported inside the engine fails the test unless the test takes it from <see cref="Failures"/>.
     /// </summary>
     public abstract class PresentationTestsBase : IDisposable
@@ -23,6 +24,8 @@ namespace Kavrin.Prototypes.Tests.Presentation.Fixtures
             Engine.Host.Failures.Reported += Failures.Add;
             Container.RegisterSingleton<IKvInput>(Input);
             Container.RegisterSingleton<IMessageBus>(Bus);
+            Container.RegisterSingleton<IThemeStore>(Themes);
+            Container.RegisterSingleton<IThemeProvider>(Themes);
             SL.Initialise(Container.Resolver);
             // The engine's first frame has no delta; tests start in steady state.
             Engine.Step();
@@ -35,6 +38,9 @@ namespace Kavrin.Prototypes.Tests.Presentation.Fixtures
         protected CountingKvInput Input { get; } = new();
 
         protected MessageBus Bus { get; } = new();
+
+        /// <summary>Without a theme set, themed elements keep their authored look.</summary>
+        protected ThemeStore Themes { get; } = new();
 
         protected LogCapture Log { get; } = LogCapture.Install();
 

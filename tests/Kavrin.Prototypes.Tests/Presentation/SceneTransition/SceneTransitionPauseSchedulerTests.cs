@@ -131,6 +131,27 @@ namespace Kavrin.Prototypes.Tests.Presentation.SceneTransition
             Assert.Equal(new[] { "work" }, ran);
         }
 
+        [Theory]
+        [InlineData(-1f)]
+        [InlineData(float.NaN)]
+        public void ABadTimeOutIsRefusedAtOnce(float timeoutSeconds)
+        {
+            scheduler.SetAnimationActive(true);
+
+            Exception? refused = null;
+            try
+            {
+                _ = scheduler.RunDuringPause(() => ran.Add("work"), timeoutSeconds);
+            }
+            catch (ArgumentOutOfRangeException e)
+            {
+                refused = e;
+            }
+
+            Assert.NotNull(refused);
+            Assert.Empty(ran);
+        }
+
         [Fact]
         public void TheSpinnerCountNeverGoesBelowZero()
         {

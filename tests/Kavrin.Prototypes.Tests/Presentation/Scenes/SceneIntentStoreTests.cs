@@ -1,3 +1,4 @@
+using Kavrin.Prototypes.Core.Application.Messages;
 using Kavrin.Prototypes.Core.Presentation.Scenes;
 using Xunit;
 
@@ -38,7 +39,7 @@ namespace Kavrin.Prototypes.Tests.Presentation.Scenes
 
         [Fact]
         public void TheHomeSceneKeyCarriesTheScenesFolderAndExtension() =>
-            Assert.Equal("Assets/Scenes/Home.scene", SceneIds.KeyOf(SceneIds.Home));
+            Assert.Equal("Assets/Scenes/Home.scene", SceneLoader.KeyOf(SceneIds.home));
 
         private sealed record FirstIntent : SceneIntent;
 

@@ -2,7 +2,10 @@ using System.Numerics;
 using System.Threading;
 using System.Threading.Tasks;
 using Kavrin.Client.Engine.UIKit.Dialogs;
+using Kavrin.Prototypes.Core.Presentation.Audio;
+using Kavrin.Prototypes.Core.Presentation.Audio.Sounds;
 using Kavrin.Prototypes.Tests.Presentation.Fixtures;
+using Platform.Engine.Audio;
 using Platform.Engine.Scenes;
 using Platform.Engine.Tweening;
 using Platform.Engine.UI;
@@ -156,6 +159,25 @@ namespace Kavrin.Prototypes.Tests.Presentation.Views
             Assert.False(group.Interactable);
             dialog.EnableInteractions();
             Assert.True(group.Interactable);
+        }
+
+        [Fact]
+        public void TheDialogsSoundsPlayAsItWillAppearAndWillDisappearFromItsFirstOpenOn()
+        {
+            var audio = new RecordingUiSounds();
+            Container.RegisterSingleton<IAudioController>(audio);
+            var sounds = Place(new SceneObject("sounds")).AddComponent<DialogSounds>();
+            sounds.DialogOpenedClip = new AudioClip("opened", new byte[0], ".wav", 0.1f);
+            sounds.DialogClosedClip = new AudioClip("closed", new byte[0], ".wav", 0.1f);
+
+            var open = dialog.Open(AppearTransition.Standard);
+            Assert.Equal(new[] { "opened" }, audio.Played);
+            Engine.Step(22);
+            var close = dialog.Close(DisappearTransition.Standard);
+            Engine.Step(10);
+
+            Assert.True(open.IsCompletedSuccessfully && close.IsCompletedSuccessfully);
+            Assert.Equal(new[] { "opened", "closed" }, audio.Played);
         }
 
         private void OpenAtOnce(AppearTransition transition)

@@ -1,6 +1,8 @@
 using System.Collections.Generic;
 using System.Numerics;
+using Platform.Engine.UI;
 using Platform.Engine.UI.Controls;
+using Platform.Engine.UI.Layout;
 using Platform.Tests.Fixtures;
 using Xunit;
 
@@ -123,6 +125,37 @@ namespace Platform.Tests.UI.Controls
             ui.Engine.Step();
 
             Assert.Equal(position, list.Content.AnchoredPosition.Y, 2);
+        }
+
+        [Fact]
+        public void ASidewaysListScrollsAlongXWithTheWheelAndTheDragAndSpringsBackAtItsStart()
+        {
+            using var ui = new UiScene();
+            var viewRect = ui.Box("Tabs", Vector2.Zero, new Vector2(400f, 100f));
+            viewRect.SceneObject.AddComponent<Image>();
+            var view = viewRect.SceneObject.AddComponent<ScrollView>();
+            view.Horizontal = true;
+            view.Vertical = false;
+            view.Inertia = false;
+            var content = UiScene.Rect(viewRect.SceneObject, "Content", Vector2.Zero, new Vector2(0f, 1f), Vector2.Zero, Vector2.Zero);
+            content.Pivot = new Vector2(0f, 0.5f);
+            content.SceneObject.AddComponent<HorizontalLayoutGroup>();
+            content.SceneObject.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
+            view.Content = content;
+            for (var i = 0; i < 10; i++)
+            {
+                ui.Box("Tab" + i, Vector2.Zero, new Vector2(100f, 100f), content.SceneObject).SceneObject.AddComponent<Image>();
+            }
+
+            ui.Engine.Step(2);
+            ui.Engine.Pointer.Scroll(new Vector2(540f, 960f), new Vector2(0f, -2f));
+            ui.Flush();
+            Assert.Equal(-120f, content.AnchoredPosition.X, 3);
+
+            ui.Engine.Pointer.Drag(new Vector2(540f, 960f), new Vector2(840f, 960f), steps: 3);
+            ui.Engine.Step(60);
+            Assert.Equal(0f, content.AnchoredPosition.X, 3);
+            Assert.Equal(0f, view.NormalizedPosition.X, 3);
         }
 
         [Fact]

@@ -30,6 +30,10 @@ namespace Platform.Tests.UI.Controls
             ui.Flush();
             Assert.True(field.IsFocused);
             Assert.Equal((0, 3), (field.SelectionStart, field.SelectionEnd));
+            var selection = field.SelectionGraphic!.RectTransform;
+            Assert.True(field.SelectionGraphic.Enabled);
+            Assert.Equal(new Vector3(TextLeft, 960f, 0f), selection.WorldPosition);
+            Assert.Equal(new Vector2(60f, 80f), selection.Size);
 
             ui.Engine.Keyboard.Type("ab");
             ui.Engine.Keyboard.Type("c");
@@ -182,7 +186,7 @@ namespace Platform.Tests.UI.Controls
             Assert.Equal(2, field.CaretPosition);
             Assert.Equal(2, field.SelectionEnd);
             Assert.True(field.CaretGraphic!.Enabled);
-            Assert.Equal(40f - 2f, field.CaretGraphic.RectTransform.AnchoredPosition.X, 3);
+            Assert.Equal(TextLeft + 40f - 2f, field.CaretGraphic.RectTransform.WorldPosition.X, 3);
 
             ui.Engine.Keyboard.Type("X");
             ui.Engine.Step(2);
@@ -230,6 +234,9 @@ namespace Platform.Tests.UI.Controls
             field.TextComponent = label;
             var caret = UiScene.Rect(textRect.SceneObject, "Caret", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
             field.CaretGraphic = caret.SceneObject.AddComponent<Image>();
+            var selection = UiScene.Rect(rect.SceneObject, "Selection", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+            selection.SceneObject.SiblingIndex = textRect.SceneObject.SiblingIndex;
+            field.SelectionGraphic = selection.SceneObject.AddComponent<Image>();
             ui.Engine.Step();
             return field;
         }

@@ -1,4 +1,4 @@
-using Kavrin.Client.Engine.Core;
+using Kavrin.Prototypes.Core.Presentation.Presenters;
 using Kavrin.Core.Container;
 using Kavrin.Lirn.Client.Application.Board;
 using Kavrin.Lirn.Client.Application.Haptics;
@@ -11,11 +11,8 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
     /// whether a release may drop one overshoot cell, applies hints, and shows the traced word's tiles once the praise
     /// text has gone.
     /// </summary>
-    public sealed class BoardPresenter : InjectableComponent
+    public sealed class BoardPresenter : Presenter<BoardView>
     {
-        [Injected]
-        private BoardView view = null!;
-
         [Injected]
         private BoardInteractor interactor = null!;
 
@@ -39,17 +36,18 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
 
         private WordEntity? activeHintWord;
         private bool currentWordDeferred;
+        private bool wordFoundOnRelease;
 
-        public BoardView View => view;
+        public BoardView BoardView => View;
 
         public BoardInteractor Interactor => interactor;
 
         protected override void OnStart()
         {
             interactor.WordFound += OnWordFound;
-            view.OnDragStarted.AddListener(StartDrag);
-            view.OnDragContinued.AddListener(ContinueDrag);
-            view.OnDragEnded.AddListener(EndDrag);
+            View.OnDragStarted.AddListener(StartDrag);
+            View.OnDragContinued.AddListener(ContinueDrag);
+            View.OnDragEnded.AddListener(EndDrag);
             hintView.OnHintButtonClicked.AddListener(ShowHint);
             LoadCurrentLevel();
         }
@@ -65,8 +63,8 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
         public void LoadCurrentLevel()
         {
             var board = interactor.LoadCurrentLevel();
-            view.Init(board);
-            view.SetHardLevelIndicator(!dailyChallengeContext.IsDailyChallenge && interactor.CurrentDifficulty == LirnDifficulty.Hard);
+            View.Init(board);
+            View.SetHardLevelIndicator(!dailyChallengeContext.IsDailyChallenge && interactor.CurrentDifficulty == LirnDifficulty.Hard);
             wordsObjectiveView.Init(board.WordEntities);
             activeHintWord = null;
             hintView.SetInteractable(true);
@@ -90,10 +88,22 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
         public void EndDrag(GridPosition ignored)
         {
             var trace = interactor.CurrentWord;
-            var allowDropOvershoot = trace.Count > 1 && !view.IsReleaseNearCellCenter(trace[trace.Count - 1].Position);
+            var allowDropOvershoot = trace.Count > 1 && !View.IsReleaseNearCellCenter(trace[trace.Count - 1].Position);
+            var traced = trace.Count;
+            wordFoundOnRelease = false;
             interactor.OnEndWord(allowDropOvershoot);
-            view.UpdateBoard(interactor.Board);
-            view.ClearCurrentWord();
+            View.UpdateBoard(interactor.Board);
+
+            // A rejected trace of two or more cells shakes off instead of vanishing.
+            if (traced > 1 && !wordFoundOnRelease)
+            {
+                View.ShakeOffCurrentWord();
+            }
+            else
+            {
+                View.ClearCurrentWord();
+            }
+
             currentWordView.Hide();
             currentWordDeferred = false;
         }
@@ -108,11 +118,11 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
             }
 
             wordsObjectiveView.RevealCharacter(step.Word, step.RevealedCharIndex);
-            view.DrawHintPath(step.PathCells, step.Color);
+            View.DrawHintPath(step.PathCells, step.Color);
             if (step.Completed)
             {
-                view.CommitHintPath();
-                view.UpdateBoard(interactor.Board);
+                View.CommitHintPath();
+                View.UpdateBoard(interactor.Board);
                 activeHintWord = null;
                 ShowWordCompletedFeedback(step.Word);
             }
@@ -126,7 +136,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
 
         public void DrawCurrentWord()
         {
-            view.DrawCurrentWord(interactor.CurrentWord, interactor.CurrentWordColor);
+            View.DrawCurrentWord(interactor.CurrentWord, interactor.CurrentWordColor);
             ShowCurrentWordLetters();
         }
 
@@ -145,11 +155,12 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
 
         private void OnWordFound(WordEntity word)
         {
-            view.DrawCurrentWord(interactor.GetOrderedCells(word), word.WordColor);
-            view.CommitCurrentWord();
+            wordFoundOnRelease = true;
+            View.DrawCurrentWord(interactor.GetOrderedCells(word), word.WordColor);
+            View.CommitCurrentWord();
             if (word == activeHintWord)
             {
-                view.ClearHintPath();
+                View.ClearHintPath();
                 activeHintWord = null;
             }
 
@@ -170,7 +181,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
             {
                 if (cell.WordEntity == word && cell.WordIndex == 0)
                 {
-                    view.PlayCorrectFeedback(cell.Position, word.WordColor);
+                    View.PlayCorrectFeedback(cell.Position, word.WordColor);
                     break;
                 }
             }
@@ -184,7 +195,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
                 hapticFeedbackAdapter.PlayLightHaptic();
             }
 
-            view.UpdateBoard(interactor.Board);
+            View.UpdateBoard(interactor.Board);
             DrawCurrentWord();
         }
     }

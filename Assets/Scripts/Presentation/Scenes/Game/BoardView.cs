@@ -1,7 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Numerics;
-using Kavrin.Client.Engine.Core;
+using Kavrin.Prototypes.Core.Presentation.Views;
 using Kavrin.Lirn.Client.Game.Board;
 using Platform.Engine.Rendering;
 using Platform.Engine.Scenes;
@@ -14,7 +14,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
     /// The board: a square grid of cell views laid out on its own rectangle, the path lines, the check boxes over found
     /// words, and the pointer side of tracing (a press, drag and release become grid positions).
     /// </summary>
-    public sealed class BoardView : InjectableComponent, IPointerDownHandler, IDragHandler, IPointerUpHandler
+    public sealed class BoardView : View, IPointerDownHandler, IDragHandler, IPointerUpHandler
     {
         private readonly List<CellView> cellViews = new();
         private readonly List<WordCheckBox> correctFeedbacks = new();
@@ -126,6 +126,9 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
         public void CommitCurrentWord() => PathLineView?.CommitActivePath();
 
         public void ClearCurrentWord() => PathLineView?.ClearActivePath();
+
+        /// <summary>Clears the traced path with a shake, for a rejected trace.</summary>
+        public void ShakeOffCurrentWord() => PathLineView?.ShakeOffActivePath();
 
         public void CommitHintPath() => PathLineView?.CommitHintPath();
 

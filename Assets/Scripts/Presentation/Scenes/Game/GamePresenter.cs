@@ -1,20 +1,25 @@
 using System;
 using System.Threading.Tasks;
+using Kavrin.Client.Engine.UIKit.Dialogs;
 using Kavrin.Core.Container;
 using Kavrin.Core.Messaging;
 using Kavrin.Lirn.Client.Application.Messages;
 using Kavrin.Prototypes.Core.Presentation.Presenters;
 using Kavrin.Prototypes.Core.Presentation.Scenes.Routing;
+using Kavrin.Prototypes.Core.Presentation.Settings;
 using Platform.Engine.Threading;
 
 namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
 {
     /// <summary>
-    /// Titles the level (its number, or the date in the daily challenge) and shows the result once it is won; continue
-    /// plays the next level, or goes home after the daily challenge.
+    /// Titles the level (its number, or the date in the daily challenge), opens the in-game settings and shows the result
+    /// once the level is won; continue plays the next level, or goes home after the daily challenge.
     /// </summary>
     public sealed class GamePresenter : Presenter<GameView>
     {
+        [Injected]
+        private InGameSettingsMenuDialogRouter inGameSettingsMenuDialogRouter = null!;
+
         [Injected]
         private IMessageBus messageBus = null!;
 
@@ -29,6 +34,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
 
         protected override void OnStart()
         {
+            View.OnSettingsMenuButtonClicked.AddListener(() => OnSettingsRequested().Forget());
             View.OnContinueButtonClicked.AddListener(OnContinueRequested);
             View.SetResultVisible(false);
             messageBus.SubscribeTo<LevelCompleted>(OnLevelCompleted, this);
@@ -71,5 +77,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
 
             gameSceneRouter.ReloadScene();
         }
+
+        private Task OnSettingsRequested() => inGameSettingsMenuDialogRouter.ShowSettingsMenu(AppearTransition.Standard);
     }
 }

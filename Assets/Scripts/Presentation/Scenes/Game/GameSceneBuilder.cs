@@ -1,5 +1,6 @@
 using System;
 using System.Numerics;
+using Kavrin.Prototypes.Core.Presentation.Audio;
 using Platform.Engine.Animation;
 using Platform.Engine.Rendering;
 using Platform.Engine.Scenes;
@@ -12,7 +13,7 @@ using Platform.Engine.UI.Layout;
 namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
 {
     /// <summary>
-    /// The board scene: on a 1080x1920 canvas, the header band at the top (left to the header's own builder), the
+    /// The board scene: on a 1080x1920 canvas, the header band at the top and the result section (from the HUD's own builder), the
     /// traced word's tiles and the praise text, the square board with its path lines, the words list and the hint button.
     /// </summary>
     public static class GameSceneBuilder
@@ -25,27 +26,29 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
         private const string CircleSpriteKey = "UI/Circle";
         private const string CheckSpriteKey = "UI/Icons/Check";
         private const string HintIconKey = "UI/Icons/Hint";
+        private const string PillSpriteKey = "UI/Pill";
+        private static readonly Vector4 PillBorder = new(34f, 31f, 34f, 31f);
         private static readonly Vector4 CellBorder = new(36f, 36f, 36f, 36f);
         private static readonly Vector4 ButtonBorder = new(44f, 52f, 44f, 44f);
 
         // Bands from the top of the canvas, in canvas units.
         public const float HeaderHeight = 220f;
-        private const float TilesTop = 236f;
-        private const float TilesHeight = 112f;
-        private const float BoardTop = 372f;
-        private const float BoardSide = 1000f;
-        private const float WordsTop = 1392f;
-        private const float WordsHeight = 330f;
-        private const float HintBottom = 44f;
+        private const float TilesTop = 232f;
+        private const float TilesHeight = 104f;
+        public const float BoardTop = 346f;
+        public const float BoardSide = 960f;
+        private const float WordsTop = 1324f;
+        private const float WordsHeight = 410f;
+        private const float HintBottom = 30f;
         private static readonly Vector2 HintSize = new(300f, 140f);
 
-        private const float CellSpacing = 12f;
+        public const float CellSpacing = 12f;
         private const float EdgeThickness = 7f;
         private const float TileSpacing = 8f;
         private const float WordTileSize = 64f;
         private const float WordLetterSpacing = 6f;
-        private const float WordSpacing = 30f;
-        private const float RowSpacing = 18f;
+        private const float WordSpacing = 26f;
+        private const float RowSpacing = 10f;
         private const float CheckBoxSize = 96f;
 
         private static readonly Color Background = Hex(0x222B38);
@@ -54,6 +57,8 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
         private static readonly Color Ink = Hex(0x222B38);
         private static readonly Color HintBlue = Hex(0x0097E2);
         private static readonly Color CellWhite = Color.White;
+        private static readonly Color HardRed = Hex(0xCF0042);
+        private static readonly Vector2 HardMarkerSize = new(190f, 76f);
         private static readonly Color CooldownFill = new(1f, 1f, 1f, 0.35f);
 
         public static void Build(Scene scene)
@@ -70,17 +75,27 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
                 resources.LoadSprite(CircleSpriteKey),
                 resources.LoadSprite(CheckSpriteKey),
                 resources.LoadSprite(HintIconKey),
+                resources.LoadSprite(PillSpriteKey, PillBorder),
                 resources.LoadShader(LineShaderKey));
 
+            scene.CreateObject("SceneRouter").AddComponent<LirnGameSceneRouter>();
             BuildCurrentWord(canvas, art);
-            BuildPraise(canvas);
-            BuildBoard(canvas, art);
+            var praise = BuildPraise(canvas);
+            var board = BuildBoard(canvas, art);
             BuildWordsList(canvas, art);
-            BuildHint(canvas, art);
+            var hint = BuildHint(canvas, art);
+            board.HardLevelIndicator = BuildHardLevelMarker(canvas, art);
+            GameHudBuilder.Build(canvas, hint.SceneObject, praise.SceneObject);
+            InGameSettingsMenuBuilder.Build(canvas);
 
             // Last in the hierarchy, so the header's presenters start (and hear the level start) before it.
             var presenter = new SceneObject("BoardPresenter");
             presenter.AddComponent<BoardPresenter>();
+            var sounds = presenter.AddComponent<BoardSounds>();
+            sounds.WordFoundClip = resources.LoadClip(AudioClipKeys.WordFound);
+            sounds.WrongWordClip = resources.LoadClip(AudioClipKeys.WrongWord);
+            sounds.HintClip = resources.LoadClip(AudioClipKeys.Hint);
+            sounds.LevelWonClip = resources.LoadClip(AudioClipKeys.LevelWon);
             scene.AddRoot(presenter);
         }
 
@@ -313,6 +328,28 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
             view.HintButton = button;
             view.CooldownFill = fillRect;
             return view;
+        }
+
+        // Beside the hint button, so it never meets the header, the tiles or the words.
+        private static SceneObject BuildHardLevelMarker(SceneObject canvas, GameSceneArt art)
+        {
+            var marker = new SceneObject("HardLevelMarker");
+            var rect = marker.AddComponent<RectTransform>();
+            rect.AnchorMin = Vector2.Zero;
+            rect.AnchorMax = Vector2.Zero;
+            rect.Pivot = Vector2.Zero;
+            rect.AnchoredPosition = new Vector2(60f, HintBottom + ((HintSize.Y - HardMarkerSize.Y) / 2f));
+            rect.SizeDelta = HardMarkerSize;
+            marker.SetParent(canvas);
+            var pill = Sliced(marker.AddComponent<Image>(), art.Pill);
+            pill.Color = HardRed;
+            pill.RaycastTarget = false;
+            var label = Stretch(marker, "Label").AddComponent<Label>();
+            label.Text = "Hard";
+            label.FontSize = 44f;
+            label.Wrap = false;
+            marker.SetActive(false);
+            return marker;
         }
 
         private static SceneObject LetterTile(GameSceneArt art, Vector2 size, float fontSize, Color textColor, Color? tileColor = null)

@@ -1,13 +1,13 @@
 using System.Threading;
 using System.Threading.Tasks;
-using Kavrin.Client.Engine.Core;
+using Kavrin.Prototypes.Core.Presentation.Views;
 using Platform.Engine.UI;
 using Platform.Engine.UI.Controls;
 
 namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
 {
     /// <summary>The hint button; after each hint it stays disabled for the cooldown while its bar fills.</summary>
-    public sealed class HintView : InjectableComponent
+    public sealed class HintView : View
     {
         public Button? HintButton { get; set; }
 

@@ -23,6 +23,8 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
         private readonly Stack<PathLinePath> sparePaths = new();
         private PathLinePath? activePath;
         private PathLinePath? hintPath;
+        private PathLinePath? shakingPath;
+        private float shakeElapsed;
         private Vector2 head;
         private bool hasHead;
         private bool isRetracting;
@@ -73,7 +75,16 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
         /// <summary>Radius of the ring cut around the start point, as a multiple of the dot radius.</summary>
         public float StartGapScale { get; set; } = 1.35f;
 
+        /// <summary>How long a rejected trace shakes and fades before it is gone, in seconds of unscaled time.</summary>
+        public float ShakeDuration { get; set; } = 0.35f;
+
+        /// <summary>The widest sideways swing of a rejected trace, in local units.</summary>
+        public float ShakeAmplitude { get; set; } = 18f;
+
         public IReadOnlyList<PathLinePath> CommittedPaths => committedPaths;
+
+        /// <summary>A rejected trace while it shakes off; none otherwise.</summary>
+        public PathLinePath? ShakingPath => shakingPath;
 
         public PathLinePath? ActivePath => activePath;
 
@@ -88,6 +99,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
         {
             activePath = null;
             hintPath = null;
+            shakingPath = null;
             committedPaths.Clear();
             hasHead = false;
             SetVerticesDirty();
@@ -143,6 +155,21 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
             activePath = null;
             hasHead = false;
             SetVerticesDirty();
+        }
+
+        /// <summary>Clears the active path, leaving a copy of what was drawn that shakes sideways and fades away.</summary>
+        public void ShakeOffActivePath()
+        {
+            if (activePath == null)
+            {
+                return;
+            }
+
+            var drawn = GetActivePoints();
+            shakingPath ??= TakePath();
+            shakingPath.Set(drawn, activePath.Color, activePath.Width);
+            shakeElapsed = 0f;
+            ClearActivePath();
         }
 
         public void CommitActivePath()
@@ -271,7 +298,28 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
 
         private PathLinePath TakePath() => sparePaths.Count > 0 ? sparePaths.Pop() : new PathLinePath();
 
-        protected override void OnUpdate() => EaseHead(Engine.Time.DeltaTime);
+        protected override void OnUpdate()
+        {
+            EaseHead(Engine.Time.DeltaTime);
+            Shake(Engine.Time.UnscaledDeltaTime);
+        }
+
+        internal void Shake(float deltaTime)
+        {
+            if (shakingPath == null)
+            {
+                return;
+            }
+
+            shakeElapsed += deltaTime;
+            if (shakeElapsed >= ShakeDuration)
+            {
+                sparePaths.Push(shakingPath);
+                shakingPath = null;
+            }
+
+            SetVerticesDirty();
+        }
 
         /// <summary>Moves the head towards the active path's end; a resting head leaves the mesh alone.</summary>
         internal void EaseHead(float deltaTime)
@@ -304,6 +352,14 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
                 AddWord(mesh, path.Points[0], path.Points, path.Width, path.Color);
             }
 
+            if (shakingPath != null)
+            {
+                var fade = 1f - (shakeElapsed / ShakeDuration);
+                var swing = ShakeAmplitude * fade * MathF.Sin(shakeElapsed * 50f);
+                var color = shakingPath.Color.WithAlpha(shakingPath.Color.A * fade);
+                AddWord(mesh, shakingPath.Points[0], shakingPath.Points, shakingPath.Width, color, new Vector2(swing, 0f));
+            }
+
             if (activePath != null)
             {
                 AddWord(mesh, activePath.Points[0], GetActivePoints(), activePath.Width, activePath.Color);
@@ -315,27 +371,27 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
             }
         }
 
-        private void AddWord(MeshBuilder mesh, Vector2 start, IReadOnlyList<Vector2> points, float width, Color color)
+        private void AddWord(MeshBuilder mesh, Vector2 start, IReadOnlyList<Vector2> points, float width, Color color, Vector2 offset = default)
         {
             var c = color.ToColor32();
             var dotRadius = width * 0.5f * Math.Max(StartDotScale, 0f);
             var gapRadius = dotRadius * Math.Max(StartGapScale, 0f);
-            AddCapsule(mesh, start, start, dotRadius, c, start, 0f);
-            AddPath(mesh, points, width, c, start, gapRadius);
+            AddCapsule(mesh, start + offset, start + offset, dotRadius, c, start + offset, 0f);
+            AddPath(mesh, points, width, c, start + offset, gapRadius, offset);
         }
 
-        private static void AddPath(MeshBuilder mesh, IReadOnlyList<Vector2> points, float width, Color32 color, Vector2 maskCenter, float maskRadius)
+        private static void AddPath(MeshBuilder mesh, IReadOnlyList<Vector2> points, float width, Color32 color, Vector2 maskCenter, float maskRadius, Vector2 offset)
         {
             var radius = width * 0.5f;
             if (points.Count == 1)
             {
-                AddCapsule(mesh, points[0], points[0], radius, color, maskCenter, maskRadius);
+                AddCapsule(mesh, points[0] + offset, points[0] + offset, radius, color, maskCenter, maskRadius);
                 return;
             }
 
             for (var i = 0; i + 1 < points.Count; i++)
             {
-                AddCapsule(mesh, points[i], points[i + 1], radius, color, maskCenter, maskRadius);
+                AddCapsule(mesh, points[i] + offset, points[i + 1] + offset, radius, color, maskCenter, maskRadius);
             }
         }
 

@@ -1,5 +1,5 @@
 using System;
-using Kavrin.Client.Engine.Core;
+using Kavrin.Prototypes.Core.Presentation.Views;
 using Platform.Engine.Animation;
 using Platform.Engine.Rendering;
 using Platform.Engine.UI;
@@ -7,7 +7,7 @@ using Platform.Engine.UI;
 namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
 {
     /// <summary>The praise word after a found word; its animation drives the canvas group, and it shows while the alpha is above 0.</summary>
-    public sealed class TextFeedbackView : InjectableComponent
+    public sealed class TextFeedbackView : View
     {
         public const string FeedbackStateName = "AN_FeedbackText";
 

@@ -1,6 +1,6 @@
 using System;
 using System.Collections.Generic;
-using Kavrin.Client.Engine.Core;
+using Kavrin.Prototypes.Core.Presentation.Views;
 using Kavrin.Lirn.Client.Game.Board;
 using Platform.Engine.Scenes;
 using Platform.Engine.UI;
@@ -9,7 +9,7 @@ using Platform.Engine.UI.Layout;
 namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
 {
     /// <summary>The level's hidden words under the board, in rows of a letter budget, shrunk to fit the list's rectangle.</summary>
-    public sealed class WordsObjectiveView : InjectableComponent
+    public sealed class WordsObjectiveView : View
     {
         public Template? WordViewTemplate { get; set; }
 

@@ -26,6 +26,13 @@ namespace Kavrin.Client.Infrastructure.LocalStorage
         public bool Reset()
         {
             var host = EngineHost.RequireCurrent();
+            if (!host.DataFolder.IsHeld)
+            {
+                // Another copy of the game owns these files: erasing them would wipe a player who is still playing.
+                Kv.LogError("The player's data was not erased: " + host.DataFolder.Problem + ".");
+                return false;
+            }
+
             var allDeleted = DeletePlayerFiles(Path.Combine(host.Application.PersistentDataPath, PlayerDataFolder));
             host.Preferences.DeleteAll();
             host.Preferences.Save();

@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.Numerics;
 using Kavrin.Client.Core.IOC;
 using Kavrin.Core;
+using Kavrin.Core.Messaging;
 using Kavrin.Lirn.Client.Application.Haptics;
 using Kavrin.Lirn.Client.Game.Board;
 using Kavrin.Lirn.Client.Infrastructure.Board;
@@ -13,7 +14,8 @@ namespace Kavrin.Lirn.Tests.Presentation.Scenes.Game
 {
     /// <summary>
     /// The game scene on a headless engine over a rules engine of in-memory stores, driven by a scripted pointer in canvas
-    /// units. The service locator is process-wide, so tests that use this run one at a time.
+    /// units. Only the board's services are given; the header and menus of the scene are the end-to-end tests' matter.
+    /// The service locator is process-wide, so tests that use this run one at a time.
     /// </summary>
     internal sealed class BoardScene : IDisposable
     {
@@ -27,11 +29,12 @@ namespace Kavrin.Lirn.Tests.Presentation.Scenes.Game
             {
                 module.Fixed(Play.Engine).As<BoardInteractor>();
                 module.Fixed<IHapticFeedbackAdapter>(Haptics).As<IHapticFeedbackAdapter>();
+                module.Fixed(Play.Bus).As<IMessageBus>();
                 module.Fixed<IDailyChallengeContext>(new FixedDailyChallengeContext(isDaily)).As<IDailyChallengeContext>();
             }));
             SL.Initialise(container.Resolver);
             Engine.Host.Start(host => host.Assets.Catalog.RegisterScene(GameSceneBuilder.Key, GameSceneBuilder.Build), GameSceneBuilder.Key);
-            Engine.RunUntil(() => Engine.Host.Scenes.FindFirst<BoardPresenter>() is { } p && p.View.CellViews.Count > 0, 20);
+            Engine.RunUntil(() => Engine.Host.Scenes.FindFirst<BoardPresenter>() is { } p && p.BoardView.CellViews.Count > 0, 20);
             Step(2);
         }
 
@@ -43,7 +46,7 @@ namespace Kavrin.Lirn.Tests.Presentation.Scenes.Game
 
         public BoardPresenter Presenter => Engine.Host.Scenes.FindFirst<BoardPresenter>()!;
 
-        public BoardView Board => Presenter.View;
+        public BoardView Board => Presenter.BoardView;
 
         public PathLineView Line => Board.PathLineView!;
 
@@ -106,6 +109,7 @@ namespace Kavrin.Lirn.Tests.Presentation.Scenes.Game
 
         public void Dispose()
         {
+
             Engine.Dispose();
             root.Dispose();
             container.Dispose();

@@ -1,4 +1,5 @@
 using System.Linq;
+using Kavrin.Lirn.Client.Application.Board;
 using Kavrin.Lirn.Client.Application.Messages;
 using Kavrin.Lirn.Client.Game.Board;
 using Xunit;
@@ -45,8 +46,35 @@ namespace Kavrin.Lirn.Tests.Presentation.Scenes.Game
             Assert.All(scene.Words.WordViews.Single(w => w.Word == "WORD").CharacterViews, tile => Assert.True(tile.Text!.Enabled));
         }
 
+        [Theory]
+        [InlineData(LirnDifficulty.Hard, false, true)]
+        [InlineData(LirnDifficulty.Hard, true, false)]
+        [InlineData(LirnDifficulty.Medium, false, false)]
+        public void TheHardLevelMarkerShowsOnlyForHardNumberedLevels(LirnDifficulty difficulty, bool daily, bool shown)
+        {
+            using var scene = new BoardScene(PlayFixtures.FourWords(difficulty), daily);
+
+            Assert.Equal(shown, scene.Board.HardLevelIndicator!.ActiveSelf);
+        }
+
         [Fact]
-        public void AWrongTraceIsReportedAndLeavesNoPath()
+        public void ATraceStartedWhileThePraiseShowsGetsItsTilesInTheFirstFrameAfterIt()
+        {
+            using var scene = new BoardScene(PlayFixtures.FourWords());
+            scene.Drag((0, 0), (1, 0), (2, 0), (3, 0));
+
+            scene.Trace(new[] { (3, 1), (2, 1) });
+            Assert.True(scene.Praise.IsShowing);
+            Assert.False(scene.CurrentWord.SceneObject.ActiveSelf);
+
+            scene.Engine.RunUntil(() => !scene.Praise.IsShowing, 300);
+            scene.Step();
+            Assert.True(scene.CurrentWord.SceneObject.ActiveSelf);
+            Assert.Equal("GA", string.Concat(scene.CurrentWord.Pool.Where(t => t.SceneObject.ActiveSelf).Select(t => t.Text!.Text)));
+        }
+
+        [Fact]
+        public void AWrongTraceIsReportedShakesOffAndLeavesNoPath()
         {
             using var scene = new BoardScene(PlayFixtures.FourWords());
 
@@ -55,6 +83,9 @@ namespace Kavrin.Lirn.Tests.Presentation.Scenes.Game
             Assert.Contains(nameof(WrongWordAttempted), string.Join(" ", scene.Play.Log));
             Assert.Empty(scene.Line.CommittedPaths);
             Assert.Null(scene.Line.ActivePath);
+            Assert.Equal(3, scene.Line.ShakingPath!.Points.Count);
+            scene.Step(30);
+            Assert.Null(scene.Line.ShakingPath);
             Assert.All(scene.Play.Engine.Board.Cells, cell => Assert.False(cell.Found));
         }
 

@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using Kavrin.Lirn.Client.Application.Haptics;
+using Platform.Sdks.Haptics;
 
 namespace Kavrin.Lirn.Tests.Presentation.Scenes.Game
 {
@@ -15,5 +16,7 @@ namespace Kavrin.Lirn.Tests.Presentation.Scenes.Game
         public void PlayHeavyHaptic() => Pulses.Add("heavy");
 
         public void PlayCustomHaptic(float amplitude, float frequency) => Pulses.Add("custom");
+
+        public void PlayPreset(HapticPreset preset) => Pulses.Add("preset");
     }
 }

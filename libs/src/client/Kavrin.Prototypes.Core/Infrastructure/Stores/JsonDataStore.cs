@@ -43,7 +43,7 @@ namespace Kavrin.Prototypes.Core.Infrastructure.Stores
 
         /// <summary>Never fails: when the folder cannot be kept, the store reads what it can and writes nothing.</summary>
         public JsonDataStore(IPlayerDataWriteLock writeLock)
-            : this(PlayerDataOwnership.Of(EngineHost.RequireCurrent().Application.PersistentDataPath), writeLock, DurableFile.Replace)
+            : this(PlayerDataOwnership.Of(EngineHost.RequireCurrent()), writeLock, DurableFile.Replace)
         {
         }
 

@@ -1,44 +1,31 @@
 using System;
-using System.Collections.Generic;
 using System.IO;
+using System.Runtime.CompilerServices;
 using Kavrin.Core;
+using Platform.Engine.Hosting;
+using Platform.Engine.Storage;
 
 namespace Kavrin.Prototypes.Core.Infrastructure.Stores
 {
     /// <summary>
-    /// Decides once per run whether this copy of the game keeps the player's progress: it must create and write the
-    /// folder "PlayerData" and hold the lock file "PlayerData.lock" beside it, which a running copy holds until it
-    /// exits (the system drops the lock of a killed process). A copy that cannot keeps nothing on disk: it neither
+    /// Decides once per run whether this copy of the game keeps the player's progress: it must hold the engine's lock
+    /// on the persistent data folder (a running copy holds it until it exits; the system drops the lock of a killed
+    /// process) and create and write the folder "PlayerData". A copy that cannot keeps nothing on disk: it neither
     /// writes, nor moves aside, nor deletes, and says why once in the error log. The owner removes the temporary
     /// files that killed writes left behind.
     /// </summary>
-    internal sealed class PlayerDataOwnership : IDisposable
+    internal sealed class PlayerDataOwnership
     {
         public const string FolderName = "PlayerData";
-        public const string LockFileName = "PlayerData.lock";
         public const string TemporarySuffix = ".tmp";
 
-        private static readonly Dictionary<string, PlayerDataOwnership> OfThisRun = new(StringComparer.Ordinal);
+        private static readonly ConditionalWeakTable<EngineHost, PlayerDataOwnership> OfHost = new();
 
-        private readonly FileStream? lockFile;
-
-        /// <summary>Claims the folder anew; the game goes through <see cref="Of"/>, so one run claims a folder once.</summary>
-        internal PlayerDataOwnership(string persistentDataPath)
+        /// <summary>Decides anew; the game goes through <see cref="Of"/>, so one run decides once.</summary>
+        internal PlayerDataOwnership(string persistentDataPath, DataFolderLock folderLock)
         {
             FolderPath = Path.Combine(persistentDataPath, FolderName);
-            try
-            {
-                Directory.CreateDirectory(FolderPath);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
-            {
-                Notice = "Progress will not be kept: the data folder " + FolderPath + " cannot be created (" + e.Message + ").";
-                Kv.LogError(Notice);
-                return;
-            }
-
-            lockFile = TakeLock(Path.Combine(persistentDataPath, LockFileName), out var lockProblem);
-            Notice = lockProblem ?? ProbeWriting();
+            Notice = LockNotice(persistentDataPath, folderLock) ?? CreateFolder() ?? ProbeWriting();
             if (Notice.Length > 0)
             {
                 Kv.LogError(Notice);
@@ -54,44 +41,35 @@ namespace Kavrin.Prototypes.Core.Infrastructure.Stores
         public bool KeepsProgress => Notice.Length == 0;
 
         /// <summary>Why progress is not kept, in words for the player; empty while it is kept.</summary>
-        public string Notice { get; } = string.Empty;
+        public string Notice { get; }
 
-        /// <summary>The claim of this run on the folder under that persistent data folder, made at the first call.</summary>
-        public static PlayerDataOwnership Of(string persistentDataPath)
+        /// <summary>The decision for the running engine's data folder, made at the first call.</summary>
+        public static PlayerDataOwnership Of(EngineHost host) =>
+            OfHost.GetValue(host, static running => new PlayerDataOwnership(running.Application.PersistentDataPath, running.DataFolder));
+
+        private static string? LockNotice(string persistentDataPath, DataFolderLock folderLock)
         {
-            var key = Path.GetFullPath(persistentDataPath);
-            lock (OfThisRun)
+            if (folderLock.IsHeld)
             {
-                if (!OfThisRun.TryGetValue(key, out var ownership))
-                {
-                    ownership = new PlayerDataOwnership(key);
-                    OfThisRun.Add(key, ownership);
-                }
-
-                return ownership;
+                return null;
             }
+
+            return folderLock.HeldByAnotherCopy
+                ? "Progress will not be kept: another copy of the game is running and keeps it."
+                : "Progress will not be kept: the data folder " + persistentDataPath + " cannot be used (" + folderLock.Problem + ").";
         }
 
-        public void Dispose() => lockFile?.Dispose();
-
-        private static FileStream? TakeLock(string path, out string? problem)
+        private string? CreateFolder()
         {
-            problem = null;
             try
             {
-                // FileShare.None is an exclusive lock on the file in every process, this one included.
-                return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+                Directory.CreateDirectory(FolderPath);
+                return null;
             }
-            catch (UnauthorizedAccessException e)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
             {
-                problem = "Progress will not be kept: the data folder " + Path.GetDirectoryName(path) + " cannot be written (" + e.Message + ").";
+                return "Progress will not be kept: the data folder " + FolderPath + " cannot be created (" + e.Message + ").";
             }
-            catch (IOException)
-            {
-                problem = "Progress will not be kept: another copy of the game is running and keeps it.";
-            }
-
-            return null;
         }
 
         private string ProbeWriting()

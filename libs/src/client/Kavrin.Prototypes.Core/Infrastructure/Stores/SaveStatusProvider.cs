@@ -9,7 +9,7 @@ namespace Kavrin.Prototypes.Core.Infrastructure.Stores
         private readonly PlayerDataOwnership ownership;
 
         public SaveStatusProvider()
-            : this(PlayerDataOwnership.Of(EngineHost.RequireCurrent().Application.PersistentDataPath))
+            : this(PlayerDataOwnership.Of(EngineHost.RequireCurrent()))
         {
         }
 

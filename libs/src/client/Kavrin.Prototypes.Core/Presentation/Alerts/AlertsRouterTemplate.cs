@@ -1,4 +1,6 @@
 using System.Numerics;
+using Kavrin.Client.Engine.UIKit.Theming.Components;
+using Kavrin.Client.Engine.UIKit.Theming.Styles;
 using Kavrin.Prototypes.Core.Presentation.Building;
 using Platform.Engine.Rendering;
 using Platform.Engine.Scenes;
@@ -19,7 +21,7 @@ namespace Kavrin.Prototypes.Core.Presentation.Alerts
 
         private static readonly Vector2 PopupSize = new(880f, 640f);
         private static readonly Vector2 ButtonSize = new(440f, 150f);
-        private static readonly Vector2 CloseSize = new(120f, 120f);
+        private static readonly Vector2 CloseSize = new(100f, 100f);
 
         private static readonly Color OverlayColor = UiTree.Hex(0x151B26);
         private static readonly Color PanelColor = UiTree.Hex(0x3A4554);
@@ -35,19 +37,21 @@ namespace Kavrin.Prototypes.Core.Presentation.Alerts
             root.With<Canvas>(canvas => canvas.SortOrder = SortOrder);
 
             var overlay = root.Child("Overlay", Anchors.StretchAll).With<CanvasGroup>(group => group.Alpha = 0f);
-            overlay.SceneObject.With<Image>(image => image.Color = OverlayColor);
+            var overlayImage = overlay.SceneObject.With<Image>(image => image.Color = OverlayColor);
+            overlay.SceneObject.With<ThemeableOverlay>(themed => themed.Background = overlayImage);
 
             var popup = root.Child("ErrorPopup", Anchors.Centre, PopupSize).With<ErrorPopupView>(_ => { });
             var frame = popup.SceneObject;
-            frame.With<Image>(image =>
+            var frameImage = frame.With<Image>(image =>
             {
                 image.Sprite = UiSprites.Load("UI/Dialog");
                 image.Type = ImageType.Sliced;
                 image.Color = PanelColor;
             });
-            frame.Text("Title", Title, 64f, TextColor, Anchors.TopCentre, new Vector2(700f, 120f), new Vector2(0f, -130f));
-            frame.Text("Body", Body, 44f, BodyColor, Anchors.Centre, new Vector2(720f, 180f), new Vector2(0f, 20f));
-            popup.CloseButton = frame.IconButton("CloseButton", "Close", CloseColor, TextColor, Anchors.Point(1f, 1f), CloseSize, new Vector2(-80f, -80f));
+            frame.With<ThemeableDialog>(themed => themed.Background = frameImage);
+            frame.Text("Title", Title, 60f, TextColor, Anchors.TopCentre, new Vector2(640f, 120f), new Vector2(0f, -150f), TextRole.Title);
+            frame.Text("Body", Body, 44f, BodyColor, Anchors.Centre, new Vector2(720f, 180f), new Vector2(0f, 20f), TextRole.Body);
+            popup.CloseButton = frame.IconButton("CloseButton", "Close", CloseColor, TextColor, Anchors.Point(1f, 1f), CloseSize, new Vector2(-70f, -70f), IconButtonRole.Close);
             popup.DialogButton = frame.TextButton("DialogButton", "OK", 56f, ButtonColor, TextColor, Anchors.BottomCentre, ButtonSize, new Vector2(0f, 140f));
 
             var router = root.With<AlertsRouter>(alerts =>

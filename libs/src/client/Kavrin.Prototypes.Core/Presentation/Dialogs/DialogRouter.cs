@@ -12,7 +12,7 @@ namespace Kavrin.Prototypes.Core.Presentation.Dialogs
     /// <summary>
     /// Keeps one dialog of a screen open at a time, slides between dialogs with a one-step history and shows the shared
     /// overlay behind them. UI input is blocked while a change runs; a new change makes the animations of the one
-    /// before jump to their ends.
+    /// before jump to their ends. Its object is placed active, so it wakes with its scene.
     /// </summary>
     [StartOrder(ScriptExecutionOrders.standardRouters)]
     public abstract class DialogRouter : InjectableComponent

@@ -27,19 +27,16 @@ namespace Kavrin.Prototypes.Core.Presentation.SceneTransition
                 timeoutSeconds);
         }
 
-        public async Task RunDuringPause(Func<Task> work, float timeoutSeconds)
+        public Task RunDuringPause(Func<Task> work, float timeoutSeconds)
         {
             ArgumentNullException.ThrowIfNull(work);
-            if (activeSpinners <= 0)
+            // Checked here: a bad time-out found only by the timer would leave the work waiting for ever.
+            if (!(timeoutSeconds >= 0f))
             {
-                await work();
-                return;
+                throw new ArgumentOutOfRangeException(nameof(timeoutSeconds), timeoutSeconds, "A time-out is 0 or more seconds.");
             }
 
-            var item = new WorkItem(work);
-            queue.Add(item);
-            RunAfterTimeout(item, timeoutSeconds).Forget();
-            await item.Completion;
+            return RunOrQueue(work, timeoutSeconds);
         }
 
         public void SetAnimationActive(bool active) => activeSpinners = Math.Max(activeSpinners + (active ? 1 : -1), 0);
@@ -61,6 +58,20 @@ namespace Kavrin.Prototypes.Core.Presentation.SceneTransition
             }
 
             return anyRan;
+        }
+
+        private async Task RunOrQueue(Func<Task> work, float timeoutSeconds)
+        {
+            if (activeSpinners <= 0)
+            {
+                await work();
+                return;
+            }
+
+            var item = new WorkItem(work);
+            queue.Add(item);
+            RunAfterTimeout(item, timeoutSeconds).Forget();
+            await item.Completion;
         }
 
         private async Task RunAfterTimeout(WorkItem item, float timeoutSeconds)

@@ -16,8 +16,6 @@ namespace Kavrin.Prototypes.Core.Presentation.SceneTransition
         /// <summary>The curtain view; set on the template.</summary>
         public BaseSceneTransitionView SceneTransitionView { get; set; } = null!;
 
-        public bool IsCovering => SceneTransitionView.SceneObject.ActiveSelf;
-
         public Task TransitionIn()
         {
             SceneTransitionView.SceneObject.SetActive(true);

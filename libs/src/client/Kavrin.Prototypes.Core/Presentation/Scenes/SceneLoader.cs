@@ -30,12 +30,15 @@ namespace Kavrin.Prototypes.Core.Presentation.Scenes
             this.messageBus = messageBus;
         }
 
+        /// <summary>The asset key of a scene: "Assets/Scenes/" + name + the engine's scene extension.</summary>
+        public static string KeyOf(string sceneName) => "Assets/Scenes/" + sceneName + AssetCatalog.SceneExtension;
+
         public LoadHandle<SceneInstance> LoadScene(string sceneName)
         {
             LoadHandle<SceneInstance>? handle = null;
             try
             {
-                handle = EngineHost.RequireCurrent().Assets.LoadSceneAsync(SceneIds.KeyOf(sceneName), activateOnLoad: false, LoadPriority);
+                handle = EngineHost.RequireCurrent().Assets.LoadSceneAsync(KeyOf(sceneName), activateOnLoad: false, LoadPriority);
                 handle.Completed += UnloadIfDisposed;
                 ActivateWhenLoaded(handle, sceneName).Forget();
                 return handle;

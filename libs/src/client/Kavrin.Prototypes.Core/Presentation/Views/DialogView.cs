@@ -2,6 +2,8 @@ using System.Numerics;
 using System.Threading;
 using System.Threading.Tasks;
 using Kavrin.Client.Engine.UIKit.Dialogs;
+using Kavrin.Core.Container;
+using Kavrin.Prototypes.Core.Presentation.Audio.Sounds;
 using Kavrin.Prototypes.Core.Tweening;
 using Platform.Engine.Scenes;
 using Platform.Engine.Timing;
@@ -22,6 +24,9 @@ namespace Kavrin.Prototypes.Core.Presentation.Views
 
         private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
+        [Injected]
+        private DialogSounds? dialogSounds;
+
         private RectTransform rectTransform = null!;
 
         protected RectTransform RectTransform => rectTransform;
@@ -30,6 +35,12 @@ namespace Kavrin.Prototypes.Core.Presentation.Views
         {
             rectTransform = GetComponent<RectTransform>()!;
             base.OnAwake();
+        }
+
+        protected override Task WillAppear(CancellationToken cancellationToken = default)
+        {
+            Sounds?.DialogOpened();
+            return Task.CompletedTask;
         }
 
         protected override Task DidAppear(AppearTransition transition, CancellationToken cancellationToken = default)
@@ -45,6 +56,7 @@ namespace Kavrin.Prototypes.Core.Presentation.Views
 
         protected override Task WillDisappear(DisappearTransition transition, CancellationToken cancellationToken = default)
         {
+            Sounds?.DialogClosed();
             var sequence = transition switch
             {
                 DisappearTransition.TransitionToPreviousView => DisappearToRight(),
@@ -75,6 +87,9 @@ namespace Kavrin.Prototypes.Core.Presentation.Views
         protected virtual Sequence DisappearToLeft() => OnPresentationClock(rectTransform.DisappearToLeft());
 
         protected virtual Sequence DisappearToRight() => OnPresentationClock(rectTransform.DisappearToRight());
+
+        // A dialog placed inactive opens before it wakes, so the first open looks its sounds up itself.
+        private DialogSounds? Sounds => dialogSounds ??= GetComponent<DialogSounds>() ?? Engine.Scenes.FindFirst<DialogSounds>(includeInactive: true);
 
         private Sequence OnPresentationClock(Sequence sequence) => sequence.SetTimeKind(TimeKind.Unscaled).LinkTo(SceneObject);
 

@@ -1,5 +1,6 @@
 using System.Threading.Tasks;
 using Kavrin.Core.Container;
+using Kavrin.Prototypes.Core.Application.Messages;
 
 namespace Kavrin.Prototypes.Core.Presentation.Scenes.Routing
 {
@@ -9,7 +10,7 @@ namespace Kavrin.Prototypes.Core.Presentation.Scenes.Routing
         [Injected]
         private IGameSceneSwitcher gameSceneSwitcher = null!;
 
-        public override string SceneId => SceneIds.Home;
+        public override string SceneId => SceneIds.home;
 
         public Task GoToGame() => ChangeScene(() => gameSceneSwitcher.SwitchTo(null));
 

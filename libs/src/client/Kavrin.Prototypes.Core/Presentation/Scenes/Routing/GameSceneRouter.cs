@@ -1,5 +1,6 @@
 using System.Threading.Tasks;
 using Kavrin.Core.Container;
+using Kavrin.Prototypes.Core.Application.Messages;
 using Platform.Engine.Threading;
 
 namespace Kavrin.Prototypes.Core.Presentation.Scenes.Routing
@@ -13,7 +14,7 @@ namespace Kavrin.Prototypes.Core.Presentation.Scenes.Routing
         [Injected]
         private IHomeSceneSwitcher homeSceneSwitcher = null!;
 
-        public override string SceneId => SceneIds.Game;
+        public override string SceneId => SceneIds.game;
 
         /// <summary>Reloads the game scene; a failure is raised on the main thread.</summary>
         public void ReloadScene() => ChangeScene(() => gameSceneSwitcher.SwitchTo(null)).Forget();

@@ -1,3 +1,4 @@
+using Kavrin.Prototypes.Core.Application.Messages;
 using Platform.Engine.Assets;
 
 namespace Kavrin.Prototypes.Core.Presentation.Scenes.Routing
@@ -14,6 +15,6 @@ namespace Kavrin.Prototypes.Core.Presentation.Scenes.Routing
         }
 
         public LoadHandle<SceneInstance> SwitchTo(SceneIntent? intent) =>
-            sceneManager.LoadScene(SceneIds.Game, () => setup.Setup(intent), setup.Teardown);
+            sceneManager.LoadScene(SceneIds.game, () => setup.Setup(intent), setup.Teardown);
     }
 }

@@ -30,9 +30,6 @@ namespace Kavrin.Prototypes.Core.Presentation.Scenes.Routing
 
         public abstract string SceneId { get; }
 
-        /// <summary>True from the start of a change until its load has ended.</summary>
-        public bool IsChangingScene => sceneChangeRunning;
-
         protected abstract Task WillAppear();
 
         /// <summary>Runs while the curtain lifts.</summary>
@@ -70,7 +67,18 @@ namespace Kavrin.Prototypes.Core.Presentation.Scenes.Routing
             try
             {
                 await StartSceneTransition();
-                var handle = switchTo();
+                LoadHandle<SceneInstance> handle;
+                try
+                {
+                    handle = switchTo();
+                }
+                catch
+                {
+                    // This scene stays: the player must be able to use it again.
+                    sceneTransitionRouter.TransitionOut().Forget();
+                    throw;
+                }
+
                 await StartRoutine(cancellation => EngineWait.Until(() => handle.IsDone, cancellation));
             }
             finally

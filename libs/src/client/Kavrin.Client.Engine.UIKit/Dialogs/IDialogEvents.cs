@@ -1,0 +1,11 @@
+using Kavrin.Core;
+
+namespace Kavrin.Client.Engine.UIKit.Dialogs
+{
+    public interface IDialogEvents
+    {
+        IEvent DialogOpening { get; }
+
+        IEvent DialogClosing { get; }
+    }
+}

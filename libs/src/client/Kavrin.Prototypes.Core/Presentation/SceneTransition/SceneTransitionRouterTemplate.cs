@@ -1,0 +1,78 @@
+using System.Numerics;
+using Kavrin.Client.Engine.UIKit.Effects;
+using Kavrin.Client.Engine.UIKit.Theming.Components;
+using Kavrin.Prototypes.Core.Presentation.Audio.Sounds;
+using Kavrin.Prototypes.Core.Presentation.Building;
+using Platform.Engine.Rendering;
+using Platform.Engine.Scenes;
+using Platform.Engine.UI;
+
+namespace Kavrin.Prototypes.Core.Presentation.SceneTransition
+{
+    /// <summary>
+    /// The session's curtain: two gradient bands over the halves of the screen, a dark strip through the middle with the
+    /// logo and the spinner, and an invisible blocker that keeps clicks from the scene beneath while it is down.
+    /// </summary>
+    public static class SceneTransitionRouterTemplate
+    {
+        public const string Key = "Templates/SceneTransitionRouter";
+
+        public const string LogoKey = "UI/GameLogo";
+
+        // Under the alerts, above every scene.
+        public const int SortOrder = 900;
+
+        private const float StripHeight = 520f;
+        private static readonly Vector2 LogoSize = new(720f, 300f);
+        private static readonly Vector2 LogoPosition = new(0f, 70f);
+        private static readonly Vector2 SpinnerSize = new(160f, 160f);
+        private static readonly Vector2 SpinnerPosition = new(0f, -170f);
+
+        private static readonly Color32 TopBandBottom = UiTree.Hex(0x5300E3).ToColor32();
+        private static readonly Color32 TopBandTop = UiTree.Hex(0x8800E3).ToColor32();
+        private static readonly Color32 BottomBandBottom = UiTree.Hex(0x0045F2).ToColor32();
+        private static readonly Color32 BottomBandTop = UiTree.Hex(0x0097E2).ToColor32();
+        private static readonly Color StripColor = UiTree.Hex(0x151B26);
+        private static readonly Color SpinnerColor = Color.White;
+
+        public static SceneObject Build()
+        {
+            var root = new SceneObject("SceneTransitionRouter");
+            root.AddComponent<RectTransform>();
+            root.With<Canvas>(canvas => canvas.SortOrder = SortOrder);
+
+            var curtain = root.Child("Curtain", Anchors.StretchAll);
+            curtain.AddComponent<NonDrawingGraphic>();
+            var view = curtain.With<DefaultSceneTransitionView>(_ => { });
+            view.TopImage = Band(curtain, "TopBand", Anchors.Band(0.5f, 1f), TopBandBottom, TopBandTop);
+            view.BottomImage = Band(curtain, "BottomBand", Anchors.Band(0f, 0.5f), BottomBandBottom, BottomBandTop);
+            curtain.With<ThemeableSceneTransition>(themed =>
+            {
+                themed.TopImage = view.TopImage;
+                themed.BottomImage = view.BottomImage;
+            });
+            view.MiddleImage = curtain.Child("MiddleStrip", Anchors.Band(0.5f, 0.5f), new Vector2(0f, StripHeight))
+                .With<Image>(image => image.Color = StripColor);
+            view.Logo = curtain.Child("Logo", Anchors.Centre, LogoSize, LogoPosition)
+                .With<Image>(image => image.Sprite = UiSprites.Load(LogoKey));
+            view.Spinner = curtain.Child("Spinner", Anchors.Centre, SpinnerSize, SpinnerPosition).With<Image>(image =>
+            {
+                image.Sprite = UiSprites.Load("UI/Spinner");
+                image.Color = SpinnerColor;
+            });
+
+            view.TransitionInStarted.AddListener(curtain.AddTransitionSound().PlayTransitionSound);
+
+            root.With<SceneTransitionRouter>(router => router.SceneTransitionView = view);
+            return root;
+        }
+
+        private static ImageWithGradient Band(SceneObject parent, string name, Anchors anchors, Color32 bottom, Color32 top) =>
+            parent.Child(name, anchors).With<ImageWithGradient>(image =>
+            {
+                image.ColorMode = ColorMode.Gradient;
+                image.GradientType = GradientType.Vertical;
+                image.SetGradientColors(bottom, top, notifyChange: false);
+            });
+    }
+}

@@ -1,0 +1,6 @@
+namespace Kavrin.Prototypes.Core.Presentation.Settings
+{
+    public sealed class InGameSettingsMenuDialogRouter : BaseSettingsMenuDialogRouter
+    {
+    }
+}

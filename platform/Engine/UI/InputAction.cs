@@ -1,0 +1,21 @@
+using Platform.Engine.Backends;
+
+namespace Platform.Engine.UI
+{
+    /// <summary>A named action of the UI input module, read from the pointer the host polled this frame.</summary>
+    public sealed class InputAction
+    {
+        private readonly IPointerSource pointer;
+
+        internal InputAction(string name, IPointerSource pointer)
+        {
+            Name = name;
+            this.pointer = pointer;
+        }
+
+        public string Name { get; }
+
+        /// <summary>A click is performed in the frame the pointer goes down.</summary>
+        public bool WasPerformedThisFrame() => pointer.Current.IsPressed && !pointer.Previous.IsPressed;
+    }
+}

@@ -1,0 +1,72 @@
+using System;
+using System.Linq;
+using System.Numerics;
+using Kavrin.Lirn.Client.Application.Board;
+using Kavrin.Lirn.Client.Game.Board;
+using Kavrin.Lirn.Client.Infrastructure.Board;
+using Kavrin.Lirn.Client.Presentation.Scenes.Game;
+using Platform.Engine.Rendering;
+using Platform.Engine.UI;
+using Xunit;
+
+namespace Kavrin.Lirn.Tests.Presentation.Scenes.Game
+{
+    [Collection(BoardSceneCollection.Name)]
+    public sealed class BoardSceneLayoutTests
+    {
+        [Theory]
+        [InlineData(4)]
+        [InlineData(5)]
+        [InlineData(6)]
+        [InlineData(7)]
+        [InlineData(8)]
+        public void NoTextOverflowsOrOverlapsAtAnyBoardSize(int size)
+        {
+            var generated = new LirnLevelGenerator().Generate(LirnLevelParameters.ForDifficulty(LirnDifficulty.Easy, size), 1000 + size);
+            using var scene = new BoardScene(GeneratedLevelConverter.ToLevelData(generated, LirnDifficulty.Easy, 1000 + size));
+
+            Assert.Equal(size * size, scene.Board.CellViews.Count);
+            foreach (var cell in scene.Board.CellViews.Where(c => !c.IsWall))
+            {
+                cell.Text!.RebuildMeshIfDirty();
+                Assert.True(cell.Text.Layout.Width <= cell.RectTransform.Size.X * 0.8f && cell.Text.Layout.Height <= cell.RectTransform.Size.Y, "A letter overflows its cell.");
+            }
+
+            var list = Bounds(scene.Words.RectTransform);
+            var words = scene.Words.WordViews.Select(w => Bounds(w.RectTransform)).ToList();
+            Assert.All(words, word => Assert.True(Inside(word, list), "A word leaves the words list."));
+            for (var i = 0; i < words.Count; i++)
+            {
+                for (var j = i + 1; j < words.Count; j++)
+                {
+                    Assert.False(Overlap(words[i], words[j]), "Two words overlap.");
+                }
+            }
+
+            // The longest possible trace: every free cell of the snake through the board.
+            var snake = Enumerable.Range(0, size * size).Select(i => (X: (i / size) % 2 == 0 ? i % size : size - 1 - (i % size), Y: i / size))
+                .TakeWhile(p => !scene.Board.CellViews[p.X + (p.Y * size)].IsWall).ToList();
+            scene.Presenter.StartDrag(new GridPosition(snake[0].X, snake[0].Y));
+            foreach (var (x, y) in snake.Skip(1))
+            {
+                scene.Presenter.ContinueDrag(new GridPosition(x, y));
+            }
+
+            var row = Bounds(scene.CurrentWord.GetComponent<RectTransform>()!);
+            Assert.All(scene.CurrentWord.Pool.Where(t => t.SceneObject.ActiveSelf), tile => Assert.True(Inside(Bounds(tile.GetComponent<RectTransform>()!), row), "A letter tile leaves its row."));
+        }
+
+        private static Rect Bounds(RectTransform rect)
+        {
+            Span<Vector3> corners = stackalloc Vector3[4];
+            rect.GetWorldCorners(corners);
+            return new Rect(corners[0].X, corners[0].Y, corners[2].X - corners[0].X, corners[2].Y - corners[0].Y);
+        }
+
+        private static bool Inside(Rect inner, Rect outer) =>
+            inner.X >= outer.X - 0.5f && inner.Y >= outer.Y - 0.5f && inner.Max.X <= outer.Max.X + 0.5f && inner.Max.Y <= outer.Max.Y + 0.5f;
+
+        private static bool Overlap(Rect a, Rect b) =>
+            a.X < b.Max.X - 0.5f && b.X < a.Max.X - 0.5f && a.Y < b.Max.Y - 0.5f && b.Y < a.Max.Y - 0.5f;
+    }
+}

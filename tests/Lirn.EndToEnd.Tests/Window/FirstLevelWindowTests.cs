@@ -1,0 +1,53 @@
+using System.IO;
+using System.Linq;
+using System.Numerics;
+using System.Threading;
+using Kavrin.Lirn.Client.Game.Board;
+using Kavrin.Lirn.Client.Infrastructure.Board;
+using Kavrin.Lirn.Client.Presentation.Scenes.Game;
+using Platform.Window.Tests;
+using Xunit;
+
+namespace Lirn.EndToEnd.Tests.Window
+{
+    public sealed class FirstLevelWindowTests
+    {
+        private const int Play = 0x00C742;
+
+        [WindowFact]
+        public void LevelOneIsPlayedWithRealMouseDragsFromAFreshDataFolderToTheResult()
+        {
+            var level = LevelCollectionSerializer.Read<LevelCollection>(File.ReadAllText(Path.Combine(LevelCollectionResources.DefaultFolder, "Board", "LevelCollection.json"))).Levels[0]!;
+            using var folder = new TemporaryFolder();
+            var progressFile = Path.Combine(folder.Path, "com.dunmarrow.lirn", "PlayerData", "LevelProgress.json");
+            using var game = GameWindow.Start(folder.Path);
+
+            // The privacy panel's Play, then the board of level 1.
+            Assert.True(game.WaitFor(g => g.Looks(540f, 580f, Play)));
+            game.Click(540f, 580f);
+            Assert.True(game.WaitFor(g => g.Looks(CellCentre(level.GridSize, new GridPosition(0, 0)).X, CellCentre(level.GridSize, new GridPosition(0, 0)).Y, 0xFFFFFF, 30)));
+            Thread.Sleep(1500);
+
+            foreach (var word in level.Words)
+            {
+                game.Drag(word.Path.Select(p => CellCentre(level.GridSize, p)).ToList());
+                Thread.Sleep(1600);
+            }
+
+            Assert.True(game.WaitFor(_ => File.Exists(progressFile) && File.ReadAllText(progressFile) == "{\"CurrentLevel\":2}"));
+            // The result section's Continue button, in green at the bottom.
+            Assert.True(game.WaitFor(g => g.Looks(540f, 115f, Play)));
+        }
+
+        // The board is a square of the builder's side below its top, with square cells and even gaps, centred.
+        private static Vector2 CellCentre(int size, GridPosition position)
+        {
+            var side = BoardView.CellSide(new Vector2(GameSceneBuilder.BoardSide, GameSceneBuilder.BoardSide), new Vector2(GameSceneBuilder.CellSpacing, GameSceneBuilder.CellSpacing), new GridPosition(size, size));
+            var pitch = side + GameSceneBuilder.CellSpacing;
+            var block = (size * pitch) - GameSceneBuilder.CellSpacing;
+            var left = 540f - (block / 2f);
+            var top = GameSceneBuilder.BoardTop + ((GameSceneBuilder.BoardSide - block) / 2f);
+            return new Vector2(left + (position.X * pitch) + (side / 2f), 1920f - (top + (position.Y * pitch) + (side / 2f)));
+        }
+    }
+}

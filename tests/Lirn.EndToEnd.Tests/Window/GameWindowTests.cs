@@ -1,0 +1,39 @@
+using System.IO;
+using System.Linq;
+using Platform.Window.Tests;
+using Xunit;
+
+namespace Lirn.EndToEnd.Tests.Window
+{
+    public sealed class GameWindowTests
+    {
+        private const int Slate = 0x222B38;
+        private const int Play = 0x00C742;
+        private const int Azure = 0x0097E2;
+
+        [WindowFact]
+        public void TheBuiltGameShowsItsSplashPlayReachesTheBoardAndALaterRunOpensHome()
+        {
+            using var folder = new TemporaryFolder();
+            var dataFolder = Path.Combine(folder.Path, "com.dunmarrow.lirn");
+            using (var game = GameWindow.Start(folder.Path))
+            {
+                // The splash once the privacy panel shows: the green Play on the slate.
+                Assert.True(game.WaitFor(g => g.Looks(540f, 580f, Play) && g.Looks(120f, 1800f, Slate) && g.Looks(540f, 1000f, Slate, 20)));
+
+                game.Click(540f, 580f);
+
+                // The board has loaded its level once "level_started" reaches the analytics log.
+                Assert.True(game.WaitFor(_ => GameLogs.AnalyticsEvents(dataFolder).Contains("level_started")));
+                Assert.True(game.WaitFor(g => !g.Looks(540f, 580f, Play)));
+            }
+
+            File.WriteAllText(Path.Combine(dataFolder, "PlayerData", "LevelProgress.json"), "{\"CurrentLevel\":3}");
+            using (var game = GameWindow.Start(folder.Path))
+            {
+                // Home: Play in green above the blue daily challenge, over the slate.
+                Assert.True(game.WaitFor(g => g.Looks(540f, 900f, Play) && g.Looks(540f, 670f, Azure) && g.Looks(60f, 1000f, Slate, 20)));
+            }
+        }
+    }
+}
