@@ -55,7 +55,7 @@ namespace Kavrin.Prototypes.Core.Presentation.MatchResults
             view.CanvasGroup = panel.With<CanvasGroup>(_ => { });
             panel.With<Image>(image => image.Color = OverlayColor.WithAlpha(0.9f));
 
-            var card = panel.Frame("Card", "UI/Dialog", PanelColor, Anchors.Centre, PanelSize).SceneObject;
+            var card = panel.DialogPanel("Card", PanelColor, Anchors.Centre, PanelSize).SceneObject;
             view.LevelNumberText = card.Text("LevelNumber", string.Empty, 84f, TextColor, Anchors.TopCentre, new Vector2(760f, 130f), new Vector2(0f, -120f));
             view.PerfectText = card.Text("Perfect", "Perfect!", 64f, PerfectColor, Anchors.TopCentre, new Vector2(600f, 100f), new Vector2(0f, -250f));
             view.StarsContainer = card.Child("Stars", Anchors.TopCentre, new Vector2(700f, 240f), new Vector2(0f, -440f)).GetComponent<RectTransform>()!;
@@ -73,7 +73,7 @@ namespace Kavrin.Prototypes.Core.Presentation.MatchResults
 
         private static BasicMatchLostDialogView BuildMatchLost(SceneObject routerObject)
         {
-            var dialog = routerObject.Frame("MatchLostDialog", "UI/Dialog", PanelColor, Anchors.Centre, DialogSize).SceneObject;
+            var dialog = routerObject.DialogPanel("MatchLostDialog", PanelColor, Anchors.Centre, DialogSize).SceneObject;
             var view = dialog.With<BasicMatchLostDialogView>(_ => { });
             dialog.Text("Title", "Out of time", 72f, TextColor, Anchors.TopCentre, new Vector2(700f, 120f), new Vector2(0f, -110f));
             dialog.Text("Body", "Give this level another try.", 44f, BodyColor, Anchors.Centre, new Vector2(700f, 120f), new Vector2(0f, 30f));

@@ -111,7 +111,7 @@ namespace Kavrin.Prototypes.Core.Presentation.PowerUps
 
         private static PowerUpPurchaseDialogView BuildDialog(SceneObject routerObject)
         {
-            var dialog = routerObject.Frame("PurchaseDialog", "UI/Dialog", PanelColor, Anchors.Centre, DialogSize).SceneObject;
+            var dialog = routerObject.DialogPanel("PurchaseDialog", PanelColor, Anchors.Centre, DialogSize).SceneObject;
             var view = dialog.With<PowerUpPurchaseDialogView>(_ => { });
             view.PowerUpName = dialog.Text("Name", string.Empty, 68f, TextColor, Anchors.TopCentre, new Vector2(640f, 110f), new Vector2(0f, -110f));
             view.CloseButton = dialog.IconButton("CloseButton", "Close", CloseColor, TextColor, Anchors.Point(1f, 1f), CloseSize, new Vector2(-70f, -70f));
