@@ -48,10 +48,11 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
         public const float CellSpacing = 12f;
         private const float EdgeThickness = 7f;
         private const float TileSpacing = 8f;
-        private const float WordTileSize = 64f;
+        private const float WordTileSize = 88f;
+        private const float MinLetterFontSize = 8f;
         private const float WordLetterSpacing = 6f;
-        private const float WordSpacing = 26f;
-        private const float RowSpacing = 10f;
+        private const float WordSpacing = 34f;
+        private const float RowSpacing = 16f;
         private const float CheckBoxSize = 96f;
 
         private static readonly Color Background = Hex(0x222B38);
@@ -372,6 +373,9 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
             label.Color = textColor;
             label.FontSize = fontSize > 0f ? fontSize : size.Y * 0.62f;
             label.Wrap = false;
+            // The list shrinks its tiles to fit long levels; the letter shrinks with its tile.
+            label.BestFit = true;
+            label.MinFontSize = MinLetterFontSize;
             var view = tile.AddComponent<WordCharacterView>();
             view.Image = image;
             view.Text = label;
