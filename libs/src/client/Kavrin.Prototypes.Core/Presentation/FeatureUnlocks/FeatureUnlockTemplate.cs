@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kavrin.Client.Engine.UIKit.Palette;
+using Kavrin.Client.Engine.UIKit.Theming.Styles;
 using Kavrin.Prototypes.Core.Presentation.Building;
 using Platform.Engine.Rendering;
 using Platform.Engine.Scenes;
@@ -28,8 +29,8 @@ namespace Kavrin.Prototypes.Core.Presentation.FeatureUnlocks
             var view = popup.With<FeatureUnlockView>(_ => { });
             view.OverlayImage = popup.Child("Overlay", Anchors.StretchAll).With<Image>(image => image.Color = OverlayColor);
 
-            var card = popup.Frame("Card", "UI/Dialog", CardColor, Anchors.Centre, CardSize).SceneObject;
-            view.TitleText = card.Text("Title", string.Empty, 68f, TextColor, Anchors.TopCentre, new Vector2(760f, 110f), new Vector2(0f, -110f));
+            var card = popup.DialogPanel("Card", CardColor, Anchors.Centre, CardSize).SceneObject;
+            view.TitleText = card.Text("Title", string.Empty, 68f, TextColor, Anchors.TopCentre, new Vector2(760f, 110f), new Vector2(0f, -110f), TextRole.Title);
             var ring = card.Frame("IconRing", "UI/Circle", RingColor, Anchors.TopCentre, IconSize + new Vector2(40f, 40f), new Vector2(0f, -340f)).SceneObject;
             view.IconImage = ring.Frame("Icon", "UI/Circle", TextColor, Anchors.Centre, IconSize * 0.7f);
             view.IconImage.Type = ImageType.Simple;
@@ -37,7 +38,7 @@ namespace Kavrin.Prototypes.Core.Presentation.FeatureUnlocks
             view.UnlockText.RichText = true;
             view.DescriptionText = card.Text("Description", string.Empty, 42f, BodyColor, Anchors.Centre, new Vector2(760f, 140f), new Vector2(0f, -190f));
             view.ExploreInNextLevelText = card.Text("ExploreHint", "Explore it in the next level!", 38f, RingColor, Anchors.BottomCentre, new Vector2(760f, 70f), new Vector2(0f, 270f));
-            view.ClaimButton = card.TextButton("ClaimButton", "Claim", 60f, ButtonColor, TextColor, Anchors.BottomCentre, ButtonSize, new Vector2(0f, 140f));
+            view.ClaimButton = card.TextButton("ClaimButton", "Claim", 60f, ButtonColor, TextColor, Anchors.BottomCentre, ButtonSize, new Vector2(0f, 140f), ButtonRole.Play);
             view.ButtonText = view.ClaimButton.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!;
 
             var router = root.With<FeatureUnlockRouter>(r => r.FeatureUnlockView = view);
