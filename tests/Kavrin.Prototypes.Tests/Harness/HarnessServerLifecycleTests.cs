@@ -116,6 +116,35 @@ namespace Kavrin.Prototypes.Tests.Harness
         }
 
         [Fact]
+        public void APortInUseIsReportedAndTheStopStillEndsTheWorkers()
+        {
+            var taken = new TcpListener(IPAddress.Loopback, 0);
+            taken.Start();
+            var errors = new List<string>();
+            void OnMessage(string message, string stack, Platform.Engine.Diagnostics.LogKind kind)
+            {
+                lock (errors)
+                {
+                    errors.Add(message);
+                }
+            }
+
+            Platform.Engine.Diagnostics.EngineConsole.LogMessageReceivedThreaded += OnMessage;
+            try
+            {
+                StartServer(port: ((IPEndPoint)taken.LocalEndpoint).Port);
+                StopServer();
+            }
+            finally
+            {
+                Platform.Engine.Diagnostics.EngineConsole.LogMessageReceivedThreaded -= OnMessage;
+                taken.Stop();
+            }
+
+            Assert.Contains(errors, message => message.StartsWith("Failed to start HttpServer for Harness", StringComparison.Ordinal));
+        }
+
+        [Fact]
         public void ThreeResultsQueuedInOneFrameAreWrittenInTheNextThreeFramesInOrder()
         {
             var executor = new ActionResultExecutor();
