@@ -184,4 +184,18 @@ namespace Kavrin.Client.Tests.Fixtures
 
         public IClock? Clock => clock;
     }
+
+    public sealed class NeedsIB
+    {
+        public NeedsIB(IB b) => B = b;
+
+        public IB B { get; }
+    }
+
+    public sealed class BackToNeedsIB : IB
+    {
+        public BackToNeedsIB(NeedsIB owner)
+        {
+        }
+    }
 }

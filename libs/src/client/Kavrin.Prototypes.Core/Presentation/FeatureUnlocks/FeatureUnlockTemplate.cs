@@ -30,7 +30,7 @@ namespace Kavrin.Prototypes.Core.Presentation.FeatureUnlocks
             view.OverlayImage = popup.Child("Overlay", Anchors.StretchAll).With<Image>(image => image.Color = OverlayColor);
 
             var card = popup.DialogPanel("Card", CardColor, Anchors.Centre, CardSize).SceneObject;
-            view.TitleText = card.Text("Title", string.Empty, 68f, TextColor, Anchors.TopCentre, new Vector2(760f, 110f), new Vector2(0f, -110f), TextRole.Title);
+            view.TitleText = card.Text("Title", string.Empty, 68f, TextColor, Anchors.TopCentre, new Vector2(760f, 110f), new Vector2(0f, -110f));
             var ring = card.Frame("IconRing", "UI/Circle", RingColor, Anchors.TopCentre, IconSize + new Vector2(40f, 40f), new Vector2(0f, -340f)).SceneObject;
             view.IconImage = ring.Frame("Icon", "UI/Circle", TextColor, Anchors.Centre, IconSize * 0.7f);
             view.IconImage.Type = ImageType.Simple;

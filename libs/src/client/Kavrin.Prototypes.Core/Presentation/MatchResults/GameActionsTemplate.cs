@@ -57,7 +57,7 @@ namespace Kavrin.Prototypes.Core.Presentation.MatchResults
             panel.With<Image>(image => image.Color = OverlayColor.WithAlpha(0.9f));
 
             var card = panel.DialogPanel("Card", PanelColor, Anchors.Centre, PanelSize).SceneObject;
-            view.LevelNumberText = card.Text("LevelNumber", string.Empty, 84f, TextColor, Anchors.TopCentre, new Vector2(760f, 130f), new Vector2(0f, -120f), TextRole.Title);
+            view.LevelNumberText = card.Text("LevelNumber", string.Empty, 84f, TextColor, Anchors.TopCentre, new Vector2(760f, 130f), new Vector2(0f, -120f));
             view.PerfectText = card.Text("Perfect", "Perfect!", 64f, PerfectColor, Anchors.TopCentre, new Vector2(600f, 100f), new Vector2(0f, -250f));
             view.StarsContainer = card.Child("Stars", Anchors.TopCentre, new Vector2(700f, 240f), new Vector2(0f, -440f)).GetComponent<RectTransform>()!;
             for (var i = -1; i <= 1; i++)
@@ -76,7 +76,7 @@ namespace Kavrin.Prototypes.Core.Presentation.MatchResults
         {
             var dialog = routerObject.DialogPanel("MatchLostDialog", PanelColor, Anchors.Centre, DialogSize).SceneObject;
             var view = dialog.With<BasicMatchLostDialogView>(_ => { });
-            dialog.Text("Title", "Out of time", 72f, TextColor, Anchors.TopCentre, new Vector2(700f, 120f), new Vector2(0f, -110f), TextRole.Title);
+            dialog.Text("Title", "Out of time", 72f, TextColor, Anchors.TopCentre, new Vector2(700f, 120f), new Vector2(0f, -110f));
             dialog.Text("Body", "Give this level another try.", 44f, BodyColor, Anchors.Centre, new Vector2(700f, 120f), new Vector2(0f, 30f));
             view.RestartButton = dialog.TextButton("RestartButton", "Restart", 60f, RestartColor, TextColor, Anchors.BottomCentre, ButtonSize, new Vector2(0f, 140f));
             dialog.With<BasicMatchLostDialogPresenter>(_ => { });
