@@ -38,6 +38,7 @@ using Xunit;
 namespace Kavrin.Prototypes.Window.Tests
 {
     /// <summary>The framework's screens that the game does not show, each opened in turn over the real services in a real window and read back by pixel.</summary>
+    [ExclusiveDisplay]
     public sealed class FrameworkScreensWindowTests : IDisposable
     {
         private static readonly Color Background = KvColor.Slate.Two;

@@ -23,6 +23,7 @@ using Rl = Raylib_cs.Raylib;
 namespace Kavrin.Prototypes.Window.Tests
 {
     /// <summary>The curtain, a dialog over its overlay and the error popup, drawn in a real window and read back by pixel.</summary>
+    [ExclusiveDisplay]
     public sealed class PresentationWindowTests : IDisposable
     {
         private const int WindowWidth = 360;

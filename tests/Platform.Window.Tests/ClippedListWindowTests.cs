@@ -12,6 +12,7 @@ using Rl = Raylib_cs.Raylib;
 
 namespace Platform.Window.Tests
 {
+    [ExclusiveDisplay]
     public sealed class ClippedListWindowTests
     {
         private static readonly Color Panel = new(0.23f, 0.27f, 0.33f);

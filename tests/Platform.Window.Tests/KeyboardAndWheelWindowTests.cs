@@ -10,6 +10,7 @@ using Xunit;
 
 namespace Platform.Window.Tests
 {
+    [ExclusiveDisplay]
     public sealed class KeyboardAndWheelWindowTests
     {
         [WindowFact]

@@ -13,6 +13,7 @@ using Rl = Raylib_cs.Raylib;
 
 namespace Platform.Window.Tests
 {
+    [ExclusiveDisplay]
     public sealed class WindowTests
     {
         [WindowFact]

@@ -23,6 +23,7 @@ using Xunit;
 namespace Lirn.EndToEnd.Tests.Window
 {
     /// <summary>The developer tools over the real game in a window, opened with the real mouse and typed into with the real keyboard.</summary>
+    [ExclusiveDisplay]
     public sealed class DeveloperToolsWindowTests
     {
         [WindowFact]

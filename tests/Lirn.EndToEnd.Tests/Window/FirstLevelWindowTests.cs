@@ -10,6 +10,7 @@ using Xunit;
 
 namespace Lirn.EndToEnd.Tests.Window
 {
+    [ExclusiveDisplay]
     public sealed class FirstLevelWindowTests
     {
         private const int Play = 0x00C742;

@@ -5,6 +5,7 @@ using Xunit;
 
 namespace Lirn.EndToEnd.Tests.Window
 {
+    [ExclusiveDisplay]
     public sealed class GameWindowTests
     {
         private const int Slate = 0x222B38;

@@ -26,6 +26,7 @@ using Xunit;
 namespace Lirn.EndToEnd.Tests.Window
 {
     /// <summary>The home screen, its settings dialog and the curtain in a real window, under the game's theme and then a second one.</summary>
+    [ExclusiveDisplay]
     public sealed class ThemedHomeWindowTests
     {
         private static readonly Vector2 PlayButton = new(250f, 900f);
