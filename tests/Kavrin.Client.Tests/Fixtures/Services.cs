@@ -184,4 +184,38 @@ namespace Kavrin.Client.Tests.Fixtures
 
         public IClock? Clock => clock;
     }
+
+    /// <summary>Lets a test make a constructor call back into the service locator.</summary>
+    public sealed class Reentry
+    {
+        public Action? During { get; set; }
+    }
+
+    public sealed class ReentrantLeaf
+    {
+        public ReentrantLeaf(Reentry reentry) => reentry.During?.Invoke();
+    }
+
+    public sealed class NeedsReentrantLeaf
+    {
+        public NeedsReentrantLeaf(ReentrantLeaf leaf, IClock clock) => Clock = clock;
+
+        public IClock Clock { get; }
+    }
+
+    public sealed class NeedsConsumerAndThree
+    {
+        public NeedsConsumerAndThree(Consumer consumer, NeedsThree three, TakesDisposers disposers)
+        {
+            Consumer = consumer;
+            Three = three;
+            Disposers = disposers;
+        }
+
+        public Consumer Consumer { get; }
+
+        public NeedsThree Three { get; }
+
+        public TakesDisposers Disposers { get; }
+    }
 }

@@ -193,8 +193,15 @@ namespace Kavrin.Client.Core.IOC
             /// <summary>A new object along a per-dependency route, with its marked fields filled.</summary>
             internal static object Create(Route route, Type actualType)
             {
+                if (route.Fused is { } fused && fused.CanRun)
+                    return fused.Run();
+
                 var created = route.Activator != null ? route.Activator.Create(actualType) : route.Creator!(actualType);
-                return SL.InjectCreated(created, route);
+                var injected = SL.InjectCreated(created, route);
+                // A route used once is often never used again: fuse only what is made repeatedly.
+                if (route.Activator != null && ++route.Creations == 2)
+                    route.Fused = FusedConstruction.TryBuild(route);
+                return injected;
             }
 
             private bool TryGet(Type serviceType, [MaybeNullWhen(false)] out object service)

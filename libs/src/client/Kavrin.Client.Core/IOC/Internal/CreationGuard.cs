@@ -15,23 +15,33 @@ namespace Kavrin.Client.Core.IOC.Internal
         /// <summary>A registration's creator; the requested type is the registration's business, not the guard's.</summary>
         public object Create(Type requested)
         {
-            if (creating)
-                throw new CircularDependencyException(Type);
-
-            creating = true;
+            Enter();
             try
             {
                 return Construct();
             }
-            catch (CircularDependencyException e) when (e.Passes(Type))
+            catch (CircularDependencyException e) when (Closes(e))
             {
                 throw e.ToResolutionFailure();
             }
             finally
             {
-                creating = false;
+                Leave();
             }
         }
+
+        // Enter, Closes and Leave are also called by fused constructions, which guard each object they make.
+        internal void Enter()
+        {
+            if (creating)
+                throw new CircularDependencyException(Type);
+            creating = true;
+        }
+
+        internal void Leave() => creating = false;
+
+        /// <summary>Adds this creation to a circular path being unwound; true once the path is closed.</summary>
+        internal bool Closes(CircularDependencyException e) => e.Passes(Type);
 
         protected abstract object Construct();
     }

@@ -27,6 +27,8 @@ namespace Kavrin.Client.Core.IOC.Modules
 
         internal IWillDisposeYou ModuleDisposer => Disposer;
 
+        internal bool IsBuiltWith(IResolver candidate) => ReferenceEquals(resolver, candidate);
+
         public BuiltRegistrations Build(IResolver resolver)
         {
             this.resolver = resolver;
