@@ -218,4 +218,11 @@ namespace Kavrin.Client.Tests.Fixtures
 
         public TakesDisposers Disposers { get; }
     }
+
+    public sealed class NeedsTwoLeaves
+    {
+        public NeedsTwoLeaves(ReentrantLeaf first, IClock clock, ReentrantLeaf second) => Clock = clock;
+
+        public IClock Clock { get; }
+    }
 }

@@ -135,6 +135,39 @@ namespace Kavrin.Client.Tests.IOC
             Assert.IsType<Clock>(Resolver.Get<NeedsReentrantLeaf>().Clock);
         }
 
+        [Theory]
+        [InlineData(0)]
+        [InlineData(Repeats)]
+        public void AClassMetTwiceInTheGraphKeepsTheCircularPathAndAThrowingConstructorLeavesNoGuardEntered(int resolvesBefore)
+        {
+            var reentry = new Reentry();
+            Resolver.RegisterSingleton(reentry);
+            Register(m =>
+            {
+                m.Type<Clock>().As<IClock>();
+                m.Type<ReentrantLeaf>();
+                m.Type<NeedsTwoLeaves>();
+            });
+            for (var i = 0; i < resolvesBefore; i++)
+                Resolver.Get<NeedsTwoLeaves>();
+
+            var calls = 0;
+            reentry.During = () =>
+            {
+                // The second leaf fails, after the first was made and left.
+                if (++calls == 2)
+                    SL.Get<NeedsTwoLeaves>();
+            };
+            var error = Assert.Throws<ServiceResolutionException>(() => Resolver.Get<NeedsTwoLeaves>());
+            reentry.During = () => throw new FormatException("broken");
+            Assert.Throws<FormatException>(() => Resolver.Get<NeedsTwoLeaves>());
+            reentry.During = null;
+
+            Assert.EndsWith("circular dependency: Kavrin.Client.Tests.Fixtures.NeedsTwoLeaves > Kavrin.Client.Tests.Fixtures.ReentrantLeaf > Kavrin.Client.Tests.Fixtures.NeedsTwoLeaves", error.Message);
+            Assert.IsType<Clock>(Resolver.Get<NeedsTwoLeaves>().Clock);
+            Assert.IsType<Clock>(Resolver.Get<NeedsTwoLeaves>().Clock);
+        }
+
         [Fact]
         public void WithoutTheServiceLocatorAFusedServiceFailsAsAnOrdinaryOne()
         {

@@ -30,7 +30,7 @@ namespace Kavrin.Client.Core.IOC.Internal
             }
         }
 
-        // Enter, Closes and Leave are also called by fused constructions, which guard each object they make.
+        // Fused constructions guard each object they make with Enter and Leave, and Unwind them on an error.
         internal void Enter()
         {
             if (creating)
@@ -42,6 +42,13 @@ namespace Kavrin.Client.Core.IOC.Internal
 
         /// <summary>Adds this creation to a circular path being unwound; true once the path is closed.</summary>
         internal bool Closes(CircularDependencyException e) => e.Passes(Type);
+
+        /// <summary>Leaves this creation as an error passes it, innermost first; answers the error that goes on outwards.</summary>
+        internal Exception Unwind(Exception passing)
+        {
+            Leave();
+            return passing is CircularDependencyException circular && Closes(circular) ? circular.ToResolutionFailure() : passing;
+        }
 
         protected abstract object Construct();
     }

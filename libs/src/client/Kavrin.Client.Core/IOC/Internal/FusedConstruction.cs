@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using Kavrin.Client.Core.IOC.Modules;
 
@@ -9,14 +10,16 @@ namespace Kavrin.Client.Core.IOC.Internal
     /// </summary>
     internal sealed class FusedConstruction
     {
-        private readonly FusedShape shape;
+        private readonly Func<ClassActivator[], object[], object> build;
+        private readonly ClassActivator[] nodes;
         private readonly object[] held;
         private readonly FluentModule[] modules;
         private readonly IResolver owner;
 
         private FusedConstruction(FusedShape shape, object[] held, FluentModule[] modules, IResolver owner)
         {
-            this.shape = shape;
+            build = shape.Build;
+            nodes = shape.Nodes;
             this.held = held;
             this.modules = modules;
             this.owner = owner;
@@ -39,7 +42,7 @@ namespace Kavrin.Client.Core.IOC.Internal
             }
         }
 
-        public object Run() => shape.Build(shape.Nodes, held);
+        public object Run() => build(nodes, held);
 
         /// <summary>Null when some object in the graph is made another way: by a factory, a supplier, or with marked fields to fill.</summary>
         public static FusedConstruction? TryBuild(Route route)

@@ -17,9 +17,8 @@ namespace Kavrin.Client.Core.IOC.Internal
         public static readonly object HeldArgument = new();
 
         private static readonly MethodInfo enter = typeof(CreationGuard).GetMethod(nameof(CreationGuard.Enter), BindingFlags.Instance | BindingFlags.NonPublic)!;
-        private static readonly MethodInfo leave = typeof(CreationGuard).GetMethod(nameof(CreationGuard.Leave), BindingFlags.Instance | BindingFlags.NonPublic)!;
-        private static readonly MethodInfo closes = typeof(CreationGuard).GetMethod(nameof(CreationGuard.Closes), BindingFlags.Instance | BindingFlags.NonPublic)!;
-        private static readonly MethodInfo toFailure = typeof(CircularDependencyException).GetMethod(nameof(CircularDependencyException.ToResolutionFailure))!;
+        private static readonly FieldInfo creating = typeof(CreationGuard).GetField("creating", BindingFlags.Instance | BindingFlags.NonPublic)!;
+        private static readonly MethodInfo unwind = typeof(CreationGuard).GetMethod(nameof(CreationGuard.Unwind), BindingFlags.Instance | BindingFlags.NonPublic)!;
         private static readonly MethodInfo unsafeAs = typeof(Unsafe).GetMethod(nameof(Unsafe.As), 1, new[] { typeof(object) })!;
 
         private readonly object[] key;
@@ -52,44 +51,89 @@ namespace Kavrin.Client.Core.IOC.Internal
         /// <summary>Compiles the shape whose key lists each class's activator followed by its arguments, depth first.</summary>
         public static FusedShape Compile(List<object> key, List<ClassActivator> nodes)
         {
-            var nodesParameter = Expression.Parameter(typeof(ClassActivator[]), "nodes");
-            var heldParameter = Expression.Parameter(typeof(object[]), "held");
-            var position = 0;
-            var nodeIndex = 0;
-            var heldIndex = 0;
-            var body = Node(key, nodesParameter, heldParameter, ref position, ref nodeIndex, ref heldIndex);
-            var lambda = Expression.Lambda<Func<ClassActivator[], object[], object>>(Expression.Convert(body, typeof(object)), nodesParameter, heldParameter);
+            var compiler = new Compiler(key, nodes.Count);
+            var lambda = Expression.Lambda<Func<ClassActivator[], object[], object>>(compiler.Body(), compiler.Nodes, compiler.Held);
             return new FusedShape(key.ToArray(), nodes.ToArray(), lambda.Compile());
         }
 
-        // guard.Enter(); try { new T(args) } catch (CircularDependencyException e) when (guard.Closes(e)) { throw e.ToResolutionFailure(); } finally { guard.Leave(); }
-        private static Expression Node(List<object> key, ParameterExpression nodes, ParameterExpression held, ref int position, ref int nodeIndex, ref int heldIndex)
+        /// <summary>
+        /// Each object is made as: enter its guard; progress = its index; x = new T(args); leave the guard. One handler
+        /// around the whole graph unwinds, innermost first, the guards entered so far and not yet left, as nested guarded
+        /// creations would: a handler per object costs more than the objects. A guard entered here and found still
+        /// entered by the handler is this call's, since nested calls leave their guards before the handler runs.
+        /// </summary>
+        private sealed class Compiler
         {
-            var activator = (ClassActivator)key[position++];
-            var guard = Expression.ArrayIndex(nodes, Expression.Constant(nodeIndex++));
-            var arguments = new Expression[activator.ParameterCount];
-            for (var i = 0; i < arguments.Length; i++)
+            private readonly List<object> key;
+            private readonly int nodeCount;
+            private readonly ParameterExpression progress = Expression.Variable(typeof(int), "progress");
+            private int position;
+            private int heldIndex;
+            private int nodeIndex;
+
+            public Compiler(List<object> key, int nodeCount)
             {
-                var parameterType = activator.ParameterType(i);
-                if (ReferenceEquals(key[position], HeldArgument))
-                {
-                    position++;
-                    var value = Expression.ArrayIndex(held, Expression.Constant(heldIndex++));
-                    // The builder checked each held object against its parameter type.
-                    arguments[i] = Expression.Call(unsafeAs.MakeGenericMethod(parameterType), value);
-                }
-                else
-                {
-                    arguments[i] = Expression.Convert(Node(key, nodes, held, ref position, ref nodeIndex, ref heldIndex), parameterType);
-                }
+                this.key = key;
+                this.nodeCount = nodeCount;
             }
 
-            var failure = Expression.Parameter(typeof(CircularDependencyException), "e");
-            var created = Expression.TryCatchFinally(
-                Expression.New(activator.Constructor!, arguments),
-                Expression.Call(guard, leave),
-                Expression.Catch(failure, Expression.Throw(Expression.Call(failure, toFailure), activator.Type), Expression.Call(guard, closes, failure)));
-            return Expression.Block(Expression.Call(guard, enter), created);
+            public ParameterExpression Nodes { get; } = Expression.Parameter(typeof(ClassActivator[]), "nodes");
+
+            public ParameterExpression Held { get; } = Expression.Parameter(typeof(object[]), "held");
+
+            public Expression Body()
+            {
+                var made = Expression.Convert(Node(), typeof(object));
+                var error = Expression.Variable(typeof(Exception), "error");
+                var passing = Expression.Variable(typeof(Exception), "passing");
+                var unwinding = new List<Expression> { Expression.Assign(passing, error) };
+                // A class met twice in the graph is entered at most once at a time; its first unwinding clears its flag.
+                for (var i = nodeCount - 1; i >= 0; i--)
+                {
+                    var open = Expression.AndAlso(Expression.LessThanOrEqual(Expression.Constant(i), progress), Expression.Field(Guard(i), creating));
+                    unwinding.Add(Expression.IfThen(open, Expression.Assign(passing, Expression.Call(Guard(i), unwind, passing))));
+                }
+
+                unwinding.Add(Expression.Condition(Expression.ReferenceEqual(passing, error), Expression.Rethrow(typeof(object)), Expression.Throw(passing, typeof(object))));
+                var handler = Expression.Catch(error, Expression.Block(typeof(object), new[] { passing }, unwinding));
+                return Expression.Block(typeof(object), new[] { progress }, Expression.Assign(progress, Expression.Constant(-1)), Expression.TryCatch(made, handler));
+            }
+
+            private Expression Node()
+            {
+                var activator = (ClassActivator)key[position++];
+                var index = nodeIndex++;
+                var arguments = new Expression[activator.ParameterCount];
+                for (var i = 0; i < arguments.Length; i++)
+                {
+                    if (!ReferenceEquals(key[position], HeldArgument))
+                    {
+                        arguments[i] = Node();
+                        continue;
+                    }
+
+                    position++;
+                    // The builder checked each held object against its parameter type.
+                    var value = Expression.ArrayIndex(Held, Expression.Constant(heldIndex++));
+                    arguments[i] = Expression.Call(unsafeAs.MakeGenericMethod(activator.ParameterType(i)), value);
+                }
+
+                // The flag is read and set here rather than through calls: a compiled lambda does not inline them.
+                var made = Expression.Variable(activator.Type, "made" + index);
+                var guard = Expression.Variable(typeof(ClassActivator), "guard" + index);
+                var flag = Expression.Field(guard, creating);
+                return Expression.Block(
+                    activator.Type,
+                    new[] { made, guard },
+                    Expression.Assign(guard, Guard(index)),
+                    Expression.IfThenElse(flag, Expression.Call(guard, enter), Expression.Assign(flag, Expression.Constant(true))),
+                    Expression.Assign(progress, Expression.Constant(index)),
+                    Expression.Assign(made, Expression.New(activator.Constructor!, arguments)),
+                    Expression.Assign(flag, Expression.Constant(false)),
+                    made);
+            }
+
+            private Expression Guard(int index) => Expression.ArrayIndex(Nodes, Expression.Constant(index));
         }
     }
 }
