@@ -169,6 +169,25 @@ namespace Kavrin.Client.Tests.IOC
         }
 
         [Fact]
+        public void AModuleBuiltIntoAnotherContainerAfterFusingGivesThatContainersObjects()
+        {
+            var module = Register(m =>
+            {
+                m.Type<AB>().As<IA>().SingleInstance();
+                m.Type<NeedsThree>();
+                m.Type<Clock>().As<IClock>();
+                m.Type<Leaf>();
+            });
+            ResolveRepeatedly();
+            using var other = new Container();
+
+            other.Register(module);
+
+            // Constructor arguments come through the resolver the module was last built with.
+            Assert.Same(other.Resolver.Get<IA>(), Resolver.Get<NeedsThree>().A);
+        }
+
+        [Fact]
         public void WithoutTheServiceLocatorAFusedServiceFailsAsAnOrdinaryOne()
         {
             Register(m =>

@@ -1,4 +1,5 @@
 using System;
+using System.Runtime.CompilerServices;
 
 namespace Kavrin.Core.Messaging
 {
@@ -58,6 +59,7 @@ namespace Kavrin.Core.Messaging
         }
 
         /// <summary>Calls the entries present when delivery starts, newest first; later additions wait for the next broadcast.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public void Deliver(T message)
         {
             depth++;

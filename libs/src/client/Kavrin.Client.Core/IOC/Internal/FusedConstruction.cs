@@ -13,34 +13,20 @@ namespace Kavrin.Client.Core.IOC.Internal
         private readonly Func<ClassActivator[], object[], object> build;
         private readonly ClassActivator[] nodes;
         private readonly object[] held;
-        private readonly FluentModule[] modules;
-        private readonly IResolver owner;
+        private readonly int moduleBuilds = FluentModule.BuildCount;
 
-        private FusedConstruction(FusedShape shape, object[] held, FluentModule[] modules, IResolver owner)
+        private FusedConstruction(FusedShape shape, object[] held)
         {
             build = shape.Build;
             nodes = shape.Nodes;
             this.held = held;
-            this.modules = modules;
-            this.owner = owner;
         }
 
-        /// <summary>False when the created objects could not be configured, or a module has since been built into another container.</summary>
-        public bool CanRun
-        {
-            get
-            {
-                if (!SL.Initialised)
-                    return false;
-                foreach (var module in modules)
-                {
-                    if (!module.IsBuiltWith(owner))
-                        return false;
-                }
-
-                return true;
-            }
-        }
+        /// <summary>
+        /// False when the created objects could not be configured, or a module may have been built into another resolver
+        /// since: every module in the graph was built with the owner when the fused construction was made.
+        /// </summary>
+        public bool CanRun => moduleBuilds == FluentModule.BuildCount && SL.Initialised;
 
         public object Run() => build(nodes, held);
 
@@ -62,7 +48,7 @@ namespace Kavrin.Client.Core.IOC.Internal
                 shapes.Add(shape);
             }
 
-            return new FusedConstruction(shape, walk.Held.ToArray(), walk.Modules.ToArray(), route.Owner);
+            return new FusedConstruction(shape, walk.Held.ToArray());
         }
 
         private sealed class Walk
@@ -78,17 +64,13 @@ namespace Kavrin.Client.Core.IOC.Internal
 
             public List<object> Held { get; } = new();
 
-            public List<FluentModule> Modules { get; } = new();
-
             public bool Add(ClassActivator activator)
             {
-                if (!activator.CanBeFused || path.Contains(activator))
+                if (!activator.CanBeFused || !activator.Module.IsBuiltWith(owner) || path.Contains(activator))
                     return false;
 
                 Key.Add(activator);
                 Nodes.Add(activator);
-                if (!Modules.Contains(activator.Module))
-                    Modules.Add(activator.Module);
 
                 path.Add(activator);
                 for (var i = 0; i < activator.ParameterCount; i++)
