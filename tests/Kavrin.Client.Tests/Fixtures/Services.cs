@@ -225,4 +225,24 @@ namespace Kavrin.Client.Tests.Fixtures
 
         public IClock Clock { get; }
     }
+
+    public class ReentrantBase
+    {
+        public ReentrantBase(Reentry reentry) => reentry.During?.Invoke();
+    }
+
+    // Its own constructor only passes the argument on; the base constructor is what calls out.
+    public sealed class ReentrantThroughBase : ReentrantBase
+    {
+        public ReentrantThroughBase(Reentry reentry) : base(reentry)
+        {
+        }
+    }
+
+    public sealed class NeedsReentrant<TLeaf>
+    {
+        public NeedsReentrant(TLeaf leaf, IClock clock) => Clock = clock;
+
+        public IClock Clock { get; }
+    }
 }

@@ -109,30 +109,32 @@ namespace Kavrin.Client.Tests.IOC
         }
 
         [Theory]
-        [InlineData(0)]
-        [InlineData(Repeats)]
-        public void AConstructorThatResolvesItsOwnOwnerFailsWithTheSamePathFusedOrNot(int resolvesBefore)
+        [InlineData(typeof(ReentrantLeaf), 0)]
+        [InlineData(typeof(ReentrantLeaf), Repeats)]
+        [InlineData(typeof(ReentrantThroughBase), 0)]
+        [InlineData(typeof(ReentrantThroughBase), Repeats)]
+        public void AConstructorThatResolvesItsOwnOwnerFailsWithTheSamePathFusedOrNot(Type leaf, int resolvesBefore)
         {
+            var owner = typeof(NeedsReentrant<>).MakeGenericType(leaf);
             var reentry = new Reentry();
             Resolver.RegisterSingleton(reentry);
             Register(m =>
             {
                 m.Type<Clock>().As<IClock>();
-                m.Type<ReentrantLeaf>();
-                m.Type<NeedsReentrantLeaf>();
+                m.Type(leaf);
+                m.Type(owner);
             });
             for (var i = 0; i < resolvesBefore; i++)
-                Resolver.Get<NeedsReentrantLeaf>();
+                SL.Get(owner);
 
-            reentry.During = () => SL.Get<NeedsReentrantLeaf>();
-            var error = Assert.Throws<ServiceResolutionException>(() => Resolver.Get<NeedsReentrantLeaf>());
+            reentry.During = () => SL.Get(owner);
+            var error = Assert.Throws<ServiceResolutionException>(() => SL.Get(owner));
             reentry.During = null;
 
-            Assert.Equal("Unable to resolve service: Kavrin.Client.Tests.Fixtures.NeedsReentrantLeaf; circular dependency: "
-                + "Kavrin.Client.Tests.Fixtures.NeedsReentrantLeaf > Kavrin.Client.Tests.Fixtures.ReentrantLeaf > Kavrin.Client.Tests.Fixtures.NeedsReentrantLeaf",
+            Assert.Equal("Unable to resolve service: " + owner.FullName + "; circular dependency: " + owner.FullName + " > " + leaf.FullName + " > " + owner.FullName,
                 error.Message);
             // The failure leaves no creation marked as running.
-            Assert.IsType<Clock>(Resolver.Get<NeedsReentrantLeaf>().Clock);
+            Assert.NotNull(SL.Get(owner));
         }
 
         [Theory]

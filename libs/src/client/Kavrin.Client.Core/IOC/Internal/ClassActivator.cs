@@ -49,6 +49,9 @@ namespace Kavrin.Client.Core.IOC.Internal
         /// <summary>Whether a fused construction may make this class inline: every argument comes from a route or is the module's disposer, and nothing is injected afterwards.</summary>
         public bool CanBeFused => constructor != null && suppliers.Count == 0 && InjectionTable.MarkedMembersOf(Type).Length == 0;
 
+        /// <summary>Whether the constructor runs no code of its own; known once the activator has created an object.</summary>
+        public bool HasQuietConstructor { get; private set; }
+
         public int ParameterCount => parameterTypes.Length;
 
         public Type ParameterType(int index) => parameterTypes[index];
@@ -76,6 +79,7 @@ namespace Kavrin.Client.Core.IOC.Internal
             routes = new Route?[parameters.Length];
             var compiled = Compile(constructors[0]);
             constructor = constructors[0];
+            HasQuietConstructor = QuietConstructor.Is(constructor);
             return compiled;
         }
 

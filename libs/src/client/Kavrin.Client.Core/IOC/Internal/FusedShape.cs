@@ -51,13 +51,14 @@ namespace Kavrin.Client.Core.IOC.Internal
         /// <summary>Compiles the shape whose key lists each class's activator followed by its arguments, depth first.</summary>
         public static FusedShape Compile(List<object> key, List<ClassActivator> nodes)
         {
-            var compiler = new Compiler(key, nodes.Count);
+            var compiler = new Compiler(key);
             var lambda = Expression.Lambda<Func<ClassActivator[], object[], object>>(compiler.Body(), compiler.Nodes, compiler.Held);
             return new FusedShape(key.ToArray(), nodes.ToArray(), lambda.Compile());
         }
 
         /// <summary>
-        /// Each object is made as: enter its guard; progress = its index; x = new T(args); leave the guard. One handler
+        /// Each object is made as: enter its guard; progress = its index; x = new T(args); leave the guard; unless no code
+        /// runs while it and its arguments are made (quiet constructors only), which nothing could re-enter. One handler
         /// around the whole graph unwinds, innermost first, the guards entered so far and not yet left, as nested guarded
         /// creations would: a handler per object costs more than the objects. A guard entered here and found still
         /// entered by the handler is this call's, since nested calls leave their guards before the handler runs.
@@ -65,17 +66,13 @@ namespace Kavrin.Client.Core.IOC.Internal
         private sealed class Compiler
         {
             private readonly List<object> key;
-            private readonly int nodeCount;
+            private readonly List<int> guarded = new();
             private readonly ParameterExpression progress = Expression.Variable(typeof(int), "progress");
             private int position;
             private int heldIndex;
             private int nodeIndex;
 
-            public Compiler(List<object> key, int nodeCount)
-            {
-                this.key = key;
-                this.nodeCount = nodeCount;
-            }
+            public Compiler(List<object> key) => this.key = key;
 
             public ParameterExpression Nodes { get; } = Expression.Parameter(typeof(ClassActivator[]), "nodes");
 
@@ -83,15 +80,21 @@ namespace Kavrin.Client.Core.IOC.Internal
 
             public Expression Body()
             {
-                var made = Expression.Convert(Node(), typeof(object));
+                var made = Expression.Convert(Node(out _), typeof(object));
+                if (guarded.Count == 0)
+                    return made;
+
+                // Entered in index order, so the open guards are unwound from the highest index down.
+                guarded.Sort();
                 var error = Expression.Variable(typeof(Exception), "error");
                 var passing = Expression.Variable(typeof(Exception), "passing");
                 var unwinding = new List<Expression> { Expression.Assign(passing, error) };
                 // A class met twice in the graph is entered at most once at a time; its first unwinding clears its flag.
-                for (var i = nodeCount - 1; i >= 0; i--)
+                for (var i = guarded.Count - 1; i >= 0; i--)
                 {
-                    var open = Expression.AndAlso(Expression.LessThanOrEqual(Expression.Constant(i), progress), Expression.Field(Guard(i), creating));
-                    unwinding.Add(Expression.IfThen(open, Expression.Assign(passing, Expression.Call(Guard(i), unwind, passing))));
+                    var index = guarded[i];
+                    var open = Expression.AndAlso(Expression.LessThanOrEqual(Expression.Constant(index), progress), Expression.Field(Guard(index), creating));
+                    unwinding.Add(Expression.IfThen(open, Expression.Assign(passing, Expression.Call(Guard(index), unwind, passing))));
                 }
 
                 unwinding.Add(Expression.Condition(Expression.ReferenceEqual(passing, error), Expression.Rethrow(typeof(object)), Expression.Throw(passing, typeof(object))));
@@ -99,16 +102,19 @@ namespace Kavrin.Client.Core.IOC.Internal
                 return Expression.Block(typeof(object), new[] { progress }, Expression.Assign(progress, Expression.Constant(-1)), Expression.TryCatch(made, handler));
             }
 
-            private Expression Node()
+            /// <param name="quiet">True when no code runs while the object and its arguments are made, so it needs no guard.</param>
+            private Expression Node(out bool quiet)
             {
                 var activator = (ClassActivator)key[position++];
                 var index = nodeIndex++;
                 var arguments = new Expression[activator.ParameterCount];
+                quiet = activator.HasQuietConstructor;
                 for (var i = 0; i < arguments.Length; i++)
                 {
                     if (!ReferenceEquals(key[position], HeldArgument))
                     {
-                        arguments[i] = Node();
+                        arguments[i] = Node(out var argumentQuiet);
+                        quiet &= argumentQuiet;
                         continue;
                     }
 
@@ -118,6 +124,10 @@ namespace Kavrin.Client.Core.IOC.Internal
                     arguments[i] = Expression.Call(unsafeAs.MakeGenericMethod(activator.ParameterType(i)), value);
                 }
 
+                if (quiet)
+                    return Expression.New(activator.Constructor!, arguments);
+
+                guarded.Add(index);
                 // The flag is read and set here rather than through calls: a compiled lambda does not inline them.
                 var made = Expression.Variable(activator.Type, "made" + index);
                 var guard = Expression.Variable(typeof(ClassActivator), "guard" + index);
