@@ -1,5 +1,4 @@
 using System;
-using System.Runtime.CompilerServices;
 
 namespace Kavrin.Core.Messaging
 {
@@ -59,7 +58,6 @@ namespace Kavrin.Core.Messaging
         }
 
         /// <summary>Calls the entries present when delivery starts, newest first; later additions wait for the next broadcast.</summary>
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public void Deliver(T message)
         {
             depth++;
