@@ -11,6 +11,8 @@ namespace Lirn.Bench
                 Board.GeneratorSeedReport.Run();
             else if (args is ["scene-change-frames"])
                 Presentation.SceneChangeFrameReport.Run();
+            else if (args is ["harness-server-frames"])
+                Harness.HarnessServerFrameReport.Run();
             else if (args is ["window-board-scene"])
                 Engine.WindowSceneReport.Run();
             else

@@ -1,5 +1,6 @@
 using System;
 using System.IO;
+using System.Threading;
 using Platform.Engine.Application;
 using Platform.Engine.Backends;
 using Platform.Engine.Hosting;
@@ -14,6 +15,9 @@ namespace Platform.Engine.Raylib
     /// </summary>
     public sealed class RaylibEngine : IDisposable
     {
+        private const int OpenAttempts = 3;
+        private const int OpenRetryDelayMilliseconds = 200;
+
         private readonly RaylibAudioBackend audio;
         private readonly RaylibFontLoader fonts;
         private bool disposed;
@@ -25,11 +29,8 @@ namespace Platform.Engine.Raylib
             // No multisampling: a software GL (Xvfb) grants it and pays four times the fill for every frame; edges are
             // smoothed by the line shader and the art's own soft borders instead.
             Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-            Rl.InitWindow(settings.Width, settings.Height, settings.Title);
-            if (!Rl.IsWindowReady())
-            {
-                throw new InvalidOperationException("The window could not be opened; is there a display?");
-            }
+            GlLibraryPin.Pin();
+            OpenWindow(settings);
 
             Rl.SetWindowMinSize(180, 320);
             Rl.SetExitKey(KeyboardKey.Null);
@@ -58,6 +59,26 @@ namespace Platform.Engine.Raylib
 
         /// <summary>Where the window's top-left corner is on the desktop, in pixels.</summary>
         public System.Numerics.Vector2 WindowPosition => Rl.GetWindowPosition();
+
+        // A display can refuse a connection for a moment (a virtual one under load does), so a failed open is tried again.
+        private static void OpenWindow(RaylibWindowSettings settings)
+        {
+            for (var attempt = 1; ; attempt++)
+            {
+                Rl.InitWindow(settings.Width, settings.Height, settings.Title);
+                if (Rl.IsWindowReady())
+                {
+                    return;
+                }
+
+                if (attempt == OpenAttempts)
+                {
+                    throw new InvalidOperationException("The window could not be opened; is there a display?");
+                }
+
+                Thread.Sleep(OpenRetryDelayMilliseconds);
+            }
+        }
 
         /// <summary>A font file among the resources is loaded by its key, so labels that name the same key share its atlases.</summary>
         private Text.Font LoadDefaultFont(string path)

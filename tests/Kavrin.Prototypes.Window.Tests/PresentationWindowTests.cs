@@ -52,10 +52,12 @@ namespace Kavrin.Prototypes.Window.Tests
         public void TheCurtainCoversTheScreenADialogSitsOverItsOverlayAndTheErrorPopupOverEverything()
         {
             // Window tests of other projects run at the same time on the same display and drive its real mouse and
-            // keyboard: this window opens small in a corner, takes no focus and lets the mouse through.
+            // keyboard and find the game's window by its title: this window has its own title, opens small in a corner,
+            // takes no focus and lets the mouse through.
             Rl.SetConfigFlags(ConfigFlags.UnfocusedWindow | ConfigFlags.MousePassthroughWindow);
             var settings = new RaylibWindowSettings
             {
+                Title = "Presentation window test",
                 FontPath = Path.Combine(AppContext.BaseDirectory, "Resources", "Fonts", "Comfortaa-Bold.ttf"),
                 Width = WindowWidth,
                 Height = WindowHeight,

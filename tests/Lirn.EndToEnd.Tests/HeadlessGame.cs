@@ -7,6 +7,7 @@ using Kavrin.Lirn.Client.Platforms.Desktop;
 using Kavrin.Prototypes.Core.Application.Progression.Level;
 using Kavrin.Prototypes.Core.Application.Providers;
 using Kavrin.Prototypes.Core.Presentation.Splash.Dialogs;
+using Platform.Engine.Assets;
 using Platform.Engine.Headless;
 using Platform.Engine.Hosting;
 using Platform.Engine.Scenes;
@@ -32,11 +33,13 @@ namespace Lirn.EndToEnd.Tests
         public string DataFolder => Host.Application.PersistentDataPath;
 
         /// <summary>Starts the game as the program does, with its data under <paramref name="dataRoot"/>.</summary>
-        public static HeadlessGame Start(string dataRoot, bool loadFirstScene = true)
+        /// <param name="register">Registers assets of the test's own beside the game's.</param>
+        public static HeadlessGame Start(string dataRoot, bool loadFirstScene = true, Action<AssetCatalog>? register = null)
         {
             var engine = new HeadlessEngine(LirnGame.Options(dataRoot));
             _ = typeof(PlatformInitialiser).Assembly;
             LirnGame.RegisterAssets(engine.Host.Assets.Catalog);
+            register?.Invoke(engine.Host.Assets.Catalog);
             if (loadFirstScene)
                 LirnGame.Start(engine.Host);
             else
@@ -45,9 +48,9 @@ namespace Lirn.EndToEnd.Tests
         }
 
         /// <summary>A returning player's game on the home screen: the policy accepted and a level won on an earlier run.</summary>
-        public static HeadlessGame StartAtHome(string dataRoot, int currentLevel = 2, Action? beforeHome = null)
+        public static HeadlessGame StartAtHome(string dataRoot, int currentLevel = 2, Action? beforeHome = null, Action<AssetCatalog>? register = null)
         {
-            using (var first = Start(dataRoot))
+            using (var first = Start(dataRoot, register: register))
             {
                 first.RunUntil(() => first.Find<PrivacyPolicyView>()?.AcceptButton.Interactable == true);
                 first.Click(first.Find<PrivacyPolicyView>()!.AcceptButton);
@@ -55,7 +58,7 @@ namespace Lirn.EndToEnd.Tests
                 SL.Get<IStore<LevelProgressRecord>>().Set(new LevelProgressRecord(currentLevel));
             }
 
-            var game = Start(dataRoot);
+            var game = Start(dataRoot, register: register);
             beforeHome?.Invoke();
             if (!game.RunUntil(() => game.ActiveSceneIs("Home")))
                 throw new InvalidOperationException("The home screen did not open.");

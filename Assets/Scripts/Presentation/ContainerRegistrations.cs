@@ -2,8 +2,10 @@ using Kavrin.Client.Core.IOC.Modules;
 using Kavrin.Client.Engine.UIKit.Theming;
 using Kavrin.Core;
 using Kavrin.Lirn.Client.Core;
+using Kavrin.Lirn.Client.Presentation.EditableData;
 using Kavrin.Lirn.Client.Presentation.Scenes.Game;
 using Kavrin.Prototypes.Core.Application.Match;
+using Kavrin.Prototypes.Core.Presentation.EditableData;
 using Kavrin.Prototypes.Core.Presentation.Framerate;
 using Kavrin.Prototypes.Core.Presentation.Home;
 using Kavrin.Prototypes.Core.Presentation.Initialization;
@@ -38,6 +40,7 @@ namespace Kavrin.Lirn.Client.Presentation
             RegisterType<ExampleSessionObjectsInitializerFactory>().As<ISessionObjectsInitializerFactory>().InstancePerDependency();
             RegisterType<GameSceneSwitcher>().As<IGameSceneSwitcher>().InstancePerDependency();
             RegisterType<ThemeStore>().As<IThemeStore>().As<IThemeProvider>().SingleInstance();
+            RegisterType<EditableDataInitializer>().As<IEditableDataInitializer>().InstancePerDependency();
             RegisterInteractors();
         }
 

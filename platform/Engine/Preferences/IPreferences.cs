@@ -29,5 +29,8 @@ namespace Platform.Engine.Preferences
         /// keeps the values in memory, is reported to the engine console, and the next save tries again.
         /// </summary>
         void Save();
+
+        /// <summary>Why the last save failed; null once a save has succeeded, or before any failed.</summary>
+        System.Exception? SaveFailure { get; }
     }
 }

@@ -185,6 +185,20 @@ namespace Kavrin.Client.Tests.Fixtures
         public IClock? Clock => clock;
     }
 
+    public sealed class NeedsIB
+    {
+        public NeedsIB(IB b) => B = b;
+
+        public IB B { get; }
+    }
+
+    public sealed class BackToNeedsIB : IB
+    {
+        public BackToNeedsIB(NeedsIB owner)
+        {
+        }
+    }
+
     /// <summary>Lets a test make a constructor call back into the service locator.</summary>
     public sealed class Reentry
     {

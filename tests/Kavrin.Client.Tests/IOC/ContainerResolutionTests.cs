@@ -162,6 +162,23 @@ namespace Kavrin.Client.Tests.IOC
         }
 
         [Fact]
+        public void ACycleMadeByALaterRegistrationIsStillFoundAfterTheGraphHasWorked()
+        {
+            Register(m =>
+            {
+                m.Type<NeedsIB>();
+                m.Type<AB>().As<IB>();
+            });
+            Assert.IsType<AB>(Resolver.Get<NeedsIB>().B);
+            Assert.NotSame(Resolver.Get<NeedsIB>(), Resolver.Get<NeedsIB>());
+
+            Register(m => m.Type<BackToNeedsIB>().As<IB>());
+
+            var error = Assert.Throws<ServiceResolutionException>(() => Resolver.Get<NeedsIB>());
+            Assert.Contains("circular dependency", error.Message);
+        }
+
+        [Fact]
         public void ACircularDependencyThroughFactoriesFailsToo()
         {
             Register(m =>

@@ -70,6 +70,19 @@ namespace Kavrin.UIKit.Tests.Theming
         }
 
         [Fact]
+        public void WithoutAThemeProviderInTheContainerTheAuthoredLookStays()
+        {
+            using var ui = new UiFixture();
+            var background = ui.Add<Image>("Button", new Vector2(100f, 100f), image => image.Color = Authored);
+            background.SceneObject.AddComponent<ThemeableOverlay>().Background = background;
+
+            ui.Engine.Step(2);
+
+            Assert.Equal(Authored, background.Color);
+            Assert.Empty(ui.Failures);
+        }
+
+        [Fact]
         public void AScopedThemeOverridesTheGlobalOneInItsSubtree()
         {
             using var fixture = new ThemeFixture();

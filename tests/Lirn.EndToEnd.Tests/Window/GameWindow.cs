@@ -134,7 +134,8 @@ namespace Lirn.EndToEnd.Tests.Window
 
         private (int X, int Y, int Width, int Height) FindWindow()
         {
-            var id = DesktopTool.Run("xdotool", "search", "--sync", "--onlyvisible", "--name", "^Lirn$").Split('\n', StringSplitOptions.RemoveEmptyEntries).First();
+            // By process: the window of a game ended just before may still be listed under the same name.
+            var id = DesktopTool.Run("xdotool", "search", "--sync", "--onlyvisible", "--pid", Text(process.Id)).Split('\n', StringSplitOptions.RemoveEmptyEntries).First();
             var shell = DesktopTool.Run("xdotool", "getwindowgeometry", "--shell", id).Split('\n', StringSplitOptions.RemoveEmptyEntries)
                 .Select(line => line.Split('='))
                 .ToDictionary(pair => pair[0], pair => int.Parse(pair[1], CultureInfo.InvariantCulture));

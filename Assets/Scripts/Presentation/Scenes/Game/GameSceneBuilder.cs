@@ -1,6 +1,9 @@
 using System;
 using System.Numerics;
+using Kavrin.Client.Engine.UIKit.Theming.Components;
+using Kavrin.Client.Engine.UIKit.Theming.Styles;
 using Kavrin.Prototypes.Core.Presentation.Audio;
+using Kavrin.Prototypes.Core.Presentation.Building;
 using Platform.Engine.Animation;
 using Platform.Engine.Rendering;
 using Platform.Engine.Scenes;
@@ -285,9 +288,13 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
             rect.SizeDelta = HintSize;
             hintObject.SetParent(canvas);
             var background = Sliced(hintObject.AddComponent<Image>(), art.Button);
-            background.Color = HintBlue;
             var button = hintObject.AddComponent<Button>();
             button.TargetGraphic = background;
+            // The hint's blue lives in the button's state colours, where the theme's neutral button tints go.
+            button.Colors = UiControls.Tinted(HintBlue);
+            var themedButton = hintObject.AddComponent<ThemeableButton>();
+            themedButton.Background = background;
+            themedButton.Button = button;
 
             var track = new SceneObject("CooldownTrack");
             var trackRect = track.AddComponent<RectTransform>();
@@ -323,6 +330,9 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
             label.Text = "Hint";
             label.FontSize = 60f;
             label.RectTransform.AnchoredPosition = new Vector2(44f, 4f);
+            var themedLabel = hintObject.AddComponent<ThemeableText>();
+            themedLabel.Role = TextRole.Button;
+            themedLabel.Text = label;
 
             var view = hintObject.AddComponent<HintView>();
             view.HintButton = button;

@@ -14,7 +14,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Splash
 {
     /// <summary>
     /// The splash: the logo over the slate, the loading bar with its label, the version and the player id, the privacy
-    /// sentence above its Play button, and the start-up prompts over the dim overlay.
+    /// sentence with its Play button below, and the start-up prompts over the dim overlay.
     /// </summary>
     public static class SplashSceneBuilder
     {
@@ -70,7 +70,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Splash
             var playGroup = screen.Child("PlayButtonGroup", Anchors.BottomCentre, PlaySize, new Vector2(0f, 580f)).With<CanvasGroup>(_ => { });
             var play = playGroup.SceneObject.IconTextButton("PlayButton", "Play", "Play", CaptionSize, PlayColor, Anchors.Centre, PlaySize, default, ButtonRole.Play).WithClickSound();
 
-            var privacyGroup = screen.Child("PrivacyPolicyGroup", Anchors.BottomCentre, new Vector2(900f, 200f), new Vector2(0f, 340f)).With<CanvasGroup>(_ => { });
+            var privacyGroup = screen.Child("PrivacyPolicyGroup", Anchors.BottomCentre, new Vector2(900f, 200f), new Vector2(0f, 790f)).With<CanvasGroup>(_ => { });
             var body = privacyGroup.SceneObject.Text("PrivacyPolicy", PrivacySentence, PrivacySize, TextColor, Anchors.StretchAll);
             body.RichText = true;
             body.RaycastTarget = true;

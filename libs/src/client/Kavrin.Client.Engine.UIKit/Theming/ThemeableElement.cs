@@ -32,6 +32,12 @@ namespace Kavrin.Client.Engine.UIKit.Theming
 
         protected override void OnStart()
         {
+            // A screen opened outside a container with a theme store (its injection failure is logged) keeps its authored look.
+            if (themeProvider == null)
+            {
+                return;
+            }
+
             themeProvider.ThemeChanged.Add(this, OnActiveThemeChangedAtRuntime);
             OnActiveThemeChangedAtRuntime();
         }

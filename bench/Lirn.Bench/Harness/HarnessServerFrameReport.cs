@@ -1,0 +1,73 @@
+using System;
+using System.Collections.Generic;
+using System.Diagnostics;
+using System.Linq;
+using System.Threading;
+using System.Threading.Tasks;
+
+namespace Lirn.Bench.Harness
+{
+    /// <summary>
+    /// 8 clients fetching the log list page in a loop while the engine runs at 60 frames a second: requests per second,
+    /// the longest frame of engine work, and how long a client waits for its reply (one reply is written a frame).
+    /// </summary>
+    internal static class HarnessServerFrameReport
+    {
+        private const int Clients = 8;
+        private const double FrameBudgetMs = 16.7;
+        private static readonly TimeSpan duration = TimeSpan.FromSeconds(10);
+
+        public static void Run()
+        {
+            using var server = new HarnessBenchServer();
+            var latencies = new List<double>();
+            using var stop = new CancellationTokenSource();
+            var clients = Enumerable.Range(0, Clients).Select(_ => Task.Run(async () =>
+            {
+                var own = new List<double>();
+                while (!stop.IsCancellationRequested)
+                {
+                    var clock = Stopwatch.StartNew();
+                    await server.Client.GetStringAsync(server.ListPage);
+                    own.Add(clock.Elapsed.TotalMilliseconds);
+                }
+
+                lock (latencies)
+                {
+                    latencies.AddRange(own);
+                }
+            })).ToArray();
+
+            var longest = 0d;
+            var frames = 0;
+            var run = Stopwatch.StartNew();
+            var frameTimer = new Stopwatch();
+            while (run.Elapsed < duration)
+            {
+                frameTimer.Restart();
+                server.Engine.Host.RunFrame();
+                longest = Math.Max(longest, frameTimer.Elapsed.TotalMilliseconds);
+                frames++;
+                var next = TimeSpan.FromSeconds(frames / 60d);
+                var wait = next - run.Elapsed;
+                if (wait > TimeSpan.Zero)
+                {
+                    Thread.Sleep(wait);
+                }
+            }
+
+            stop.Cancel();
+            while (!Task.WhenAll(clients).IsCompleted)
+            {
+                server.Engine.Host.RunFrame();
+                Thread.Sleep(1);
+            }
+
+            latencies.Sort();
+            var seconds = run.Elapsed.TotalSeconds;
+            Console.WriteLine("| clients | frames | requests/s | longest frame ms | budget ms | mean wait ms | p99 wait ms |");
+            Console.WriteLine("|---|---|---|---|---|---|---|");
+            Console.WriteLine($"| {Clients} | {frames} | {latencies.Count / seconds:F1} | {longest:F3} | {FrameBudgetMs} | {latencies.Average():F1} | {latencies[(int)(latencies.Count * 0.99)]:F1} |");
+        }
+    }
+}

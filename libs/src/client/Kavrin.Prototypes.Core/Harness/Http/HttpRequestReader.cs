@@ -1,0 +1,179 @@
+using System;
+using System.Collections.Generic;
+using System.Diagnostics;
+using System.Globalization;
+using System.Net.Sockets;
+using System.Text;
+
+namespace Kavrin.Prototypes.Core.Harness.Http
+{
+    /// <summary>
+    /// Reads one HTTP/1.x request from a socket within the limits. A malformed request is refused with 400, an
+    /// oversized one with 431 or 413; a client that is too slow or goes away leaves with a socket error.
+    /// </summary>
+    public sealed class HttpRequestReader
+    {
+        private static readonly byte[] headEnd = { (byte)'\r', (byte)'\n', (byte)'\r', (byte)'\n' };
+
+        private readonly HttpServerLimits limits;
+
+        public HttpRequestReader(HttpServerLimits limits)
+        {
+            this.limits = limits;
+        }
+
+        public HttpRequestHead Read(Socket socket)
+        {
+            var clock = Stopwatch.StartNew();
+            var buffer = new byte[limits.MaxHeaderBytes];
+            var filled = 0;
+            int headLength;
+            while ((headLength = IndexOf(buffer, filled, headEnd)) < 0)
+            {
+                if (filled == buffer.Length)
+                {
+                    throw new HttpRequestRefusedException(431, "Request headers too large.");
+                }
+
+                filled += Receive(socket, buffer, filled, buffer.Length - filled, clock);
+                var lineEnd = Array.IndexOf(buffer, (byte)'\n', 0, filled);
+                if ((lineEnd < 0 ? filled : lineEnd) > limits.MaxRequestLineBytes)
+                {
+                    throw new HttpRequestRefusedException(431, "Request line too long.");
+                }
+            }
+
+            var (method, target, headers) = ParseHead(Encoding.Latin1.GetString(buffer, 0, headLength));
+            var body = ReadBody(socket, headers, buffer, headLength + headEnd.Length, filled, clock);
+            var query = target.IndexOf('?');
+            return query < 0
+                ? new HttpRequestHead(method, target, string.Empty, headers, body)
+                : new HttpRequestHead(method, target[..query], target[(query + 1)..], headers, body);
+        }
+
+        private (string Method, string Target, Dictionary<string, string> Headers) ParseHead(string head)
+        {
+            var lines = head.Split("\r\n");
+            var parts = lines[0].Split(' ');
+            if (parts.Length != 3 || !IsToken(parts[0]) || !IsTarget(parts[1]) || parts[2] is not ("HTTP/1.1" or "HTTP/1.0"))
+            {
+                throw BadRequest();
+            }
+
+            if (lines.Length - 1 > limits.MaxHeaderCount)
+            {
+                throw new HttpRequestRefusedException(431, "Too many request headers.");
+            }
+
+            var headers = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
+            for (var i = 1; i < lines.Length; i++)
+            {
+                var colon = lines[i].IndexOf(':');
+                if (colon <= 0 || !IsToken(lines[i][..colon]))
+                {
+                    throw BadRequest();
+                }
+
+                var name = lines[i][..colon];
+                var value = lines[i][(colon + 1)..].Trim(' ', '\t');
+                if (ContainsControl(value))
+                {
+                    throw BadRequest();
+                }
+
+                headers[name] = headers.TryGetValue(name, out var earlier) ? earlier + ", " + value : value;
+            }
+
+            return (parts[0], parts[1], headers);
+        }
+
+        private byte[] ReadBody(Socket socket, Dictionary<string, string> headers, byte[] buffer, int bodyStart, int filled, Stopwatch clock)
+        {
+            if (headers.ContainsKey("Transfer-Encoding"))
+            {
+                throw new HttpRequestRefusedException(411, "Send the body with a Content-Length.");
+            }
+
+            if (!headers.TryGetValue("Content-Length", out var lengthText))
+            {
+                return Array.Empty<byte>();
+            }
+
+            if (!long.TryParse(lengthText, NumberStyles.None, CultureInfo.InvariantCulture, out var length))
+            {
+                throw BadRequest();
+            }
+
+            if (length > limits.MaxBodyBytes)
+            {
+                throw new HttpRequestRefusedException(413, "Request body too large.");
+            }
+
+            var body = new byte[length];
+            var copied = Math.Min(filled - bodyStart, body.Length);
+            Array.Copy(buffer, bodyStart, body, 0, copied);
+            while (copied < body.Length)
+            {
+                copied += Receive(socket, body, copied, body.Length - copied, clock);
+            }
+
+            return body;
+        }
+
+        private int Receive(Socket socket, byte[] buffer, int offset, int count, Stopwatch clock)
+        {
+            var left = limits.ReadTimeout - clock.Elapsed;
+            if (left <= TimeSpan.Zero)
+            {
+                throw new SocketException((int)SocketError.TimedOut);
+            }
+
+            socket.ReceiveTimeout = Math.Max(1, (int)left.TotalMilliseconds);
+            var received = socket.Receive(buffer, offset, count, SocketFlags.None);
+            if (received == 0)
+            {
+                throw new HttpRequestRefusedException(400, "The request ended early.");
+            }
+
+            return received;
+        }
+
+        private static HttpRequestRefusedException BadRequest() => new(400, "Bad request.");
+
+        private static int IndexOf(byte[] buffer, int length, byte[] pattern) =>
+            buffer.AsSpan(0, length).IndexOf(pattern);
+
+        private static bool IsToken(string text)
+        {
+            if (text.Length == 0)
+            {
+                return false;
+            }
+
+            foreach (var c in text)
+            {
+                if (!char.IsAsciiLetterOrDigit(c) && "!#$%&'*+-.^_`|~".IndexOf(c) < 0)
+                {
+                    return false;
+                }
+            }
+
+            return true;
+        }
+
+        private static bool IsTarget(string text) => text.Length > 0 && text[0] == '/' && !ContainsControl(text) && text.IndexOf(' ') < 0;
+
+        private static bool ContainsControl(string text)
+        {
+            foreach (var c in text)
+            {
+                if (c < 0x20 && c != '\t' || c == 0x7f)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+}

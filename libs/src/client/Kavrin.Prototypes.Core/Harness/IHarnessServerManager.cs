@@ -1,0 +1,7 @@
+namespace Kavrin.Prototypes.Core.Harness
+{
+    public interface IHarnessServerManager
+    {
+        void StartListening();
+    }
+}

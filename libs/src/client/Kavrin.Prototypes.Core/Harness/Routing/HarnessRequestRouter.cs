@@ -1,0 +1,42 @@
+using Kavrin.Prototypes.Core.Harness.Views;
+
+namespace Kavrin.Prototypes.Core.Harness.Routing
+{
+    /// <summary>Maps a lower-cased path without trailing "/" or "/index.htm" to its action; one router per request.</summary>
+    public sealed class HarnessRequestRouter
+    {
+        private readonly IHarnessFunctionExecutor functionExecutor;
+        private readonly HarnessViewSettings harnessViewSettings;
+        private readonly string productName;
+        private readonly string productIdentifier;
+        private IHarnessRequestMapper? harnessUiController;
+
+        public HarnessRequestRouter(string productName, string productIdentifier, IHarnessFunctionExecutor functionExecutor, HarnessViewSettings harnessViewSettings)
+        {
+            this.productName = productName;
+            this.productIdentifier = productIdentifier;
+            this.functionExecutor = functionExecutor;
+            this.harnessViewSettings = harnessViewSettings;
+        }
+
+        public IHarnessRequestMapper HarnessRequestMapper => harnessUiController ??= new HarnessRequestMapper(harnessViewSettings);
+
+        public ControllerAction Resolve(string path)
+        {
+            if (string.IsNullOrWhiteSpace(path))
+            {
+                return HarnessRequestMapper.MapToLogsListView;
+            }
+
+            return path.Trim() switch
+            {
+                "/log" => HarnessRequestMapper.MapToLogFileView,
+                "/getlogs" => new LogFileController(productName).GetAll,
+                "/getlog" => new LogFileController(productName).GetLogFile,
+                "/takescreenshot" => new ScreenshotController(productName, functionExecutor).TakeScreenshot,
+                "/exportconfig" => new ExportConfigController(productIdentifier, functionExecutor).Export,
+                _ => new TextController(path).Default,
+            };
+        }
+    }
+}

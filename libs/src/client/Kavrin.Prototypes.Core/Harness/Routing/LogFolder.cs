@@ -1,0 +1,59 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using Kavrin.Core;
+
+namespace Kavrin.Prototypes.Core.Harness.Routing
+{
+    /// <summary>
+    /// The log folder's own listing. A name from a request is only ever matched against it, never joined into a
+    /// path, so no request reaches a file outside the folder; links are not listed.
+    /// </summary>
+    public static class LogFolder
+    {
+        private const string logExtension = ".log";
+
+        public static string GetLogPath() => Kv.PersistentLoggingSettings.BasePath;
+
+        /// <summary>Full paths of the plain files directly in the folder, as the file system lists them; none without a folder.</summary>
+        public static IReadOnlyList<string> ListFiles()
+        {
+            var folder = GetLogPath();
+            var files = new List<string>();
+            if (string.IsNullOrEmpty(folder) || !Directory.Exists(folder))
+            {
+                return files;
+            }
+
+            foreach (var file in new DirectoryInfo(folder).EnumerateFiles())
+            {
+                if (file.LinkTarget == null)
+                {
+                    files.Add(file.FullName);
+                }
+            }
+
+            return files;
+        }
+
+        /// <summary>The listed file named <paramref name="logName"/> + ".log", or null.</summary>
+        public static string? Find(string? logName)
+        {
+            if (string.IsNullOrEmpty(logName))
+            {
+                return null;
+            }
+
+            var wanted = logName + logExtension;
+            foreach (var file in ListFiles())
+            {
+                if (string.Equals(Path.GetFileName(file), wanted, StringComparison.Ordinal))
+                {
+                    return file;
+                }
+            }
+
+            return null;
+        }
+    }
+}

@@ -1,0 +1,55 @@
+using Kavrin.Core.Container;
+using Kavrin.Prototypes.Core.Infrastructure.Debug;
+using Kavrin.Prototypes.Core.Presentation.Presenters;
+using Platform.Engine.Threading;
+
+namespace Kavrin.Prototypes.Core.Presentation.Debug
+{
+    /// <summary>The small button that opens the debug menu; gone wherever debug features are hidden.</summary>
+    public sealed class DebugConfigButtonPresenter : Presenter<DebugConfigButtonView>
+    {
+        [Injected]
+        private DebugViewsRouter router = null!;
+
+        [Injected]
+        private IDebugSettings debugSettings = null!;
+
+        public void HideDebugFeatures() => SceneObject.SetActive(false);
+
+        public void OnDebugFeaturesVisibleUpdated(bool visible)
+        {
+            if (!visible)
+            {
+                HideDebugFeatures();
+            }
+        }
+
+        protected override void OnAwake()
+        {
+            if (!debugSettings.DebugFeaturesVisible.Value)
+            {
+                Engine.Scenes.Destroy(SceneObject);
+            }
+        }
+
+        protected override void OnEnabled()
+        {
+            if (debugSettings != null && !debugSettings.DebugFeaturesVisible.Value)
+            {
+                HideDebugFeatures();
+            }
+        }
+
+        protected override void OnStart()
+        {
+            if (!debugSettings.DebugFeaturesVisible.Value)
+            {
+                HideDebugFeatures();
+                return;
+            }
+
+            debugSettings.DebugFeaturesVisible.Bind(this, OnDebugFeaturesVisibleUpdated, true);
+            View.DebugButtonPressed.AddListener(() => router.Show().Forget());
+        }
+    }
+}

@@ -1,0 +1,47 @@
+using System.Globalization;
+using Platform.Engine.Scenes;
+using Platform.Engine.UI;
+using Platform.Engine.UI.Controls;
+
+namespace Kavrin.Prototypes.Core.Presentation.EditableData
+{
+    /// <summary>One labelled number field, with a line under it that says why its text was refused or changed.</summary>
+    public sealed class EditableElementView : Component
+    {
+        private const int FieldCharacterLimit = 24;
+
+        public Label Label { get; set; } = null!;
+
+        public TextInputField InputField { get; set; } = null!;
+
+        public Label Problem { get; set; } = null!;
+
+        public SceneObject BottomOutline { get; set; } = null!;
+
+        public void InitializeInteger(string name, int current)
+        {
+            Initialize(name, InputContentType.IntegerNumber);
+            InputField.SetTextWithoutNotify(current.ToString(CultureInfo.CurrentCulture));
+        }
+
+        public void InitializeDouble(string name, double current)
+        {
+            Initialize(name, InputContentType.DecimalNumber);
+            InputField.SetTextWithoutNotify(current.ToString(CultureInfo.InvariantCulture));
+        }
+
+        public string GetValue() => InputField.Text;
+
+        public void ShowProblem(string problem) => Problem.Text = problem;
+
+        public void SetBottomOutline(bool enabled) => BottomOutline.SetActive(enabled);
+
+        private void Initialize(string name, InputContentType contentType)
+        {
+            Label.Text = name;
+            Problem.Text = string.Empty;
+            InputField.ContentType = contentType;
+            InputField.CharacterLimit = FieldCharacterLimit;
+        }
+    }
+}

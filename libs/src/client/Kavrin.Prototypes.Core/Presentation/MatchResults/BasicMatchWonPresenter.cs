@@ -1,0 +1,6 @@
+namespace Kavrin.Prototypes.Core.Presentation.MatchResults
+{
+    public class BasicMatchWonPresenter : BaseMatchWonPresenter<BasicMatchWonView>
+    {
+    }
+}

@@ -1,0 +1,8 @@
+namespace Platform.Engine.Particles
+{
+    public enum ParticleSystemAnimationRowMode
+    {
+        Custom,
+        Random,
+    }
+}

@@ -1,0 +1,9 @@
+namespace Platform.Engine.Particles
+{
+    public enum ParticleSystemAnimationType
+    {
+        WholeSheet,
+        SingleRow,
+        Sprites,
+    }
+}

@@ -1,0 +1,9 @@
+namespace Platform.Engine.Particles
+{
+    public enum ParticleSystemScalingMode
+    {
+        Hierarchy,
+        Local,
+        Shape,
+    }
+}

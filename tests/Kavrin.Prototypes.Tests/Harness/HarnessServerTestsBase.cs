@@ -1,0 +1,155 @@
+using System;
+using System.Diagnostics;
+using System.IO;
+using System.Net;
+using System.Net.Http;
+using System.Net.Sockets;
+using System.Text;
+using System.Threading;
+using System.Threading.Tasks;
+using Kavrin.Core;
+using Kavrin.Core.Logging;
+using Kavrin.Prototypes.Core.Harness;
+using Kavrin.Prototypes.Core.Harness.Http;
+using Kavrin.Prototypes.Core.Harness.Views;
+using Kavrin.Prototypes.Core.Infrastructure.Logging;
+using Kavrin.Prototypes.Tests.Fixtures;
+using Platform.Engine.Application;
+using Platform.Engine.Headless;
+
+namespace Kavrin.Prototypes.Tests.Harness
+{
+    /// <summary>
+    /// A headless engine, a log folder and the real developer server on a free loopback port. The test thread is
+    /// the main thread: it steps frames while the clients wait for their replies.
+    /// </summary>
+    public abstract class HarnessServerTestsBase : IDisposable
+    {
+        protected static readonly HarnessViewSettings ViewSettings = new("Lirn", "<i class='fa-solid fa-l'></i>", "<i class='fa-solid fa-file'></i>", "green");
+
+        private static readonly TimeSpan waitLimit = TimeSpan.FromSeconds(60);
+
+        protected HarnessServerTestsBase()
+        {
+            Logs = Path.Combine(Engine.Host.Application.PersistentDataPath, "logs");
+            Directory.CreateDirectory(Logs);
+            Kv.Configure(new NullLoggingFormatter(), new LogFolderSettings(Logs, "Test Phone"), null, null, null, null, null, Log);
+            Client = new HttpClient { Timeout = waitLimit };
+        }
+
+        protected HeadlessEngine Engine { get; } = new(new EngineOptions { ProductName = "Lirn" });
+
+        protected LogCapture Log { get; } = new();
+
+        protected string Logs { get; }
+
+        protected HttpClient Client { get; }
+
+        protected HarnessServerManager? Manager { get; private set; }
+
+        protected int Port { get; private set; }
+
+        protected virtual HttpServerLimits Limits => HttpServerLimits.Default;
+
+        public virtual void Dispose()
+        {
+            StopServer();
+            Client.Dispose();
+            Log.Dispose();
+            Engine.Dispose();
+        }
+
+        protected void StartServer(string address = "127.0.0.1", int? port = null)
+        {
+            Port = port ?? FreePort();
+            Manager = HarnessServerManager.Create("Lirn", "com.kavrin.lirn", new TestDebugSettings(Port, address), ViewSettings, Limits);
+            Manager.StartListening();
+        }
+
+        protected void StopServer()
+        {
+            if (Manager == null)
+            {
+                return;
+            }
+
+            Engine.Host.Scenes.Destroy(Manager.SceneObject);
+            Engine.Step();
+            Manager = null;
+        }
+
+        protected string Url(string pathAndQuery) => "http://127.0.0.1:" + Port + pathAndQuery;
+
+        protected HttpResponseMessage Get(string pathAndQuery) => Pump(Client.GetAsync(Url(pathAndQuery)));
+
+        protected HttpResponseMessage Send(HttpRequestMessage request) => Pump(Client.SendAsync(request));
+
+        protected static string Body(HttpResponseMessage response) => response.Content.ReadAsStringAsync().GetAwaiter().GetResult();
+
+        protected static byte[] Bytes(HttpResponseMessage response) => response.Content.ReadAsByteArrayAsync().GetAwaiter().GetResult();
+
+        protected T Pump<T>(Task<T> task)
+        {
+            Pump((Task)task);
+            return task.GetAwaiter().GetResult();
+        }
+
+        /// <summary>Steps frames until the task ends; a task that never ends fails the test after a minute.</summary>
+        protected void Pump(Task task)
+        {
+            var clock = Stopwatch.StartNew();
+            while (!task.IsCompleted)
+            {
+                if (clock.Elapsed > waitLimit)
+                {
+                    throw new TimeoutException("The clients were not answered.");
+                }
+
+                Engine.Step();
+                Thread.Sleep(1);
+            }
+        }
+
+        /// <summary>Sends raw bytes, ends the sending side, and returns what the server answered before it closed ("" when it dropped us).</summary>
+        protected string Raw(byte[] request, bool endSending = true) => Pump(RawAsync(Port, request, endSending));
+
+        protected static async Task<string> RawAsync(int port, byte[] request, bool endSending)
+        {
+            using var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+            await socket.ConnectAsync(IPAddress.Loopback, port);
+            var answer = new MemoryStream();
+            try
+            {
+                await socket.SendAsync(request, SocketFlags.None);
+                if (endSending)
+                {
+                    socket.Shutdown(SocketShutdown.Send);
+                }
+
+                var buffer = new byte[8192];
+                int read;
+                while ((read = await socket.ReceiveAsync(buffer, SocketFlags.None)) > 0)
+                {
+                    answer.Write(buffer, 0, read);
+                }
+            }
+            catch (SocketException)
+            {
+                // Reset by the server: what arrived before it still counts.
+            }
+
+            return Encoding.UTF8.GetString(answer.ToArray());
+        }
+
+        protected static byte[] Ascii(string text) => Encoding.ASCII.GetBytes(text);
+
+        protected static int FreePort()
+        {
+            var probe = new TcpListener(IPAddress.Loopback, 0);
+            probe.Start();
+            var port = ((IPEndPoint)probe.LocalEndpoint).Port;
+            probe.Stop();
+            return port;
+        }
+    }
+}

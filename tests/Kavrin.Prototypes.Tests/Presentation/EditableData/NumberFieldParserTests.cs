@@ -1,0 +1,50 @@
+using System.Globalization;
+using Kavrin.Prototypes.Core.Presentation.EditableData;
+using Xunit;
+
+namespace Kavrin.Prototypes.Tests.Presentation.EditableData
+{
+    public sealed class NumberFieldParserTests
+    {
+        [Theory]
+        [InlineData("en-US", "", 12, true, NumberFieldParser.Empty)]
+        [InlineData("en-US", "-", 12, true, NumberFieldParser.NotANumber)]
+        [InlineData("en-US", "1e9", 12, true, NumberFieldParser.NotANumber)]
+        [InlineData("en-US", "12abc", 12, true, NumberFieldParser.NotANumber)]
+        [InlineData("en-US", "12.5", 12, true, NumberFieldParser.NotANumber)]
+        [InlineData("en-US", "5000", 1000, false, "Kept within 0 to 1000")]
+        [InlineData("en-US", "-3", 0, false, "Kept within 0 to 1000")]
+        [InlineData("en-US", "99999999999999", 1000, false, "Kept within 0 to 1000")]
+        [InlineData("en-US", "1,000", 1000, false, "")]
+        [InlineData("de-DE", "1.000", 1000, false, "")]
+        [InlineData("en-US", " 15 ", 15, false, "")]
+        public void WholeNumbersAreReadRefusedOrClamped(string culture, string text, int expected, bool refused, string problem)
+        {
+            var previous = CultureInfo.CurrentCulture;
+            CultureInfo.CurrentCulture = new CultureInfo(culture);
+            try
+            {
+                var reading = NumberFieldParser.ReadInteger(text, 12, 0, 1000);
+
+                Assert.Equal((expected, refused, problem), (reading.Value, reading.Refused, reading.Problem));
+            }
+            finally
+            {
+                CultureInfo.CurrentCulture = previous;
+            }
+        }
+
+        [Theory]
+        [InlineData("2.5", 2.5, false)]
+        [InlineData("1,5", 3.0, true)]
+        [InlineData("1e2", 3.0, true)]
+        [InlineData("NaN", 3.0, true)]
+        [InlineData("50", 10.0, false)]
+        public void DecimalsReadInTheInvariantFormOnly(string text, double expected, bool refused)
+        {
+            var reading = NumberFieldParser.ReadDecimal(text, 3.0, 1.0, 10.0);
+
+            Assert.Equal((expected, refused), (reading.Value, reading.Refused));
+        }
+    }
+}

@@ -1,0 +1,47 @@
+using System.Linq;
+using Kavrin.Client.Application.Networking;
+using Kavrin.Client.Core.IOC;
+using Kavrin.Core;
+using Kavrin.Prototypes.Core.Infrastructure.Debug;
+using Kavrin.Prototypes.Core.Presentation.EditableData;
+using Platform.Engine.Scenes;
+using Platform.Engine.UI;
+
+namespace Lirn.EndToEnd.Tests.DeveloperTools
+{
+    /// <summary>The developer tools switched on over a running game, as a user of the framework would: debug settings in place of the null ones, then the tools placed on the screen.</summary>
+    internal static class DeveloperToolsHost
+    {
+        public static void SwitchOn(Disposer owner)
+        {
+            var settings = new DebugSettings(owner, SL.Get<ILocalNetworkInterfaceAdapter>());
+            SL.RegisterSingleton<IDebugSettings>(settings);
+            SL.RegisterSingleton<IDebugToggle>(settings);
+        }
+
+        public static SceneObject PlaceEditor(HeadlessGame game)
+        {
+            var editor = game.Host.Scenes.Instantiate(new Template("EditableData", EditableDataDialogTemplate.Build));
+            game.Step(5);
+            return editor;
+        }
+
+        public static EditableElementView Row(HeadlessGame game, string label) =>
+            game.Host.Scenes.FindAll<EditableElementView>(includeInactive: false).First(row => row.Label.Text == label);
+
+        /// <summary>Taps the field, selects what it holds, and types over it with the scripted keyboard.</summary>
+        public static void TypeInto(HeadlessGame game, EditableElementView row, string text)
+        {
+            game.Click(row.InputField);
+            row.InputField.SetTextWithoutNotify(string.Empty);
+            game.Engine.Keyboard.Type(text);
+            game.Step(3);
+        }
+
+        public static string Title(HeadlessGame game) =>
+            game.Host.Scenes.FindAll<EditableDataDialogView>(includeInactive: false).Single().Title.Text;
+
+        public static Label Status(HeadlessGame game) =>
+            game.Host.Scenes.FindAll<EditableDataDialogView>(includeInactive: false).Single().Status;
+    }
+}
