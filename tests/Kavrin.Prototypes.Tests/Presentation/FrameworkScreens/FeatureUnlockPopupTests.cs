@@ -53,6 +53,24 @@ namespace Kavrin.Prototypes.Tests.Presentation.FrameworkScreens
         }
 
         [Fact]
+        public void ASecondShowWhileOneWaitsCancelsTheFirstWaitWithoutClosingTheView()
+        {
+            var unlocks = resolver.GetUnlocksForLevel(3, After).ToArray();
+            var first = router.FeatureUnlockPresenter.Show(unlocks[0], After);
+            StepSeconds(0.2);
+
+            var second = router.FeatureUnlockPresenter.Show(unlocks[1], After);
+            StepSeconds(0.2);
+
+            Assert.True(first.IsCanceled);
+            Assert.True(view.SceneObject.ActiveSelf);
+            Assert.Equal("Daily challenge", view.TitleText.Text);
+            view.ClaimButton.OnClick.Invoke();
+            Finish(second);
+            Assert.False(view.SceneObject.ActiveSelf);
+        }
+
+        [Fact]
         public void AnEmptyListCompletesAtOnceAndTheViewStaysHidden()
         {
             var all = router.ShowAll(resolver.GetUnlocksForLevel(4, After), After);

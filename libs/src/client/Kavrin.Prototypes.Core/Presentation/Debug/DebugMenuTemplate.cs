@@ -10,7 +10,7 @@ using Platform.Engine.UI.Layout;
 namespace Kavrin.Prototypes.Core.Presentation.Debug
 {
     /// <summary>
-    /// The debug menu as a developer places it over a screen: its open button in the top-right corner, the root page of
+    /// The debug menu as a developer places it over a screen: its open button at the left edge, below the editor's, the root page of
     /// config assets, a property-list page per asset and the focus page. All remove themselves where debug features are hidden.
     /// </summary>
     public static class DebugMenuTemplate
@@ -40,7 +40,8 @@ namespace Kavrin.Prototypes.Core.Presentation.Debug
             root.AddComponent<RectTransform>();
             root.With<Canvas>(canvas => canvas.SortOrder = SortOrder);
 
-            var openButton = root.Child("DebugConfigButton", Anchors.Point(1f, 1f), OpenButtonSize, new Vector2(-90f, -90f));
+            // The screens keep their own buttons in the top-right corner.
+            var openButton = root.Child("DebugConfigButton", Anchors.Point(0f, 1f), OpenButtonSize, new Vector2(90f, -230f));
             openButton.With<DebugConfigButtonView>(view =>
                 view.DebugButton = openButton.IconButton("Button", "Settings", AccentColor, TextColor, Anchors.StretchAll, Vector2.Zero));
             openButton.With<DebugConfigButtonPresenter>(_ => { });

@@ -42,7 +42,7 @@ namespace Kavrin.Prototypes.Core.Presentation.EditableData
 
             var openButton = root.Child("EditableDebugButton", Anchors.Point(0f, 1f), OpenButtonSize, new Vector2(90f, -90f));
             openButton.With<EditableDebugButtonView>(view =>
-                view.DebugButton = openButton.IconButton("Button", "Settings", BackColor, TextColor, Anchors.StretchAll, Vector2.Zero));
+                view.DebugButton = openButton.IconButton("Button", "Star", BackColor, TextColor, Anchors.StretchAll, Vector2.Zero));
             openButton.With<EditableDebugButtonPresenter>(_ => { });
 
             var routerObject = root.Child("EditableDataDialogRouter", Anchors.StretchAll);

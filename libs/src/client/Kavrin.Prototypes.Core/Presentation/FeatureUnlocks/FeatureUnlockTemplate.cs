@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kavrin.Client.Engine.UIKit.Palette;
+using Kavrin.Client.Engine.UIKit.Theming.Styles;
 using Kavrin.Prototypes.Core.Presentation.Building;
 using Platform.Engine.Rendering;
 using Platform.Engine.Scenes;
@@ -37,7 +38,7 @@ namespace Kavrin.Prototypes.Core.Presentation.FeatureUnlocks
             view.UnlockText.RichText = true;
             view.DescriptionText = card.Text("Description", string.Empty, 42f, BodyColor, Anchors.Centre, new Vector2(760f, 140f), new Vector2(0f, -190f));
             view.ExploreInNextLevelText = card.Text("ExploreHint", "Explore it in the next level!", 38f, RingColor, Anchors.BottomCentre, new Vector2(760f, 70f), new Vector2(0f, 270f));
-            view.ClaimButton = card.TextButton("ClaimButton", "Claim", 60f, ButtonColor, TextColor, Anchors.BottomCentre, ButtonSize, new Vector2(0f, 140f));
+            view.ClaimButton = card.TextButton("ClaimButton", "Claim", 60f, ButtonColor, TextColor, Anchors.BottomCentre, ButtonSize, new Vector2(0f, 140f), ButtonRole.Play);
             view.ButtonText = view.ClaimButton.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!;
 
             var router = root.With<FeatureUnlockRouter>(r => r.FeatureUnlockView = view);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kavrin.Client.Engine.UIKit.Palette;
+using Kavrin.Client.Engine.UIKit.Theming.Styles;
 using Kavrin.Prototypes.Core.Presentation.Building;
 using Platform.Engine.Rendering;
 using Platform.Engine.Scenes;
@@ -67,7 +68,7 @@ namespace Kavrin.Prototypes.Core.Presentation.MatchResults
 
             var buttonGroup = card.Child("ContinueGroup", Anchors.BottomCentre, ButtonSize, new Vector2(0f, 140f));
             view.ButtonCanvasGroup = buttonGroup.With<CanvasGroup>(_ => { });
-            view.NextLevelButton = buttonGroup.TextButton("NextLevelButton", "Continue", 64f, PlayColor, TextColor, Anchors.StretchAll, Vector2.Zero);
+            view.NextLevelButton = buttonGroup.TextButton("NextLevelButton", "Continue", 64f, PlayColor, TextColor, Anchors.StretchAll, Vector2.Zero, default, ButtonRole.Play);
             return view;
         }
 

@@ -1,6 +1,7 @@
 using System.Collections.Generic;
 using System.Numerics;
 using Kavrin.Client.Engine.UIKit.Palette;
+using Kavrin.Client.Engine.UIKit.Theming.Styles;
 using Kavrin.Prototypes.Core.Application.PowerUps;
 using Kavrin.Prototypes.Core.Presentation.Building;
 using Platform.Engine.Rendering;
@@ -113,14 +114,14 @@ namespace Kavrin.Prototypes.Core.Presentation.PowerUps
         {
             var dialog = routerObject.DialogPanel("PurchaseDialog", PanelColor, Anchors.Centre, DialogSize).SceneObject;
             var view = dialog.With<PowerUpPurchaseDialogView>(_ => { });
-            view.PowerUpName = dialog.Text("Name", string.Empty, 68f, TextColor, Anchors.TopCentre, new Vector2(640f, 110f), new Vector2(0f, -110f));
-            view.CloseButton = dialog.IconButton("CloseButton", "Close", CloseColor, TextColor, Anchors.Point(1f, 1f), CloseSize, new Vector2(-70f, -70f));
+            view.PowerUpName = dialog.Text("Name", string.Empty, 68f, TextColor, Anchors.TopCentre, new Vector2(640f, 110f), new Vector2(0f, -110f), TextRole.Title);
+            view.CloseButton = dialog.IconButton("CloseButton", "Close", CloseColor, TextColor, Anchors.Point(1f, 1f), CloseSize, new Vector2(-70f, -70f), IconButtonRole.Close);
             var ring = dialog.Frame("IconRing", "UI/Circle", KvColor.Azure.Three, Anchors.TopCentre, new Vector2(240f, 240f), new Vector2(0f, -320f)).SceneObject;
             view.PowerUpIcon = ring.Frame("Icon", "UI/Circle", TextColor, Anchors.Centre, new Vector2(150f, 150f));
             view.PowerUpIcon.Type = ImageType.Simple;
             view.PurchaseQuantity = dialog.Text("Quantity", string.Empty, 60f, TextColor, Anchors.TopCentre, new Vector2(300f, 90f), new Vector2(0f, -500f));
             view.PowerUpDescription = dialog.Text("Description", string.Empty, 42f, BodyColor, Anchors.TopCentre, new Vector2(720f, 130f), new Vector2(0f, -620f));
-            view.PurchaseButton = dialog.TextButton("PurchaseButton", string.Empty, 60f, PurchaseColor, TextColor, Anchors.BottomCentre, DialogButtonSize, new Vector2(0f, 140f));
+            view.PurchaseButton = dialog.TextButton("PurchaseButton", string.Empty, 60f, PurchaseColor, TextColor, Anchors.BottomCentre, DialogButtonSize, new Vector2(0f, 140f), ButtonRole.Play);
             var caption = view.PurchaseButton.SceneObject.FindChild("Caption")!;
             caption.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(30f, 4f);
             view.PurchaseValue = caption.GetComponent<Label>()!;

@@ -1,0 +1,122 @@
+using System.Collections.Generic;
+using System.IO;
+using System.Threading.Tasks;
+using Kavrin.Client.Application.Messages;
+using Kavrin.Core.Messaging;
+using Kavrin.Prototypes.Core.Application.Providers;
+using Kavrin.Prototypes.Core.Presentation.EditableData;
+using Platform.Engine.Preferences;
+using Xunit;
+
+namespace Kavrin.Prototypes.Tests.Presentation.EditableData
+{
+    public sealed class EditableDataDialogSessionTests : System.IDisposable
+    {
+        private readonly string folder = Path.Combine(Path.GetTempPath(), "editable-session-" + System.Guid.NewGuid().ToString("N"));
+        private readonly MessageBus bus = new();
+        private readonly List<SessionReset> resets = new();
+        private int closes;
+
+        public EditableDataDialogSessionTests()
+        {
+            Directory.CreateDirectory(folder);
+            bus.SubscribeTo<SessionReset>(resets.Add, new Kavrin.Core.Disposer());
+        }
+
+        public void Dispose() => Directory.Delete(folder, recursive: true);
+
+        [Theory]
+        [InlineData(false, false, 0)]
+        [InlineData(true, false, 1)]
+        [InlineData(true, true, 1)]
+        public async Task EveryPageIsAskedAndAChangeFlushesAndResetsOnce(bool firstChanges, bool secondChanges, int expectedResets)
+        {
+            var preferences = new FilePreferences(Path.Combine(folder, "preferences.json"));
+            preferences.SetInt("touched", 1);
+            var first = new Page(firstChanges);
+            var second = new Page(secondChanges);
+            var session = Session(preferences, keepsProgress: true);
+            session.RegisterPresenter(first);
+            session.RegisterPresenter(second);
+            session.RegisterPresenter(first);
+
+            var problem = await session.SaveAll();
+
+            Assert.Null(problem);
+            Assert.Equal((1, 1), (first.Saves, second.Saves));
+            Assert.Equal(expectedResets, resets.Count);
+            Assert.True(resets.TrueForAll(reset => reset.FullResetRequired));
+            Assert.Equal(expectedResets == 1, File.Exists(preferences.FilePath));
+            Assert.Equal(1, closes);
+        }
+
+        [Theory]
+        [InlineData("another copy of the game holds the data folder", true)]
+        [InlineData(null, false)]
+        public async Task ASaveThatIsNotKeptSaysSoAndNeitherResetsNorCloses(string? notSavedBecause, bool keepsProgress)
+        {
+            var preferences = new FilePreferences(Path.Combine(folder, "preferences.json"), notSavedBecause);
+            var session = Session(preferences, keepsProgress);
+            session.RegisterPresenter(new Page(changes: true));
+
+            var problem = await session.SaveAll();
+
+            Assert.StartsWith(EditableDataDialogSession.SaveFailed, problem);
+            Assert.Empty(resets);
+            Assert.Equal(0, closes);
+        }
+
+        [Fact]
+        public async Task AFieldThatIsNotANumberStopsTheWholeSave()
+        {
+            var preferences = new FilePreferences(Path.Combine(folder, "preferences.json"));
+            var valid = new Page(changes: true);
+            var session = Session(preferences, keepsProgress: true);
+            session.RegisterPresenter(valid);
+            session.RegisterPresenter(new Page(changes: true, valid: false));
+
+            Assert.Equal(EditableDataDialogSession.InvalidFields, await session.SaveAll());
+            Assert.Equal(0, valid.Saves);
+            Assert.Empty(resets);
+            Assert.Equal(0, closes);
+        }
+
+        private EditableDataDialogSession Session(IPreferences preferences, bool keepsProgress) =>
+            new(bus, () =>
+            {
+                closes++;
+                return Task.CompletedTask;
+            }, preferences, new SaveStatus(keepsProgress));
+
+        private sealed class Page : IEditableDataPage
+        {
+            private readonly bool changes;
+            private readonly bool valid;
+
+            public Page(bool changes, bool valid = true)
+            {
+                this.changes = changes;
+                this.valid = valid;
+            }
+
+            public int Saves { get; private set; }
+
+            public bool AllFieldsValid() => valid;
+
+            public bool SaveIfNecessary()
+            {
+                Saves++;
+                return changes;
+            }
+        }
+
+        private sealed class SaveStatus : ISaveStatusProvider
+        {
+            public SaveStatus(bool keepsProgress) => KeepsProgress = keepsProgress;
+
+            public bool KeepsProgress { get; }
+
+            public string Notice => KeepsProgress ? string.Empty : "Progress will not be kept: the data folder cannot be written.";
+        }
+    }
+}
