@@ -5,6 +5,8 @@ using Kavrin.Prototypes.Core.Config;
 using Kavrin.Prototypes.Core.Presentation.Debug;
 using Platform.Engine.Assets;
 using Platform.Engine.Scenes;
+using Platform.Engine.UI;
+using Kavrin.Prototypes.Core.Application.UseCases;
 using Platform.Engine.UI.Controls;
 using Xunit;
 
@@ -60,6 +62,54 @@ namespace Lirn.EndToEnd.Tests.DeveloperTools
                 Assert.Equal((3, ConfigOverrideStatus.Baked), (Example().IntConfig, Example().GetOverrideStatusForInt("IntConfig")));
                 var rebuilt = game.Host.Scenes.FindAll<DebugPropertyView>(includeInactive: false).Single(row => row.Label.Text == "Int Config" && !row.IsDestroyed);
                 Assert.Equal((DebugPropertyView.BakedText, 3f), (rebuilt.OverrideStatusLabel.Text, rebuilt.Slider.Value));
+            }
+        }
+
+        [Fact]
+        public void ASecondShareWhileOneRunsDoesNothingAFailedShareIsLoggedAndTheSwitchHidesEverything()
+        {
+            using var folder = new TemporaryFolder();
+            using var game = StartWithConfigAssets(folder.Path);
+            var share = new ScriptedLogShare();
+            using var owner = new Disposer();
+            Kavrin.Client.Core.IOC.SL.RegisterModule(new LogShareModule(owner, share));
+            OpenMenu(game);
+            var page = game.Find<DebugCategoriesListView>()!;
+
+            game.Click(page.ShareLogsButton);
+            game.Click(page.ShareLogsButton);
+            Assert.Equal(1, share.Calls);
+            Assert.False(page.ShareLogsButton.Interactable);
+            share.Pending!.SetException(new System.IO.IOException("no share sheet"));
+            game.Step(3);
+            Assert.True(page.ShareLogsButton.Interactable);
+            Assert.Contains(DebugCategoryListPresenter.ShareFailed, GameLogs.ErrorLog(game.DataFolder));
+
+            var settings = Kavrin.Client.Core.IOC.SL.Get<Kavrin.Prototypes.Core.Infrastructure.Debug.IDebugSettings>();
+            game.Click(page.DebugVisibleToggle);
+            Assert.False(settings.DebugFeaturesVisible.Value);
+            Assert.False(page.SceneObject.GetComponent<CanvasGroup>()!.Interactable);
+            Assert.False(game.Find<DebugConfigButtonView>()?.SceneObject.ActiveInHierarchy ?? false);
+            Assert.True(game.RunUntil(() => game.Find<DebugCategoriesListView>() == null, 120));
+        }
+
+        private sealed class LogShareModule : Kavrin.Client.Core.IOC.Modules.FluentModule
+        {
+            public LogShareModule(IWillDisposeYou owner, IPlayerRequestsLogShare share)
+                : base(owner) => Register(_ => share).As<IPlayerRequestsLogShare>().InstancePerDependency();
+        }
+
+        private sealed class ScriptedLogShare : IPlayerRequestsLogShare
+        {
+            public int Calls { get; private set; }
+
+            public System.Threading.Tasks.TaskCompletionSource? Pending { get; private set; }
+
+            public System.Threading.Tasks.Task Execute()
+            {
+                Calls++;
+                Pending = new System.Threading.Tasks.TaskCompletionSource();
+                return Pending.Task;
             }
         }
 
