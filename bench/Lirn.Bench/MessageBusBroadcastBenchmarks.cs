@@ -1,3 +1,4 @@
+using System;
 using BenchmarkDotNet.Attributes;
 using Kavrin.Core;
 using Kavrin.Core.Messaging;
@@ -11,6 +12,7 @@ namespace Lirn.Bench
         private readonly Disposer disposer = new Disposer();
         private readonly BenchMessage message = new BenchMessage(1);
         private MessageBus bus = null!;
+        private Action<BenchMessage>[] delegates = Array.Empty<Action<BenchMessage>>();
 
         [Params(1, 10, 100)]
         public int Subscribers { get; set; }
@@ -19,9 +21,22 @@ namespace Lirn.Bench
         public void Setup()
         {
             bus = new MessageBus();
+            delegates = new Action<BenchMessage>[Subscribers];
             for (var i = 0; i < Subscribers; i++)
             {
                 bus.SubscribeTo<BenchMessage>(new Receiver().On, disposer);
+                delegates[i] = new Receiver().On;
+            }
+        }
+
+        // What calling the same subscribers costs without a bus.
+        [Benchmark(Baseline = true)]
+        public void DelegateArray()
+        {
+            var message = this.message;
+            foreach (var subscriber in delegates)
+            {
+                subscriber(message);
             }
         }
 

@@ -198,4 +198,65 @@ namespace Kavrin.Client.Tests.Fixtures
         {
         }
     }
+
+    /// <summary>Lets a test make a constructor call back into the service locator.</summary>
+    public sealed class Reentry
+    {
+        public Action? During { get; set; }
+    }
+
+    public sealed class ReentrantLeaf
+    {
+        public ReentrantLeaf(Reentry reentry) => reentry.During?.Invoke();
+    }
+
+    public sealed class NeedsReentrantLeaf
+    {
+        public NeedsReentrantLeaf(ReentrantLeaf leaf, IClock clock) => Clock = clock;
+
+        public IClock Clock { get; }
+    }
+
+    public sealed class NeedsConsumerAndThree
+    {
+        public NeedsConsumerAndThree(Consumer consumer, NeedsThree three, TakesDisposers disposers)
+        {
+            Consumer = consumer;
+            Three = three;
+            Disposers = disposers;
+        }
+
+        public Consumer Consumer { get; }
+
+        public NeedsThree Three { get; }
+
+        public TakesDisposers Disposers { get; }
+    }
+
+    public sealed class NeedsTwoLeaves
+    {
+        public NeedsTwoLeaves(ReentrantLeaf first, IClock clock, ReentrantLeaf second) => Clock = clock;
+
+        public IClock Clock { get; }
+    }
+
+    public class ReentrantBase
+    {
+        public ReentrantBase(Reentry reentry) => reentry.During?.Invoke();
+    }
+
+    // Its own constructor only passes the argument on; the base constructor is what calls out.
+    public sealed class ReentrantThroughBase : ReentrantBase
+    {
+        public ReentrantThroughBase(Reentry reentry) : base(reentry)
+        {
+        }
+    }
+
+    public sealed class NeedsReentrant<TLeaf>
+    {
+        public NeedsReentrant(TLeaf leaf, IClock clock) => Clock = clock;
+
+        public IClock Clock { get; }
+    }
 }

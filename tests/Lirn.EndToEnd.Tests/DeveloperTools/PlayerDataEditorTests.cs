@@ -41,6 +41,32 @@ namespace Lirn.EndToEnd.Tests.DeveloperTools
             Assert.IsType<NullDebugSettings>(SL.Get<IDebugSettings>());
         }
 
+        [Fact]
+        public void ASaveWhoseFlushFailsSaysSoAndTheGameIsNotReset()
+        {
+            using var folder = new TemporaryFolder();
+            using var game = HeadlessGame.StartAtHome(folder.Path, currentLevel: 4);
+            using var owner = new Disposer();
+            DeveloperToolsHost.SwitchOn(owner);
+            DeveloperToolsHost.PlaceEditor(game);
+            game.Click(game.Find<EditableDebugButtonView>()!.DebugButton);
+            Assert.True(game.RunUntil(() => game.Find<EditableDataDialogView>() != null));
+            game.Step(30);
+            var preferences = System.IO.Path.Combine(game.DataFolder, "preferences.json");
+            System.IO.File.Delete(preferences);
+            System.IO.Directory.CreateDirectory(preferences);
+            var bus = SL.Get<Kavrin.Core.Messaging.IMessageBus>();
+
+            DeveloperToolsHost.TypeInto(game, DeveloperToolsHost.Row(game, "Hard Currency"), "77");
+            game.Click(game.Find<EditableDataDialogView>()!.SaveButton);
+            game.Step(30);
+
+            Assert.StartsWith(EditableDataDialogSession.SaveFailed, DeveloperToolsHost.Status(game).Text);
+            Assert.Same(bus, SL.Get<Kavrin.Core.Messaging.IMessageBus>());
+            Assert.NotNull(game.Find<EditableDataDialogView>());
+            System.IO.Directory.Delete(preferences);
+        }
+
         [Theory]
         [InlineData("", NumberFieldParser.Empty)]
         [InlineData("-", NumberFieldParser.NotANumber)]

@@ -87,6 +87,11 @@ namespace Kavrin.Client.Core.IOC
 
             public object Get(Type serviceType, Type? receivingType, string? memberName)
             {
+                // The remembered answer first, without the out parameter: every resolve comes this way.
+                var route = routes.Find(serviceType);
+                if (route != null && route.Version == Version)
+                    return Answer(route, serviceType);
+
                 if (TryGet(serviceType, out var service))
                     return service;
 
@@ -188,13 +193,25 @@ namespace Kavrin.Client.Core.IOC
             }
 
             [MethodImpl(MethodImplOptions.AggressiveInlining)]
-            private static object Answer(Route route, Type actualType) => route.Creator == null ? route.Held! : Create(route, actualType);
+            private static object Answer(Route route, Type actualType)
+            {
+                if (route.Creator == null)
+                    return route.Held!;
+                return route.Fused is { CanRun: true } fused ? fused.Run() : Create(route, actualType);
+            }
 
             /// <summary>A new object along a per-dependency route, with its marked fields filled.</summary>
             internal static object Create(Route route, Type actualType)
             {
+                if (route.Fused is { CanRun: true } fused)
+                    return fused.Run();
+
                 var created = route.Activator != null ? route.Activator.Create(actualType) : route.Creator!(actualType);
-                return SL.InjectCreated(created, route);
+                var injected = SL.InjectCreated(created, route);
+                // A route used once is often never used again: fuse only what is made repeatedly.
+                if (route.Activator != null && ++route.Creations == 2)
+                    route.Fused = FusedConstruction.TryBuild(route);
+                return injected;
             }
 
             private bool TryGet(Type serviceType, [MaybeNullWhen(false)] out object service)

@@ -18,15 +18,30 @@ namespace Kavrin.Client.Core.IOC
 
         private static IResolver? resolver;
 
+        // The same resolver when it is the container's own, called without an interface dispatch.
+        private static Container.ResolverImpl? containerResolver;
+
         public static bool Initialised => resolver != null;
 
-        public static void Initialise(IResolver newResolver) => resolver = newResolver;
+        public static void Initialise(IResolver newResolver)
+        {
+            resolver = newResolver;
+            containerResolver = newResolver as Container.ResolverImpl;
+        }
 
         /// <summary>For hosts and test fixtures that start over: uninstalls the resolver.</summary>
-        public static void Reset() => resolver = null;
+        public static void Reset()
+        {
+            resolver = null;
+            containerResolver = null;
+        }
 
         // Same as the resolver's Get<T>, without a generic interface call.
-        public static T Get<T>() => (T)ResolverFor(typeof(T)).Get(typeof(T), null, null);
+        public static T Get<T>()
+        {
+            var direct = containerResolver;
+            return direct != null ? (T)direct.Get(typeof(T), null, null) : (T)ResolverFor(typeof(T)).Get(typeof(T), null, null);
+        }
 
         public static object Get(Type type) => ResolverFor(type).Get(type, null, null);
 

@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Runtime.CompilerServices;
 using Kavrin.Core.Logging;
 
 namespace Kavrin.Core.Messaging
@@ -38,12 +39,10 @@ namespace Kavrin.Core.Messaging
                 return;
             }
 
-            // A struct's run-time type is T itself; asking would box it.
-            var exact = typeof(T).IsValueType || message.GetType() == typeof(T);
-
             if (oneTimeSubscribers != null)
             {
-                BroadcastToOneTime(exact ? typeof(T) : message.GetType(), message);
+                // A struct's run-time type is T itself; asking would box it.
+                BroadcastToOneTime(typeof(T).IsValueType ? typeof(T) : message.GetType(), message);
             }
 
             if (hasHook && dedicated.TryBroadcastEvent(message))
@@ -51,16 +50,17 @@ namespace Kavrin.Core.Messaging
                 return;
             }
 
-            if (exact)
+            // The usual broadcast, whose T is the run-time type, finds its list by T's slot; comparing the list's
+            // type instead of typeof(T) saves shared generic code a lookup.
+            var slot = MessageTypeSlot<T>.Index;
+            var slots = subscribersBySlot;
+            if ((uint)slot < (uint)slots.Length && slots[slot] is { } list && (typeof(T).IsValueType || list.MessageType == message.GetType()))
             {
-                var slot = MessageTypeSlot<T>.Index;
-                var slots = subscribersBySlot;
-                if (slot < slots.Length && slots[slot] is SubscriberList<T> list)
-                {
-                    list.Deliver(message);
-                }
+                // T's slot only ever holds the list filed under T.
+                Unsafe.As<SubscriberList<T>>(list).Deliver(message);
             }
-            else if (subscribers != null && subscribers.TryGetValue(message.GetType(), out var regular))
+            else if (!typeof(T).IsValueType && subscribers != null && message.GetType() != typeof(T)
+                && subscribers.TryGetValue(message.GetType(), out var regular))
             {
                 Deliver(regular, message);
             }

@@ -15,6 +15,10 @@ namespace Kavrin.Core.Messaging
         private int depth;
         private bool hasHoles;
 
+        public SubscriberList() : base(typeof(T))
+        {
+        }
+
         public override int Count => count;
 
         public override bool IsDelivering => depth > 0;

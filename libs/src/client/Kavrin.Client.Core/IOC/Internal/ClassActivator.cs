@@ -28,6 +28,8 @@ namespace Kavrin.Client.Core.IOC.Internal
         private bool[] resolved = Array.Empty<bool>();
         private Route?[] routes = Array.Empty<Route?>();
         private Func<ClassActivator, IResolver, object>? construct;
+        private ConstructorInfo? constructor;
+        private List<FusedShape>? fusedShapes;
 
         /// <param name="missingConstructor">The failure text when <paramref name="type"/> has no public constructor.</param>
         public ClassActivator(Type type, FluentModule module, IReadOnlyList<Parameter> suppliers, Type receivingType, string missingConstructor)
@@ -38,6 +40,29 @@ namespace Kavrin.Client.Core.IOC.Internal
             this.receivingType = receivingType;
             this.missingConstructor = missingConstructor;
         }
+
+        /// <summary>The constructor called, known once the activator has created an object.</summary>
+        public ConstructorInfo? Constructor => constructor;
+
+        public FluentModule Module => module;
+
+        /// <summary>Whether a fused construction may make this class inline: every argument comes from a route or is the module's disposer, and nothing is injected afterwards.</summary>
+        public bool CanBeFused => constructor != null && suppliers.Count == 0 && InjectionTable.MarkedMembersOf(Type).Length == 0;
+
+        /// <summary>Whether the constructor runs no code of its own; known once the activator has created an object.</summary>
+        public bool HasQuietConstructor { get; private set; }
+
+        public int ParameterCount => parameterTypes.Length;
+
+        public Type ParameterType(int index) => parameterTypes[index];
+
+        public bool TakesModuleDisposer(int index) => !resolved[index];
+
+        /// <summary>The route the constructor's last call used for a plain service parameter.</summary>
+        public Route? ArgumentRoute(int index) => routes[index];
+
+        /// <summary>The compiled shapes of fused constructions rooted at this class, kept across version changes.</summary>
+        public List<FusedShape> FusedShapes => fusedShapes ??= new List<FusedShape>();
 
         protected override object Construct() => (construct ??= Prepare())(this, module.BuiltResolver);
 
@@ -52,7 +77,10 @@ namespace Kavrin.Client.Core.IOC.Internal
             parameterNames = parameters.Select(p => p.Name).ToArray();
             resolved = parameters.Select(p => p.ParameterType != typeof(IWillDisposeYou) && p.ParameterType != typeof(IDisposer) && suppliers.Count == 0).ToArray();
             routes = new Route?[parameters.Length];
-            return Compile(constructors[0]);
+            var compiled = Compile(constructors[0]);
+            constructor = constructors[0];
+            HasQuietConstructor = QuietConstructor.Is(constructor);
+            return compiled;
         }
 
         // (activator, resolver) => new T((P0)activator.Argument(0, resolver), (P1)activator.Argument(1, resolver), ...)

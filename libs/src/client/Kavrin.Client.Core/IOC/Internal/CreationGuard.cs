@@ -15,22 +15,39 @@ namespace Kavrin.Client.Core.IOC.Internal
         /// <summary>A registration's creator; the requested type is the registration's business, not the guard's.</summary>
         public object Create(Type requested)
         {
-            if (creating)
-                throw new CircularDependencyException(Type);
-
-            creating = true;
+            Enter();
             try
             {
                 return Construct();
             }
-            catch (CircularDependencyException e) when (e.Passes(Type))
+            catch (CircularDependencyException e) when (Closes(e))
             {
                 throw e.ToResolutionFailure();
             }
             finally
             {
-                creating = false;
+                Leave();
             }
+        }
+
+        // Fused constructions guard each object they make with Enter and Leave, and Unwind them on an error.
+        internal void Enter()
+        {
+            if (creating)
+                throw new CircularDependencyException(Type);
+            creating = true;
+        }
+
+        internal void Leave() => creating = false;
+
+        /// <summary>Adds this creation to a circular path being unwound; true once the path is closed.</summary>
+        internal bool Closes(CircularDependencyException e) => e.Passes(Type);
+
+        /// <summary>Leaves this creation as an error passes it, innermost first; answers the error that goes on outwards.</summary>
+        internal Exception Unwind(Exception passing)
+        {
+            Leave();
+            return passing is CircularDependencyException circular && Closes(circular) ? circular.ToResolutionFailure() : passing;
         }
 
         protected abstract object Construct();

@@ -38,6 +38,11 @@ namespace Kavrin.Client.Core.IOC.Internal
 
         public object? Held { get; }
 
+        /// <summary>How many objects the route has created the ordinary way; the second builds <see cref="Fused"/>.</summary>
+        public int Creations { get; set; }
+
+        public FusedConstruction? Fused { get; set; }
+
         /// <summary>A creator nearly always makes one class, and a class activator always does, so its injectable members are kept beside it.</summary>
         public MemberInfo[] MarkedMembersOf(object created)
         {

@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Threading;
 using Kavrin.Client.Core.IOC.Internal;
 using Kavrin.Client.Core.IOC.Modules.Parameters;
 using Kavrin.Core;
@@ -15,6 +16,7 @@ namespace Kavrin.Client.Core.IOC.Modules
         // Enumerated in the order keys were first added; replacing a value keeps its place.
         private readonly Dictionary<Type, FluentModuleRegistration> registrations = new();
         private readonly List<FluentModule> children = new();
+        private static int buildCount;
         private IResolver? resolver;
 
         protected FluentModule(IWillDisposeYou disposer) => Disposer = disposer;
@@ -27,8 +29,14 @@ namespace Kavrin.Client.Core.IOC.Modules
 
         internal IWillDisposeYou ModuleDisposer => Disposer;
 
+        internal bool IsBuiltWith(IResolver candidate) => ReferenceEquals(resolver, candidate);
+
+        /// <summary>Counts the builds of every module, so that a fused construction notices a module moved to another resolver.</summary>
+        internal static int BuildCount => buildCount;
+
         public BuiltRegistrations Build(IResolver resolver)
         {
+            Interlocked.Increment(ref buildCount);
             this.resolver = resolver;
             var instances = new List<Registration>();
             var singletons = new List<Registration>();
