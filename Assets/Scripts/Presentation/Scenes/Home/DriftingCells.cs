@@ -20,9 +20,22 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Home
         /// <summary>The height the cells wrap over: the canvas's plus a margin above and below.</summary>
         public float Span { get; set; } = 2400f;
 
+        /// <summary>
+        /// The cells move this often, not every frame: a slow drift looks the same, and the frames between two steps are
+        /// unchanged, so the window leaves them out instead of drawing the screen again for a fraction of a pixel.
+        /// </summary>
+        public float StepSeconds { get; set; } = 0.05f;
+
+        private float pending;
+
         protected override void OnUpdate()
         {
-            var delta = Engine.Time.DeltaTime;
+            pending += Engine.Time.DeltaTime;
+            if (pending < StepSeconds)
+                return;
+
+            var delta = pending;
+            pending = 0f;
             for (var i = 0; i < Cells.Length; i++)
             {
                 var cell = Cells[i];

@@ -10,7 +10,7 @@ namespace Kavrin.Lirn.Tests.Presentation.Scenes.Home
     public sealed class DriftingCellsTests
     {
         [Fact]
-        public void ACellRisesAndComesBackInBelowOnceItHasLeftAtTheTop()
+        public void ACellRisesInSmallStepsAndComesBackInBelowOnceItHasLeftAtTheTop()
         {
             using var engine = new HeadlessEngine();
             var field = engine.Host.Scenes.CreateObject("Field");
@@ -23,7 +23,10 @@ namespace Kavrin.Lirn.Tests.Presentation.Scenes.Home
             drift.Speeds = new[] { 60f };
             drift.Span = 2400f;
 
-            engine.Step(30);
+            engine.Step(2);
+            Assert.Equal(1150f, cell.AnchoredPosition.Y);
+
+            engine.Step(28);
             Assert.True(cell.AnchoredPosition.Y > 1150f);
 
             engine.Step(60);
