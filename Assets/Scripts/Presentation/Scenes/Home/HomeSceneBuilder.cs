@@ -73,6 +73,8 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Home
         private static void AddPattern(SceneObject canvas)
         {
             var field = canvas.Fill("DriftingCells");
+            // The cells wrap beyond the canvas; in a letterboxed window they must not show in the bars.
+            field.AddComponent<RectMask>();
             var cells = new RectTransform[DriftPlaces.Length];
             var speeds = new float[DriftPlaces.Length];
             for (var i = 0; i < DriftPlaces.Length; i++)
