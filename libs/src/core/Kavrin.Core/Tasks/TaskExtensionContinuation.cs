@@ -138,7 +138,12 @@ namespace Kavrin.Core.Tasks
         /// For a task that had already ended the chain is built right after the call; when no Finally ends it,
         /// the context's next drain reports a failure that no Catch took.
         /// </summary>
-        public void ReportUnhandledLater() => SynchronizationContext.Current?.Post(_ => ReportUnhandled(), null);
+        public void ReportUnhandledLater()
+        {
+            // A clean success has nothing to report later: only a failure, or a Cancelled handler still to come, can.
+            if (taskError != null || rethrowError != null || taskCancelled)
+                SynchronizationContext.Current?.Post(_ => ReportUnhandled(), null);
+        }
 
         private void ReportUnhandled()
         {
