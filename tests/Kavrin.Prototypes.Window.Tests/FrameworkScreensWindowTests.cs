@@ -26,7 +26,6 @@ using Kavrin.Prototypes.Core.Presentation.MatchResults;
 using Kavrin.Prototypes.Core.Presentation.PowerUps;
 using Platform.Engine.Application;
 using Platform.Engine.Hosting;
-using Platform.Engine.Imaging;
 using Platform.Engine.Particles;
 using Platform.Engine.Raylib;
 using Platform.Engine.Rendering;
@@ -34,6 +33,8 @@ using Platform.Engine.Scenes;
 using Platform.Engine.UI;
 using Platform.Window.Tests;
 using Xunit;
+
+using static Kavrin.Prototypes.Window.Tests.PixelChecks;
 
 namespace Kavrin.Prototypes.Window.Tests
 {
@@ -96,14 +97,14 @@ namespace Kavrin.Prototypes.Window.Tests
             EnergyPanelTemplate.Build(canvas, Anchors.Centre, Vector2.Zero);
             Open(engine.Host, canvas);
 
-            var full = Capture(engine);
+            var full = WindowShot.Capture(engine);
             AssertNear(EnergyPanelTemplate.PanelColor, full.At(new Vector2(740f, 1000f)), "energy panel");
             AssertNear(EnergyPanelTemplate.BadgeColor, full.At(new Vector2(385f, 1006f)), "energy badge");
             Assert.True(full.CountNear(Color.White, new Vector2(470f, 920f), new Vector2(690f, 1000f)) > 60, "The energy amount is not drawn.");
 
             store.Set(store.Data with { Current = 0 });
             engine.Host.Step(3);
-            var empty = Capture(engine);
+            var empty = WindowShot.Capture(engine);
             AssertNear(EnergyPanelTemplate.MarkColor, empty.At(new Vector2(420f, 897f)), "out-of-energy mark");
             Close(engine.Host, canvas);
         }
@@ -117,7 +118,7 @@ namespace Kavrin.Prototypes.Window.Tests
 
             var all = router.ShowAll(new[] { unlock }, FeatureUnlockDisplayTiming.BeforeLevelStarts);
             engine.Host.Step(10);
-            var popup = Capture(engine);
+            var popup = WindowShot.Capture(engine);
             AssertNear(Blend(FeatureUnlockTemplate.OverlayColor, Background, 0.78f), popup.At(new Vector2(40f, 200f)), "popup overlay");
             AssertNear(FeatureUnlockTemplate.CardColor, popup.At(new Vector2(120f, 960f)), "popup card");
             AssertNear(FeatureUnlockTemplate.RingColor, popup.At(new Vector2(660f, 1170f)), "icon ring");
@@ -153,14 +154,14 @@ namespace Kavrin.Prototypes.Window.Tests
             Open(engine.Host, canvas);
             Run(engine.Host, bar.GetComponent<PowerUpMenuPresenter>()!.Initialized);
 
-            var shown = Capture(engine);
+            var shown = WindowShot.Capture(engine);
             AssertNear(KvColor.Azure.Four, shown.At(new Vector2(230f, 270f)), "unlocked power-up button");
             AssertNear(KvColor.Strawberry.Five, shown.At(new Vector2(300f + 82f - 42f, 200f + 82f)), "remaining uses badge");
             AssertNear(KvColor.Apple.Five, shown.At(new Vector2(540f + 82f - 42f, 200f + 82f)), "purchase badge");
 
             Run(engine.Host, bar.GetComponent<PowerUpMenuPresenter>()!.OnPowerUpRequested(new PowerUpId("shuffle")));
             engine.Host.Step(30);
-            var dialog = Capture(engine);
+            var dialog = WindowShot.Capture(engine);
             AssertNear(PowerUpScreenTemplate.PanelColor, dialog.At(new Vector2(140f, 960f)), "purchase dialog");
             AssertNear(PowerUpScreenTemplate.PurchaseColor, dialog.At(new Vector2(720f, 625f)), "purchase button");
             Close(engine.Host, canvas);
@@ -173,13 +174,13 @@ namespace Kavrin.Prototypes.Window.Tests
             Open(engine.Host, canvas);
 
             Run(engine.Host, router.ShowMatchWon(12));
-            var won = Capture(engine);
+            var won = WindowShot.Capture(engine);
             AssertNear(GameActionsTemplate.StarColor, won.At(new Vector2(540f, 1050f)), "middle star");
             AssertNear(GameActionsTemplate.PlayColor, won.At(new Vector2(740f, 615f)), "continue button");
             Assert.True(won.CountNear(Color.White, new Vector2(300f, 1300f), new Vector2(780f, 1400f)) > 100, "The level title is not drawn.");
 
             Run(engine.Host, router.ShowMatchLost());
-            var lost = Capture(engine);
+            var lost = WindowShot.Capture(engine);
             AssertNear(GameActionsTemplate.RestartColor, lost.At(new Vector2(740f, 795f)), "restart button");
             Close(engine.Host, canvas);
         }
@@ -207,7 +208,7 @@ namespace Kavrin.Prototypes.Window.Tests
 
             system.SetParticles(ring, ring.Length);
             engine.Host.Step(3);
-            var shot = Capture(engine);
+            var shot = WindowShot.Capture(engine);
             AssertNear(Color.White, shot.At(new Vector2(840f, 960f)), "particle on the right of the ring");
             AssertNear(Color.White, shot.At(new Vector2(540f, 1260f)), "particle at the top of the ring");
             AssertNear(Background, shot.At(new Vector2(540f, 960f)), "empty middle of the ring");
@@ -241,49 +242,6 @@ namespace Kavrin.Prototypes.Window.Tests
             Assert.True(host.RunUntil(() => task.IsCompleted, 400), "The step did not end.");
             Assert.True(task.IsCompletedSuccessfully, task.Exception?.ToString());
             host.Step(3);
-        }
-
-        private static Shot Capture(RaylibEngine engine)
-        {
-            var capture = engine.Render.CaptureFrameAsync();
-            engine.Host.Step();
-            Assert.True(capture.IsCompletedSuccessfully, "The capture did not complete with the frame.");
-            var (width, height, pixels) = PngDecoder.Decode(capture.Result);
-            return new Shot(engine.Host.Ui.Screen, width, height, pixels);
-        }
-
-        private static Color Blend(Color over, Color under, float alpha) => Color.Lerp(under, over, alpha);
-
-        private static void AssertNear(Color expected, Color32 actual, string what)
-        {
-            var want = expected.ToColor32();
-            var near = Math.Abs(want.R - actual.R) <= 12 && Math.Abs(want.G - actual.G) <= 12 && Math.Abs(want.B - actual.B) <= 12;
-            Assert.True(near, what + ": expected " + want + ", found " + actual);
-        }
-
-        private sealed record Shot(CanvasScreen Screen, int Width, int Height, Color32[] Pixels)
-        {
-            public Color32 At(Vector2 canvasPoint)
-            {
-                var p = Screen.WorldToWindow(canvasPoint);
-                return Pixels[((int)p.Y * Width) + (int)p.X];
-            }
-
-            public int CountNear(Color color, Vector2 min, Vector2 max)
-            {
-                var want = color.ToColor32();
-                var count = 0;
-                for (var y = min.Y; y < max.Y; y += 2f)
-                {
-                    for (var x = min.X; x < max.X; x += 2f)
-                    {
-                        var pixel = At(new Vector2(x, y));
-                        count += Math.Abs(want.R - pixel.R) + Math.Abs(want.G - pixel.G) + Math.Abs(want.B - pixel.B) < 60 ? 1 : 0;
-                    }
-                }
-
-                return count;
-            }
         }
 
         private sealed class NoAlerts : IAlertsRouter

@@ -11,7 +11,6 @@ using Kavrin.Prototypes.Core.Presentation.Alerts;
 using Kavrin.Prototypes.Core.Presentation.Building;
 using Kavrin.Prototypes.Core.Presentation.SceneTransition;
 using Platform.Engine.Hosting;
-using Platform.Engine.Imaging;
 using Platform.Engine.Raylib;
 using Platform.Engine.Rendering;
 using Platform.Engine.UI;
@@ -19,6 +18,8 @@ using Platform.Window.Tests;
 using Xunit;
 using ConfigFlags = Raylib_cs.ConfigFlags;
 using Rl = Raylib_cs.Raylib;
+
+using static Kavrin.Prototypes.Window.Tests.PixelChecks;
 
 namespace Kavrin.Prototypes.Window.Tests
 {
@@ -72,7 +73,7 @@ namespace Kavrin.Prototypes.Window.Tests
             host.Step(3);
 
             Run(host, curtain.TransitionIn());
-            var covered = Capture(engine);
+            var covered = WindowShot.Capture(engine);
             AssertNear(UiTree.Hex(0x8800E3), covered.At(new Vector2(540f, 1900f)), "top band, near its top");
             AssertNear(UiTree.Hex(0x0045F2), covered.At(new Vector2(540f, 20f)), "bottom band, near its bottom");
             AssertNear(UiTree.Hex(0x151B26), covered.At(new Vector2(40f, 960f)), "middle strip");
@@ -80,13 +81,13 @@ namespace Kavrin.Prototypes.Window.Tests
             Run(host, curtain.TransitionOut());
 
             Run(host, router.Show());
-            var dialog = Capture(engine);
+            var dialog = WindowShot.Capture(engine);
             AssertNear(Blend(ShowcaseScreen.OverlayColor, ShowcaseScreen.Background, 0.98f), dialog.At(new Vector2(540f, 200f)), "overlay");
             AssertNear(ShowcaseScreen.Panel, dialog.At(new Vector2(540f, 960f + 120f)), "dialog frame");
             AssertNear(ShowcaseScreen.Play, dialog.At(new Vector2(540f + 150f, 960f - 350f + 150f)), "dialog button");
 
             Run(host, alerts.ShowErrorDialog(null));
-            var popup = Capture(engine);
+            var popup = WindowShot.Capture(engine);
             var dimmed = Blend(ShowcaseScreen.OverlayColor, Blend(ShowcaseScreen.OverlayColor, ShowcaseScreen.Background, 0.98f), 0.9f);
             AssertNear(dimmed, popup.At(new Vector2(540f, 200f)), "alert overlay above the dialog's");
             AssertNear(UiTree.Hex(0x3A4554), popup.At(new Vector2(200f, 800f)), "popup frame");
@@ -105,49 +106,6 @@ namespace Kavrin.Prototypes.Window.Tests
             Assert.True(host.RunUntil(() => task.IsCompleted, 300), "The step did not end.");
             Assert.True(task.IsCompletedSuccessfully);
             host.Step(3);
-        }
-
-        private static Shot Capture(RaylibEngine engine)
-        {
-            var capture = engine.Render.CaptureFrameAsync();
-            engine.Host.Step();
-            Assert.True(capture.IsCompletedSuccessfully, "The capture did not complete with the frame.");
-            var (width, height, pixels) = PngDecoder.Decode(capture.Result);
-            return new Shot(engine.Host.Ui.Screen, width, height, pixels);
-        }
-
-        private static Color Blend(Color over, Color under, float alpha) => Color.Lerp(under, over, alpha);
-
-        private static void AssertNear(Color expected, Color32 actual, string what)
-        {
-            var want = expected.ToColor32();
-            var near = Math.Abs(want.R - actual.R) <= 12 && Math.Abs(want.G - actual.G) <= 12 && Math.Abs(want.B - actual.B) <= 12;
-            Assert.True(near, what + ": expected " + want + ", found " + actual);
-        }
-
-        private sealed record Shot(CanvasScreen Screen, int Width, int Height, Color32[] Pixels)
-        {
-            public Color32 At(Vector2 canvasPoint)
-            {
-                var p = Screen.WorldToWindow(canvasPoint);
-                return Pixels[((int)p.Y * Width) + (int)p.X];
-            }
-
-            /// <summary>Samples every 2 canvas units that are light enough to be text or logo on the dark panels.</summary>
-            public int CountBright(Vector2 min, Vector2 max)
-            {
-                var count = 0;
-                for (var y = min.Y; y < max.Y; y += 2f)
-                {
-                    for (var x = min.X; x < max.X; x += 2f)
-                    {
-                        var pixel = At(new Vector2(x, y));
-                        count += pixel.R > 170 && pixel.G > 170 && pixel.B > 170 ? 1 : 0;
-                    }
-                }
-
-                return count;
-            }
         }
     }
 }
