@@ -1,6 +1,7 @@
 using System;
 using System.IO;
 using System.Text;
+using Lirn.Testing;
 using Platform.Engine.Audio;
 using Platform.Tests.Fixtures;
 using Xunit;
@@ -49,31 +50,10 @@ namespace Platform.Tests.Audio
         [Fact]
         public void AWavClipsLengthComesFromItsHeaderAndOtherBytesAreRefused()
         {
-            var clip = AudioClip.FromWav("Tone", Wav(sampleRate: 8000, samples: 4000));
+            var clip = AudioClip.FromWav("Tone", TestWav.Silence(sampleRate: 8000, samples: 4000));
 
             Assert.Equal(0.5f, clip.Length, 4);
             Assert.Throws<FormatException>(() => AudioClip.FromWav("Noise", Encoding.ASCII.GetBytes("not a sound file")));
-        }
-
-        private static byte[] Wav(int sampleRate, int samples)
-        {
-            using var stream = new MemoryStream();
-            using var writer = new BinaryWriter(stream);
-            writer.Write(Encoding.ASCII.GetBytes("RIFF"));
-            writer.Write(36 + (samples * 2));
-            writer.Write(Encoding.ASCII.GetBytes("WAVEfmt "));
-            writer.Write(16);
-            writer.Write((short)1);
-            writer.Write((short)1);
-            writer.Write(sampleRate);
-            writer.Write(sampleRate * 2);
-            writer.Write((short)2);
-            writer.Write((short)16);
-            writer.Write(Encoding.ASCII.GetBytes("data"));
-            writer.Write(samples * 2);
-            writer.Write(new byte[samples * 2]);
-            writer.Flush();
-            return stream.ToArray();
         }
     }
 }

@@ -2,6 +2,7 @@ using System;
 using System.IO;
 using System.Text;
 using System.Threading.Tasks;
+using Lirn.Testing;
 using Platform.Engine.Application;
 using Platform.Engine.Assets;
 using Platform.Engine.Audio;
@@ -17,8 +18,8 @@ namespace Platform.Tests.Audio
         public ClipResourceTests()
         {
             Directory.CreateDirectory(Path.Combine(root, "Audio"));
-            File.WriteAllBytes(Path.Combine(root, "Audio", "Click.wav"), Wav(seconds: 0.25f));
-            File.WriteAllBytes(Path.Combine(root, "Audio", "Theme.wav"), Wav(seconds: 8f));
+            File.WriteAllBytes(Path.Combine(root, "Audio", "Click.wav"), TestWav.Silence(seconds: 0.25f));
+            File.WriteAllBytes(Path.Combine(root, "Audio", "Theme.wav"), TestWav.Silence(seconds: 8f));
             File.WriteAllBytes(Path.Combine(root, "Audio", "Broken.wav"), Encoding.ASCII.GetBytes("not a sound"));
         }
 
@@ -76,28 +77,5 @@ namespace Platform.Tests.Audio
         }
 
         public void Dispose() => Directory.Delete(root, recursive: true);
-
-        private static byte[] Wav(float seconds)
-        {
-            const int sampleRate = 8000;
-            var samples = (int)(seconds * sampleRate);
-            using var stream = new MemoryStream();
-            using var writer = new BinaryWriter(stream);
-            writer.Write(Encoding.ASCII.GetBytes("RIFF"));
-            writer.Write(36 + (samples * 2));
-            writer.Write(Encoding.ASCII.GetBytes("WAVEfmt "));
-            writer.Write(16);
-            writer.Write((short)1);
-            writer.Write((short)1);
-            writer.Write(sampleRate);
-            writer.Write(sampleRate * 2);
-            writer.Write((short)2);
-            writer.Write((short)16);
-            writer.Write(Encoding.ASCII.GetBytes("data"));
-            writer.Write(samples * 2);
-            writer.Write(new byte[samples * 2]);
-            writer.Flush();
-            return stream.ToArray();
-        }
     }
 }
