@@ -66,6 +66,8 @@ namespace Platform.Engine.Raylib
             }
         }
 
+        public int CurrentRefreshRate => Math.Max(0, Rl.GetMonitorRefreshRate(Rl.GetCurrentMonitor()));
+
         public int TargetFrameRate
         {
             get => targetFrameRate;
@@ -96,9 +98,9 @@ namespace Platform.Engine.Raylib
             }
         }
 
-        private static int DisplayRate()
+        private int DisplayRate()
         {
-            var rate = Rl.GetMonitorRefreshRate(Rl.GetCurrentMonitor());
+            var rate = CurrentRefreshRate;
             return rate > 0 ? rate : DefaultFrameRate;
         }
 

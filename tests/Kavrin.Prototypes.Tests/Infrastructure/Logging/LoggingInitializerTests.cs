@@ -106,7 +106,7 @@ namespace Kavrin.Prototypes.Tests.Infrastructure.Logging
             }
 
             var logged = File.ReadAllText(Path.Combine(folder, ErrorLogFile.FileName));
-            Assert.Contains("LevelProgress.json (LevelProgressRecord) is not a sound record (it holds no record); it was kept as LevelProgress.json.corrupt", logged);
+            Assert.Contains("Failed to deserialize type LevelProgressRecord: record file LevelProgress.json is not a sound record (it holds no record); it was kept as LevelProgress.json.corrupt", logged);
         }
     }
 }
