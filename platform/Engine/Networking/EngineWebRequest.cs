@@ -69,19 +69,24 @@ namespace Platform.Engine.Networking
             try
             {
                 using var response = await Transport.GetAsync(Url, HttpCompletionOption.ResponseHeadersRead, linked.Token);
-                ResponseCode = (long)response.StatusCode;
-                if (MaxBodyBytes is { } max)
-                {
-                    if (response.Content.Headers.ContentLength > max)
-                    {
-                        Fail("The answer holds " + response.Content.Headers.ContentLength + " bytes, more than the " + max + " allowed.");
-                        return;
-                    }
 
+                // The code is kept only with the whole body, so a cut-off answer has none.
+                if (MaxBodyBytes is not { } max)
+                {
+                    await response.Content.LoadIntoBufferAsync(linked.Token);
+                }
+                else if (response.Content.Headers.ContentLength > max)
+                {
+                    Fail("The answer holds " + response.Content.Headers.ContentLength + " bytes, more than the " + max + " allowed.");
+                    return;
+                }
+                else
+                {
                     // Also holds for a body sent without its length, and for the unpacked text of a compressed one.
                     await response.Content.LoadIntoBufferAsync(max, linked.Token);
                 }
 
+                ResponseCode = (long)response.StatusCode;
                 Text = await response.Content.ReadAsStringAsync(linked.Token);
                 Result = response.IsSuccessStatusCode ? WebRequestResult.Success : WebRequestResult.ProtocolError;
                 Error = response.IsSuccessStatusCode ? null : $"HTTP/{response.Version} {ResponseCode} {response.ReasonPhrase}";
