@@ -1,3 +1,5 @@
+using System;
+
 namespace Tallowin.SDK.PellamWrapper
 {
     /// <summary>
@@ -26,70 +28,34 @@ namespace Tallowin.SDK.PellamWrapper
             set => manageListener = value;
         }
 
-        public void OnConsentDialogLoaded()
+        public void OnConsentDialogLoaded() =>
+            Forward(loadListener, l => l.OnConsentLoaded(), "Could not forward load callback - load listener is null");
+
+        public void OnConsentDialogFailed(int errorCode, string message) =>
+            Forward(loadListener, l => l.OnFailure(errorCode, message), "Could not forward load failure callback - load listener is null");
+
+        public void OnRequestConsentFinished(bool consentGiven) =>
+            Forward(requestListener, l => l.OnConsentFinished(consentGiven), "Could not forward request finished callback - request listener is null");
+
+        public void OnRequestConsentFailed(int errorCode, string message) =>
+            Forward(requestListener, l => l.OnFailure(errorCode, message), "Could not forward request failed callback - request listener is null");
+
+        public void OnManageConsentFinished(bool consentGiven) =>
+            Forward(manageListener, l => l.OnConsentFinished(consentGiven), "Could not forward manage consent finished callback - manage listener is null");
+
+        public void OnManageConsentFailed(int errorCode, string message) =>
+            Forward(manageListener, l => l.OnFailure(errorCode, message), "Could not forward manage consent failed callback - manage listener is null");
+
+        private static void Forward<T>(T? listener, Action<T> answer, string warning)
+            where T : class
         {
-            if (loadListener is { } listener)
+            if (listener == null)
             {
-                listener.OnConsentLoaded();
+                PellamLog.Warning(warning);
                 return;
             }
 
-            PellamLog.Warning("Could not forward load callback - load listener is null");
-        }
-
-        public void OnConsentDialogFailed(int errorCode, string message)
-        {
-            if (loadListener is { } listener)
-            {
-                listener.OnFailure(errorCode, message);
-                return;
-            }
-
-            PellamLog.Warning("Could not forward load failure callback - load listener is null");
-        }
-
-        public void OnRequestConsentFinished(bool consentGiven)
-        {
-            if (requestListener is { } listener)
-            {
-                listener.OnConsentFinished(consentGiven);
-                return;
-            }
-
-            PellamLog.Warning("Could not forward request finished callback - request listener is null");
-        }
-
-        public void OnRequestConsentFailed(int errorCode, string message)
-        {
-            if (requestListener is { } listener)
-            {
-                listener.OnFailure(errorCode, message);
-                return;
-            }
-
-            PellamLog.Warning("Could not forward request failed callback - request listener is null");
-        }
-
-        public void OnManageConsentFinished(bool consentGiven)
-        {
-            if (manageListener is { } listener)
-            {
-                listener.OnConsentFinished(consentGiven);
-                return;
-            }
-
-            PellamLog.Warning("Could not forward manage consent finished callback - manage listener is null");
-        }
-
-        public void OnManageConsentFailed(int errorCode, string message)
-        {
-            if (manageListener is { } listener)
-            {
-                listener.OnFailure(errorCode, message);
-                return;
-            }
-
-            PellamLog.Warning("Could not forward manage consent failed callback - manage listener is null");
+            answer(listener);
         }
     }
 }

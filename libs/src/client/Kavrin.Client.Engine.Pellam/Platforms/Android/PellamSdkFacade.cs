@@ -67,38 +67,15 @@ namespace Tallowin.SDK.PellamWrapper.Platforms.Android
         public void SetTestDeviceAdvertisingIdentifiers(string[] identifiers) =>
             CallWithActivity("setTestDeviceAdvertisingIdentifiers", "Could not set test device advertising identifiers - activity is null", identifiers);
 
-        public PrivacyOptionsRequirementStatus GetPrivacyOptionsRequirementStatus()
-        {
-            if (activity == null)
-            {
-                PellamLog.Error("Could not get privacy options requirement status - activity is null");
-                return PrivacyOptionsRequirementStatus.Unknown;
-            }
+        public PrivacyOptionsRequirementStatus GetPrivacyOptionsRequirementStatus() =>
+            (PrivacyOptionsRequirementStatus)AskWithActivity(
+                "getPrivacyOptionsRequirementStatus", "Could not get privacy options requirement status - activity is null", (int)PrivacyOptionsRequirementStatus.Unknown);
 
-            return (PrivacyOptionsRequirementStatus)pellamSdkWrapper.CallStatic<int>("getPrivacyOptionsRequirementStatus", activity);
-        }
+        public ConsentStatus GetConsentStatus() =>
+            (ConsentStatus)AskWithActivity("getConsentStatus", "Could not get consent status - activity is null", (int)ConsentStatus.Unknown);
 
-        public ConsentStatus GetConsentStatus()
-        {
-            if (activity == null)
-            {
-                PellamLog.Error("Could not get consent status - activity is null");
-                return ConsentStatus.Unknown;
-            }
-
-            return (ConsentStatus)pellamSdkWrapper.CallStatic<int>("getConsentStatus", activity);
-        }
-
-        public string GetEncodedTCString()
-        {
-            if (activity == null)
-            {
-                PellamLog.Error("Could not get consent string - activity is null");
-                return "";
-            }
-
-            return pellamSdkWrapper.CallStatic<string>("getEncodedTCString", activity) ?? "";
-        }
+        public string GetEncodedTCString() =>
+            AskWithActivity<string?>("getEncodedTCString", "Could not get consent string - activity is null", "") ?? "";
 
         public ConsentMode GetConsentMode()
         {
@@ -167,6 +144,17 @@ namespace Tallowin.SDK.PellamWrapper.Platforms.Android
             }
 
             return granted;
+        }
+
+        private T AskWithActivity<T>(string method, string refusal, T fallback)
+        {
+            if (activity == null)
+            {
+                PellamLog.Error(refusal);
+                return fallback;
+            }
+
+            return pellamSdkWrapper.CallStatic<T>(method, activity);
         }
 
         private void CallWithActivity(string method, string refusal, object? argument)
