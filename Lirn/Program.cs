@@ -10,17 +10,29 @@ namespace Lirn
     {
         public static int Main()
         {
+            var trace = StartupTrace.FromEnvironment();
+            trace?.Mark("runtime started");
             var settings = new RaylibWindowSettings
             {
                 FontPath = Path.Combine(AppContext.BaseDirectory, "Resources", "Fonts", "Comfortaa-Bold.ttf"),
             };
             using var engine = new RaylibEngine(settings, LirnGame.Options());
+            trace?.Mark("window and font");
 
             // A player loads every assembly of the game before the start-up hook, which finds the platform module among them.
             _ = typeof(PlatformInitialiser).Assembly;
             LirnGame.RegisterAssets(engine.Host.Assets.Catalog);
             LirnGame.Start(engine.Host);
-            engine.Host.Run();
+            trace?.Mark("start-up hook");
+            if (trace != null)
+            {
+                trace.Run(engine);
+            }
+            else
+            {
+                engine.Host.Run();
+            }
+
             return 0;
         }
     }

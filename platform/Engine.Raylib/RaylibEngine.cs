@@ -40,6 +40,7 @@ namespace Platform.Engine.Raylib
             Host = new EngineHost(new EngineBackends(new StopwatchClock(), Render, audio, Pointer, new RaylibPlatformEvents(), new RaylibClipboard(), new RaylibKeyboardSource()), options);
             fonts = new RaylibFontLoader(settings.FontAtlasSize);
             Host.Resources.FontLoader = fonts;
+            Host.AddSystem(FramePhase.Input, fonts);
             if (settings.FontPath != null)
             {
                 if (!File.Exists(settings.FontPath))
