@@ -1,8 +1,11 @@
 using System;
+using System.Collections.Generic;
 using System.IO;
+using System.Linq;
 using System.Threading;
 using Platform.Engine.Application;
 using Platform.Engine.Backends;
+using Platform.Engine.Diagnostics;
 using Platform.Engine.Hosting;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
@@ -80,6 +83,9 @@ namespace Platform.Engine.Raylib
                 Thread.Sleep(OpenRetryDelayMilliseconds);
             }
         }
+
+        /// <summary>Every texture on the graphics side now: uploaded images and textures made in code, and the fonts' glyph atlases.</summary>
+        public IReadOnlyList<TextureFootprint> TextureFootprints() => Render.TextureFootprints().Concat(fonts.Footprints()).ToList();
 
         /// <summary>A font file among the resources is loaded by its key, so labels that name the same key share its atlases.</summary>
         private Text.Font LoadDefaultFont(string path)
