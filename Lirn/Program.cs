@@ -1,5 +1,6 @@
 using System;
 using System.IO;
+using Kavrin.Client.Engine.UIKit.Palette;
 using Kavrin.Lirn.Client.Core;
 using Kavrin.Lirn.Client.Platforms.Desktop;
 using Platform.Engine.Raylib;
@@ -15,9 +16,10 @@ namespace Lirn
             var settings = new RaylibWindowSettings
             {
                 FontPath = Path.Combine(AppContext.BaseDirectory, "Resources", "Fonts", "Comfortaa-Bold.ttf"),
+                Background = KvColor.Slate.Two,
             };
             using var engine = new RaylibEngine(settings, LirnGame.Options());
-            trace?.Mark("window and font");
+            trace?.Mark("window shows background");
 
             // A player loads every assembly of the game before the start-up hook, which finds the platform module among them.
             _ = typeof(PlatformInitialiser).Assembly;

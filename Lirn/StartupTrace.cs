@@ -14,9 +14,9 @@ namespace Lirn
 {
     /// <summary>
     /// With LIRN_STARTUP_TRACE set, prints each step of the start-up road as "startup MS STEP RSS", MS the time since
-    /// the process started and RSS its resident memory: the steps before the first frame, the first frame shown, the
-    /// first frame of the splash, and the first frame on which a click on the home screen's Play (or, on a first run,
-    /// the privacy panel's) would land.
+    /// the process started and RSS its resident memory: the steps before the first frame (the window showing its
+    /// background is the first pixels), the first frame drawn, the first frame of the splash, and the first frame on
+    /// which a click on the home screen's Play (or, on a first run, the privacy panel's) would land.
     /// </summary>
     internal sealed class StartupTrace
     {
