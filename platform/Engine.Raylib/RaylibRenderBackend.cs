@@ -114,6 +114,9 @@ namespace Platform.Engine.Raylib
             return capture.Task;
         }
 
+        /// <summary>The textures uploaded for drawing, for memory reports.</summary>
+        internal IEnumerable<Diagnostics.TextureFootprint> TextureFootprints() => textures.Footprints();
+
         /// <summary>Frames drawn to the window so far; unchanged frames are left out.</summary>
         public int FramesDrawn { get; private set; }
 
