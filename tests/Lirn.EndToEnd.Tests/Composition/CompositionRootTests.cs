@@ -1,13 +1,20 @@
 using System;
 using System.IO;
+using System.Linq;
 using Kavrin.Client.Application.Analytics;
+using Kavrin.Client.Application.AppTrackingTransparency;
+using Kavrin.Client.Application.Device;
+using Kavrin.Client.Application.Networking;
 using Kavrin.Client.Core.IOC;
 using Kavrin.Client.Core.Preferences;
+using Kavrin.Core;
 using Kavrin.Core.Device;
 using Kavrin.Lirn.Client.Core;
 using Kavrin.Lirn.Client.Infrastructure.Board;
 using Kavrin.Lirn.Client.Presentation.Audio;
+using Kavrin.Prototypes.Core.Application.Sharing;
 using Kavrin.Prototypes.Core.Presentation.Audio;
+using Platform.Engine.Device;
 using Platform.Engine.Headless;
 using Platform.Engine.Scenes;
 using Xunit;
@@ -30,13 +37,33 @@ namespace Lirn.EndToEnd.Tests.Composition
             Assert.Equal(0, game.Engine.Render.VSyncCount);
         }
 
-        [Fact]
-        public void ThePlatformInitialiserIsFoundByNameInTheDesktopAssembly()
+        [Theory]
+        [InlineData(RuntimePlatform.Desktop, typeof(Kavrin.Lirn.Client.Platforms.Desktop.PlatformInitialiser))]
+        [InlineData(RuntimePlatform.Editor, typeof(Kavrin.Lirn.Client.Platforms.Desktop.PlatformInitialiser))]
+        [InlineData(RuntimePlatform.Android, typeof(Kavrin.Lirn.Client.Platforms.Android.PlatformInitialiser))]
+        public void ThePlatformInitialiserIsFoundByTheRunningPlatformsAssemblyName(RuntimePlatform platform, Type initialiser)
         {
-            var assembly = PlatformInitializerRetriever.GetPlatformAssembly();
+            using var folder = new TemporaryFolder();
+            using var engine = new HeadlessEngine(LirnGame.Options(folder.Path) with { Platform = platform });
+            _ = typeof(Kavrin.Lirn.Client.Platforms.Desktop.PlatformInitialiser).Assembly;
+            _ = typeof(Kavrin.Lirn.Client.Platforms.Android.PlatformInitialiser).Assembly;
 
-            Assert.Equal("Kavrin.Lirn.Client.Platforms.Desktop", assembly.GetName().Name);
-            Assert.IsType<Kavrin.Lirn.Client.Platforms.Desktop.PlatformInitialiser>(PlatformInitializerRetriever.Retrieve());
+            Assert.Equal(initialiser.Assembly, PlatformInitializerRetriever.GetPlatformAssembly());
+            Assert.IsType(initialiser, PlatformInitializerRetriever.Retrieve());
+        }
+
+        [Fact]
+        public void TheAndroidModuleRegistersAndroidsFiveAdapters()
+        {
+            var module = new Kavrin.Lirn.Client.Platforms.Android.ContainerRegistrations(new Disposer());
+
+            var built = module.Build(new Container().Resolver);
+
+            Assert.Empty(built.Singletons);
+            Assert.Empty(built.Scopeds);
+            Assert.Equal(
+                new[] { typeof(IDeviceCpu), typeof(IDeviceInfoFactory), typeof(IAppTrackingTransparencyAdapter), typeof(ILocalNetworkInterfaceAdapter), typeof(IShareService) },
+                built.Instances.Select(r => r.Type));
         }
 
         [Fact]
