@@ -144,6 +144,19 @@ namespace Kavrin.Core.Tests.Messaging
         }
 
         [Fact]
+        public void AHandlerOfAWiderTypeSubscribedThroughVarianceIsCalled()
+        {
+            Action<IMessage> wide = m => calls.Add("wide");
+            bus.SubscribeTo<Ping>(wide, disposer);
+
+            bus.Broadcast(new Ping(1));
+            bus.SubscribeTo<Ping>(new Listener("B", calls).On, disposer);
+            bus.Broadcast(new Ping(2));
+
+            Assert.Equal(new[] { "wide", "B", "wide" }, calls);
+        }
+
+        [Fact]
         public void ASubscriberLeftAloneDuringADeliveryIsStillTheOneCalledAfterIt()
         {
             var a = new Listener("A", calls);

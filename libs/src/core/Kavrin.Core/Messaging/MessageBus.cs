@@ -61,14 +61,16 @@ namespace Kavrin.Core.Messaging
             // T's slot only ever holds the subscribers filed under T, so it serves a message whose run-time type is T.
             if (typeof(T).IsValueType || message.GetType() == typeof(T))
             {
+                // Testing for the list, a sealed class, is one type compare; a test for Action<T> would have to
+                // allow for variance and costs a helper call. Anything else in the slot is the lone subscriber.
                 var entry = SlotEntry(MessageTypeSlot<T>.Index);
-                if (entry is Action<T> only)
+                if (entry is SubscriberList<T> list)
                 {
-                    only(message);
+                    list.Deliver(message);
                 }
                 else if (entry != null)
                 {
-                    Unsafe.As<SubscriberList<T>>(entry).Deliver(message);
+                    Unsafe.As<Action<T>>(entry)(message);
                 }
             }
             else if (subscribers != null && subscribers.TryGetValue(message.GetType(), out var regular))

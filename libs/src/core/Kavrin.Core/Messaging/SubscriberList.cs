@@ -1,5 +1,3 @@
-using System;
-
 namespace Kavrin.Core.Messaging
 {
     /// <summary>The subscribers filed under one exact message type.</summary>
