@@ -6,11 +6,12 @@ using System.Text;
 using Kavrin.Core;
 using Kavrin.Core.Time;
 using Platform.Engine.Hosting;
+using Platform.Engine.Storage;
 
 namespace Kavrin.Prototypes.Core.Infrastructure.Logging
 {
     /// <summary>
-    /// Packs the log folder into a ZIP archive to share. Entry names are relative to the log folder, with forward
+    /// Packs the regular files of the log folder into a ZIP archive to share. Entry names are relative to the log folder, with forward
     /// slashes, as every unzip tool expects. The archive folder lies outside the log folder, so archives never nest.
     /// </summary>
     public sealed class LogArchiveExporter : ILogArchiveExporter
@@ -74,20 +75,41 @@ namespace Kavrin.Prototypes.Core.Infrastructure.Logging
             return safe.ToString().Trim('.');
         }
 
+        // Regular files only, links neither followed nor listed: a named pipe or a device would hold the archive forever.
         private static void AddFolder(ZipArchive archive, DirectoryInfo root, DirectoryInfo folder)
         {
             foreach (var file in folder.GetFiles())
             {
-                var entry = archive.CreateEntry(EntryName(root, file), CompressionLevel.Optimal);
-                entry.LastWriteTime = file.LastWriteTime;
-                using var source = file.OpenRead();
-                using var target = entry.Open();
-                source.CopyTo(target);
+                if (file.LinkTarget == null && TryOpen(file.FullName) is { } source)
+                {
+                    using (source)
+                    {
+                        var entry = archive.CreateEntry(EntryName(root, file), CompressionLevel.Optimal);
+                        entry.LastWriteTime = file.LastWriteTime;
+                        using var target = entry.Open();
+                        source.CopyTo(target);
+                    }
+                }
             }
 
             foreach (var subfolder in folder.GetDirectories())
             {
-                AddFolder(archive, root, subfolder);
+                if (subfolder.LinkTarget == null)
+                {
+                    AddFolder(archive, root, subfolder);
+                }
+            }
+        }
+
+        private static FileStream? TryOpen(string path)
+        {
+            try
+            {
+                return new FileStream(RegularFile.OpenRead(path), FileAccess.Read);
+            }
+            catch (NotRegularFileException)
+            {
+                return null;
             }
         }
 
