@@ -29,12 +29,12 @@ namespace Lirn.Testing
         public static T Within<T>(Func<T> call)
         {
             var task = Task.Factory.StartNew(call, TaskCreationOptions.LongRunning);
-            if (!task.Wait(Patience))
+            if (!((IAsyncResult)task).AsyncWaitHandle.WaitOne(Patience))
             {
                 throw new TimeoutException("The call still waits after " + Patience.TotalSeconds + " s: it blocks on the named pipe.");
             }
 
-            return task.Result;
+            return task.GetAwaiter().GetResult();
         }
 
         public static void Within(Action call) => Within(() =>

@@ -171,24 +171,23 @@ namespace Platform.Engine.Storage
 
         private static bool EntryExists(string path) => File.Exists(path) || Directory.Exists(path) || new FileInfo(path).LinkTarget != null;
 
+        // One rename of whatever stands there, never a copy left behind and never over an earlier copy.
         private static string KeepAside(string path)
         {
-            var keptAt = path + CorruptSuffix;
-            for (var n = 1; EntryExists(keptAt); n++)
+            for (var n = 0; ; n++)
             {
-                keptAt = path + "." + n + CorruptSuffix;
-            }
+                var keptAt = n == 0 ? path + CorruptSuffix : path + "." + n + CorruptSuffix;
+                if (LibC.RenameWithoutReplacing(path, keptAt) == 0)
+                {
+                    return keptAt;
+                }
 
-            if (Directory.Exists(path))
-            {
-                Directory.Move(path, keptAt);
+                var error = LibC.LastError;
+                if (error != LibC.AlreadyExists)
+                {
+                    throw LibC.Failure(error, path);
+                }
             }
-            else
-            {
-                File.Move(path, keptAt);
-            }
-
-            return keptAt;
         }
 
         /// <summary>The folder's descriptor, locked; -1 when it cannot be locked at all (then the repair runs alone).</summary>

@@ -5,7 +5,7 @@ namespace Platform.Engine.Storage
 {
     /// <summary>
     /// The few system calls the base library does not offer: opening without blocking on a named pipe, appending in the
-    /// system's append mode, asking a file's type, locking a folder, and flushing it. Flag values are Linux's.
+    /// system's append mode, asking a file's type, renaming without replacing, locking a folder, and flushing it. Flag values are Linux's.
     /// </summary>
     internal static class LibC
     {
@@ -20,6 +20,7 @@ namespace Platform.Engine.Storage
         public const int NoSuchDevice = 6;
         public const int Interrupted = 4;
         public const int WouldBlock = 11;
+        public const int AlreadyExists = 17;
         public const int IsADirectory = 21;
 
         public const int LockShared = 1;
@@ -37,6 +38,7 @@ namespace Platform.Engine.Storage
         private const int CurrentFolder = -100;
         private const int EmptyPath = 0x1000;
         private const uint TypeAndSize = 0x1 | 0x200;
+        private const uint NoReplace = 0x1;
 
         public static int LastError => Marshal.GetLastPInvokeError();
 
@@ -80,6 +82,12 @@ namespace Platform.Engine.Storage
 
         [DllImport("libc", EntryPoint = "access", SetLastError = true)]
         public static extern int Access([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int mode);
+
+        /// <summary>Renames one entry of any kind in one step, and fails instead of replacing one already at the new name.</summary>
+        public static int RenameWithoutReplacing(string from, string to) => RenameAt2(CurrentFolder, from, CurrentFolder, to, NoReplace);
+
+        [DllImport("libc", EntryPoint = "renameat2", SetLastError = true)]
+        private static extern int RenameAt2(int fromFolder, [MarshalAs(UnmanagedType.LPUTF8Str)] string from, int toFolder, [MarshalAs(UnmanagedType.LPUTF8Str)] string to, uint flags);
 
         [DllImport("libc", EntryPoint = "statx", SetLastError = true)]
         private static extern int Statx(int folder, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, out StatusBuffer status);
