@@ -2,12 +2,13 @@ using System;
 using System.Collections.Generic;
 using System.IO;
 using Kavrin.Core;
+using Platform.Engine.Storage;
 
 namespace Kavrin.Prototypes.Core.Harness.Routing
 {
     /// <summary>
     /// The log folder's own listing. A name from a request is only ever matched against it, never joined into a
-    /// path, so no request reaches a file outside the folder; links are not listed.
+    /// path, so no request reaches a file outside the folder; links and special files are not listed.
     /// </summary>
     public static class LogFolder
     {
@@ -15,7 +16,7 @@ namespace Kavrin.Prototypes.Core.Harness.Routing
 
         public static string GetLogPath() => Kv.PersistentLoggingSettings.BasePath;
 
-        /// <summary>Full paths of the plain files directly in the folder, as the file system lists them; none without a folder.</summary>
+        /// <summary>Full paths of the regular files directly in the folder, as the file system lists them; none without a folder.</summary>
         public static IReadOnlyList<string> ListFiles()
         {
             var folder = GetLogPath();
@@ -27,7 +28,8 @@ namespace Kavrin.Prototypes.Core.Harness.Routing
 
             foreach (var file in new DirectoryInfo(folder).EnumerateFiles())
             {
-                if (file.LinkTarget == null)
+                // A named pipe or a device would hold the reply that reads it.
+                if (file.LinkTarget == null && RegularFile.Exists(file.FullName))
                 {
                     files.Add(file.FullName);
                 }
