@@ -5,6 +5,7 @@ using System.IO.Compression;
 using Kavrin.Core.Time;
 using Kavrin.Prototypes.Core.Harness.Results;
 using Kavrin.Prototypes.Core.Infrastructure.Logging;
+using Platform.Engine.Storage;
 
 namespace Kavrin.Prototypes.Core.Harness.Routing
 {
@@ -50,7 +51,8 @@ namespace Kavrin.Prototypes.Core.Harness.Routing
             {
                 var entry = archive.CreateEntry(Path.GetRelativePath(rootPath, file).Replace(Path.DirectorySeparatorChar, '/'));
                 entry.LastWriteTime = File.GetLastWriteTime(file);
-                using var source = File.OpenRead(file);
+                // Listed as a regular file; should something else stand there by now, it is refused, never waited on.
+                using var source = new FileStream(RegularFile.OpenRead(file), FileAccess.Read);
                 using var target = entry.Open();
                 source.CopyTo(target);
             }
