@@ -1,6 +1,8 @@
 using System;
 using System.Collections.Generic;
 using System.Globalization;
+using System.IO;
+using System.Net;
 using System.Net.Sockets;
 using System.Text;
 using System.Threading;
@@ -9,29 +11,41 @@ using System.Threading.Tasks;
 namespace Kavrin.Prototypes.Core.Harness.Http
 {
     /// <summary>
-    /// One accepted connection and its single reply. The reply is handed to the socket without waiting for a slow
-    /// client, so the thread that answers (the main thread) never blocks on the network; the connection closes after it.
+    /// One accepted connection and its single reply. The reply is sent from the thread pool, so the thread that
+    /// answers (the main thread) never waits on the network nor on the reading of the body; the connection closes
+    /// after it. A body of unknown length is sent chunked, so a client can tell a reply cut short from a whole one.
     /// </summary>
     public sealed class HarnessConnection
     {
         private const int drainLimitBytes = 1024 * 1024;
+        private const int sendBufferBytes = 64 * 1024;
+        public const string FailureText = "The server could not produce this reply. The details are in the device's log.";
+
+        private static readonly TimeSpan refusalDrainTime = TimeSpan.FromSeconds(1);
 
         private readonly Socket socket;
         private readonly HttpServerLimits limits;
+        private readonly HarnessFailureLog failures;
         private readonly Action<HarnessConnection> onClosed;
         private readonly List<(string Name, string Value)> responseHeaders = new();
         private int answered;
         private int closed;
 
-        internal HarnessConnection(Socket socket, HttpServerLimits limits, Action<HarnessConnection> onClosed)
+        internal HarnessConnection(Socket socket, HttpServerLimits limits, HarnessFailureLog failures, Action<HarnessConnection> onClosed)
         {
             this.socket = socket;
             this.limits = limits;
+            this.failures = failures;
             this.onClosed = onClosed;
+            ClientAddress = socket.RemoteEndPoint is IPEndPoint remote ? remote.Address : IPAddress.None;
         }
 
-        /// <summary>Set by the worker once the request has been read within the limits.</summary>
+        /// <summary>Set by the server once the request has been read within the limits.</summary>
         public HttpRequestHead Request { get; internal set; } = null!;
+
+        public IPAddress ClientAddress { get; }
+
+        internal Socket Socket => socket;
 
         public bool IsAnswered => Volatile.Read(ref answered) == 1;
 
@@ -44,18 +58,34 @@ namespace Kavrin.Prototypes.Core.Harness.Http
             }
         }
 
-        public void Reply(int statusCode, string mimeType, byte[] body, string? filename)
+        public void Reply(int statusCode, string mimeType, byte[] body, string? filename) =>
+            Reply(statusCode, mimeType, new MemoryStream(body, writable: false), body.Length, filename);
+
+        /// <summary>
+        /// Sends the reply and closes; the connection owns <paramref name="body"/> from here on. A negative
+        /// <paramref name="length"/> means the body ends where the stream does (sent chunked). A body that fails
+        /// before its first byte is answered 500 instead; one that fails later cuts the reply short.
+        /// </summary>
+        public void Reply(int statusCode, string mimeType, Stream body, long length, string? filename)
         {
             if (Interlocked.Exchange(ref answered, 1) == 1)
             {
+                body.Dispose();
                 return;
             }
 
-            var message = Compose(statusCode, mimeType, body, filename);
-            _ = SendThenCloseAsync(message);
+            _ = Task.Run(() => SendThenCloseAsync(statusCode, mimeType, body, length, filename, drainTime: limits.WriteTimeout));
         }
 
         public void ReplyText(int statusCode, string text) => Reply(statusCode, "text/plain; charset=utf-8", Encoding.UTF8.GetBytes(text), null);
+
+        /// <summary>A refusal before the request was read: the client is not waited for long after it.</summary>
+        internal void Refuse(int statusCode, string text)
+        {
+            Interlocked.Exchange(ref answered, 1);
+            var body = Encoding.UTF8.GetBytes(text);
+            _ = Task.Run(() => SendThenCloseAsync(statusCode, "text/plain; charset=utf-8", new MemoryStream(body), body.Length, null, refusalDrainTime));
+        }
 
         /// <summary>Ends the connection at once, answered or not.</summary>
         public void Close()
@@ -70,12 +100,114 @@ namespace Kavrin.Prototypes.Core.Harness.Http
             onClosed(this);
         }
 
-        private byte[] Compose(int statusCode, string mimeType, byte[] body, string? filename)
+        private async Task SendThenCloseAsync(int statusCode, string mimeType, Stream body, long length, string? filename, TimeSpan drainTime)
+        {
+            var buffer = new byte[sendBufferBytes];
+            try
+            {
+                int first;
+                try
+                {
+                    first = await body.ReadAsync(buffer).ConfigureAwait(false);
+                }
+                catch (Exception e) when (e is not OperationCanceledException and not ObjectDisposedException)
+                {
+                    failures.Report("The developer server failed to produce a reply.", e);
+                    await body.DisposeAsync().ConfigureAwait(false);
+                    var text = Encoding.UTF8.GetBytes(FailureText);
+                    body = new MemoryStream(text);
+                    (statusCode, mimeType, length, filename) = (500, "text/html", text.Length, null);
+                    first = await body.ReadAsync(buffer).ConfigureAwait(false);
+                }
+
+                var chunked = length < 0;
+                await SendAsync(Encoding.ASCII.GetBytes(Head(statusCode, mimeType, length, filename))).ConfigureAwait(false);
+                for (var read = first; read > 0; read = await ReadMoreAsync(body, buffer).ConfigureAwait(false))
+                {
+                    await SendAsync(chunked ? Chunk(buffer, read) : buffer.AsMemory(0, read)).ConfigureAwait(false);
+                }
+
+                if (chunked)
+                {
+                    await SendAsync("0\r\n\r\n"u8.ToArray()).ConfigureAwait(false);
+                }
+
+                socket.Shutdown(SocketShutdown.Send);
+                using var drain = new CancellationTokenSource(drainTime);
+                await DrainAsync(drain.Token).ConfigureAwait(false);
+            }
+            catch (Exception e) when (e is SocketException or ObjectDisposedException or OperationCanceledException)
+            {
+                // The client left or was too slow; there is nobody left to tell.
+            }
+            finally
+            {
+                await body.DisposeAsync().ConfigureAwait(false);
+                Close();
+            }
+        }
+
+        // A failure past the first byte can only cut the reply short: the status has gone out.
+        private async ValueTask<int> ReadMoreAsync(Stream body, byte[] buffer)
+        {
+            try
+            {
+                return await body.ReadAsync(buffer).ConfigureAwait(false);
+            }
+            catch (Exception e) when (e is not OperationCanceledException and not ObjectDisposedException)
+            {
+                failures.Report("The developer server failed while sending a reply.", e);
+                throw new OperationCanceledException("The reply was cut short.", e);
+            }
+        }
+
+        private async Task SendAsync(ReadOnlyMemory<byte> bytes)
+        {
+            using var timeout = new CancellationTokenSource(limits.WriteTimeout);
+            while (bytes.Length > 0)
+            {
+                var sent = await socket.SendAsync(bytes, SocketFlags.None, timeout.Token).ConfigureAwait(false);
+                bytes = bytes[sent..];
+            }
+        }
+
+        // Unread request bytes at close would reset the connection and could cut the reply short for the client.
+        private async Task DrainAsync(CancellationToken cancellation)
+        {
+            var scrap = new byte[4096];
+            var drained = 0;
+            int read;
+            while (drained < drainLimitBytes && (read = await socket.ReceiveAsync(scrap, SocketFlags.None, cancellation).ConfigureAwait(false)) > 0)
+            {
+                drained += read;
+            }
+        }
+
+        private static byte[] Chunk(byte[] buffer, int count)
+        {
+            var size = Encoding.ASCII.GetBytes(count.ToString("x", CultureInfo.InvariantCulture) + "\r\n");
+            var chunk = new byte[size.Length + count + 2];
+            size.CopyTo(chunk, 0);
+            Array.Copy(buffer, 0, chunk, size.Length, count);
+            chunk[^2] = (byte)'\r';
+            chunk[^1] = (byte)'\n';
+            return chunk;
+        }
+
+        private string Head(int statusCode, string mimeType, long length, string? filename)
         {
             var head = new StringBuilder();
             head.Append("HTTP/1.1 ").Append(statusCode.ToString(CultureInfo.InvariantCulture)).Append(' ').Append(ReasonOf(statusCode)).Append("\r\n");
             head.Append("Content-Type: ").Append(mimeType).Append("\r\n");
-            head.Append("Content-Length: ").Append(body.Length.ToString(CultureInfo.InvariantCulture)).Append("\r\n");
+            if (length < 0)
+            {
+                head.Append("Transfer-Encoding: chunked\r\n");
+            }
+            else
+            {
+                head.Append("Content-Length: ").Append(length.ToString(CultureInfo.InvariantCulture)).Append("\r\n");
+            }
+
             head.Append("Connection: close\r\n");
             head.Append("X-Content-Type-Options: nosniff\r\n");
             head.Append("Cache-Control: no-store\r\n");
@@ -92,48 +224,7 @@ namespace Kavrin.Prototypes.Core.Harness.Http
                 }
             }
 
-            head.Append("\r\n");
-            var headBytes = Encoding.ASCII.GetBytes(head.ToString());
-            var message = new byte[headBytes.Length + body.Length];
-            headBytes.CopyTo(message, 0);
-            body.CopyTo(message, headBytes.Length);
-            return message;
-        }
-
-        private async Task SendThenCloseAsync(byte[] message)
-        {
-            try
-            {
-                using var timeout = new CancellationTokenSource(limits.WriteTimeout);
-                var sent = 0;
-                while (sent < message.Length)
-                {
-                    sent += await socket.SendAsync(message.AsMemory(sent), SocketFlags.None, timeout.Token).ConfigureAwait(false);
-                }
-
-                socket.Shutdown(SocketShutdown.Send);
-                await DrainAsync(timeout.Token).ConfigureAwait(false);
-            }
-            catch (Exception e) when (e is SocketException or ObjectDisposedException or OperationCanceledException)
-            {
-                // The client left or was too slow; there is nobody left to tell.
-            }
-            finally
-            {
-                Close();
-            }
-        }
-
-        // Unread request bytes at close would reset the connection and could cut the reply short for the client.
-        private async Task DrainAsync(CancellationToken cancellation)
-        {
-            var scrap = new byte[4096];
-            var drained = 0;
-            int read;
-            while (drained < drainLimitBytes && (read = await socket.ReceiveAsync(scrap, SocketFlags.None, cancellation).ConfigureAwait(false)) > 0)
-            {
-                drained += read;
-            }
+            return head.Append("\r\n").ToString();
         }
 
         // Letters, digits, ".", "-" and "_" only, so no name can break the header or point at a folder.
@@ -160,6 +251,7 @@ namespace Kavrin.Prototypes.Core.Harness.Http
             421 => "Misdirected Request",
             431 => "Request Header Fields Too Large",
             500 => "Internal Server Error",
+            503 => "Service Unavailable",
             _ => "Status",
         };
     }

@@ -13,12 +13,15 @@ namespace Kavrin.Prototypes.Core.Harness.Views
             this.harnessViewSettings = harnessViewSettings;
         }
 
-        public string GetHtml(IEnumerable<string> log, string logName, bool logWatchActive)
+        public string GetHtml(IEnumerable<string> log, string logName, bool logWatchActive) => string.Concat(GetHtmlPieces(log, logName, logWatchActive));
+
+        /// <summary>The same page in pieces, a log line each, made as they are asked for.</summary>
+        public IEnumerable<string> GetHtmlPieces(IEnumerable<string> log, string logName, bool logWatchActive)
         {
             var query = LogQueryValue(logName);
             var toggle = logWatchActive
-                ? "<a class='btn mr-1 active ' href='/log?log=" + query + "&amp;active=false'><i class='fa-solid fa-eye'></i> Disable file watch</a>"
-                : "<a class='btn mr-1' href='/log?log=" + query + "&amp;active=true'><i class='fa-solid fa-eye-slash'></i> Enable file watch</a>";
+                ? "<a class='btn mr-1 active ' href='/log?log=" + query + "&active=false'><i class='fa-solid fa-eye'></i> Disable file watch</a>"
+                : "<a class='btn mr-1' href='/log?log=" + query + "&active=true'><i class='fa-solid fa-eye-slash'></i> Enable file watch</a>";
             var page = CreatePageTitle("Log - " + logName, harnessViewSettings.PageIcon, harnessViewSettings.PageIconColor)
                 + "<section id='content-area'><div class='content-area-panel'>"
                 + "<div class='content-area-panel-nav'>"
@@ -26,14 +29,19 @@ namespace Kavrin.Prototypes.Core.Harness.Views
                 + toggle
                 + "<a class='btn' href=\"/getlog?log=" + query + "\" target=\"_blank\"><i class='fa-solid fa-file-arrow-down'></i> Download log</a>"
                 + "</div>"
-                + "<div class='log-entry'>" + string.Join("<br/>", LogsListAsHtml(log, false)) + "</div>"
-                + "</div></section>";
-            if (logWatchActive)
+                + "<div class='log-entry'>";
+            var (documentStart, documentEnd) = SplitHtmlDocument(CreateDocumentTitle("Log File"), "logs");
+            yield return documentStart + page;
+            var first = true;
+            foreach (var line in LogsListAsHtml(log, false))
             {
-                page += "<script type='text/javascript'>setTimeout('location.reload(true);', 5000);</script>";
+                yield return first ? line : "<br/>" + line;
+                first = false;
             }
 
-            return EncapsulateContentInHtmlDocument(CreateDocumentTitle("Log File"), "logs", page);
+            yield return "</div></div></section>"
+                + (logWatchActive ? "<script type='text/javascript'>setTimeout('location.reload(true);', 5000);</script>" : string.Empty)
+                + documentEnd;
         }
     }
 }

@@ -4,7 +4,7 @@ using System.IO;
 
 namespace Kavrin.Prototypes.Core.Harness.Views
 {
-    /// <summary>Log entries as HTML: file paths as links to their page, lines coloured by their level.</summary>
+    /// <summary>Log entries as HTML: files of the log folder as links to their page, lines coloured by their level.</summary>
     public abstract class LogUIView : HarnessUIView
     {
         protected LogUIView(string deviceName, HarnessViewSettings harnessViewSettings)
@@ -33,7 +33,7 @@ namespace Kavrin.Prototypes.Core.Harness.Views
         protected static string LogQueryValue(string logName) => Escape(Uri.EscapeDataString(logName));
 
         private static string LinkTo(string path) =>
-            "<a href='/log?log=" + LogQueryValue(Path.GetFileNameWithoutExtension(path)) + "&amp;active=false' class='log-entry'>"
+            "<a href='/log?log=" + LogQueryValue(Path.GetFileNameWithoutExtension(path)) + "&active=false' class='log-entry'>"
             + Escape(path) + "</a>";
     }
 }
