@@ -19,9 +19,11 @@ namespace Kavrin.Prototypes.Core.Harness.Http
     {
         private const int drainLimitBytes = 1024 * 1024;
         private const int sendBufferBytes = 64 * 1024;
+        private const int chunkRoom = 16;
         public const string FailureText = "The server could not produce this reply. The details are in the device's log.";
 
         private static readonly TimeSpan refusalDrainTime = TimeSpan.FromSeconds(1);
+        private static readonly byte[] lastChunk = "0\r\n\r\n"u8.ToArray();
 
         private readonly Socket socket;
         private readonly HttpServerLimits limits;
@@ -102,13 +104,16 @@ namespace Kavrin.Prototypes.Core.Harness.Http
 
         private async Task SendThenCloseAsync(int statusCode, string mimeType, Stream body, long length, string? filename, TimeSpan drainTime)
         {
-            var buffer = new byte[sendBufferBytes];
+            // Room before and after the body's bytes for a chunk's size line and its end, so each chunk goes in one send.
+            var buffer = new byte[chunkRoom + sendBufferBytes + 2];
+            var bodyBytes = buffer.AsMemory(chunkRoom, sendBufferBytes);
+            using var timeout = new CancellationTokenSource();
             try
             {
                 int first;
                 try
                 {
-                    first = await body.ReadAsync(buffer).ConfigureAwait(false);
+                    first = await body.ReadAsync(bodyBytes).ConfigureAwait(false);
                 }
                 catch (Exception e) when (e is not OperationCanceledException and not ObjectDisposedException)
                 {
@@ -117,24 +122,24 @@ namespace Kavrin.Prototypes.Core.Harness.Http
                     var text = Encoding.UTF8.GetBytes(FailureText);
                     body = new MemoryStream(text);
                     (statusCode, mimeType, length, filename) = (500, "text/html", text.Length, null);
-                    first = await body.ReadAsync(buffer).ConfigureAwait(false);
+                    first = await body.ReadAsync(bodyBytes).ConfigureAwait(false);
                 }
 
                 var chunked = length < 0;
-                await SendAsync(Encoding.ASCII.GetBytes(Head(statusCode, mimeType, length, filename))).ConfigureAwait(false);
-                for (var read = first; read > 0; read = await ReadMoreAsync(body, buffer).ConfigureAwait(false))
+                await SendAsync(Encoding.ASCII.GetBytes(Head(statusCode, mimeType, length, filename)), timeout).ConfigureAwait(false);
+                for (var read = first; read > 0; read = await ReadMoreAsync(body, bodyBytes).ConfigureAwait(false))
                 {
-                    await SendAsync(chunked ? Chunk(buffer, read) : buffer.AsMemory(0, read)).ConfigureAwait(false);
+                    await SendAsync(chunked ? Chunk(buffer, read) : bodyBytes[..read], timeout).ConfigureAwait(false);
                 }
 
                 if (chunked)
                 {
-                    await SendAsync("0\r\n\r\n"u8.ToArray()).ConfigureAwait(false);
+                    await SendAsync(lastChunk, timeout).ConfigureAwait(false);
                 }
 
                 socket.Shutdown(SocketShutdown.Send);
-                using var drain = new CancellationTokenSource(drainTime);
-                await DrainAsync(drain.Token).ConfigureAwait(false);
+                timeout.CancelAfter(drainTime);
+                await DrainAsync(timeout.Token).ConfigureAwait(false);
             }
             catch (Exception e) when (e is SocketException or ObjectDisposedException or OperationCanceledException)
             {
@@ -148,11 +153,11 @@ namespace Kavrin.Prototypes.Core.Harness.Http
         }
 
         // A failure past the first byte can only cut the reply short: the status has gone out.
-        private async ValueTask<int> ReadMoreAsync(Stream body, byte[] buffer)
+        private async ValueTask<int> ReadMoreAsync(Stream body, Memory<byte> into)
         {
             try
             {
-                return await body.ReadAsync(buffer).ConfigureAwait(false);
+                return await body.ReadAsync(into).ConfigureAwait(false);
             }
             catch (Exception e) when (e is not OperationCanceledException and not ObjectDisposedException)
             {
@@ -161,11 +166,12 @@ namespace Kavrin.Prototypes.Core.Harness.Http
             }
         }
 
-        private async Task SendAsync(ReadOnlyMemory<byte> bytes)
+        // Each send must make progress within the write timeout; a slow reader of a long reply is not cut off.
+        private async Task SendAsync(ReadOnlyMemory<byte> bytes, CancellationTokenSource timeout)
         {
-            using var timeout = new CancellationTokenSource(limits.WriteTimeout);
             while (bytes.Length > 0)
             {
+                timeout.CancelAfter(limits.WriteTimeout);
                 var sent = await socket.SendAsync(bytes, SocketFlags.None, timeout.Token).ConfigureAwait(false);
                 bytes = bytes[sent..];
             }
@@ -183,15 +189,15 @@ namespace Kavrin.Prototypes.Core.Harness.Http
             }
         }
 
-        private static byte[] Chunk(byte[] buffer, int count)
+        /// <summary>The chunk of <paramref name="count"/> body bytes in <paramref name="buffer"/>, framed in place.</summary>
+        private static ReadOnlyMemory<byte> Chunk(byte[] buffer, int count)
         {
-            var size = Encoding.ASCII.GetBytes(count.ToString("x", CultureInfo.InvariantCulture) + "\r\n");
-            var chunk = new byte[size.Length + count + 2];
-            size.CopyTo(chunk, 0);
-            Array.Copy(buffer, 0, chunk, size.Length, count);
-            chunk[^2] = (byte)'\r';
-            chunk[^1] = (byte)'\n';
-            return chunk;
+            var size = count.ToString("x", CultureInfo.InvariantCulture) + "\r\n";
+            var start = chunkRoom - size.Length;
+            Encoding.ASCII.GetBytes(size, buffer.AsSpan(start));
+            buffer[chunkRoom + count] = (byte)'\r';
+            buffer[chunkRoom + count + 1] = (byte)'\n';
+            return buffer.AsMemory(start, chunkRoom + count + 2 - start);
         }
 
         private string Head(int statusCode, string mimeType, long length, string? filename)

@@ -43,23 +43,25 @@ namespace Kavrin.Prototypes.Core.Harness.Routing
             var logName = request.QueryString["log"];
             var active = request.QueryString["active"];
             var watch = active != null && bool.Parse(active.Trim());
-            if (LogFolder.Find(LogFileController.GetLogPath(), logName) == null)
+            var path = LogFolder.Find(LogFileController.GetLogPath(), logName);
+            if (path == null)
             {
                 return NotFound.Log(logName);
             }
 
-            return new StreamedActionResult((output, cancellation) => WritePageAsync(logName!, watch, output, cancellation), Mimes.HTML, Statuses.OK, null);
+            var (start, end) = harnessUILogFileView.Frame(logName!, watch);
+            return new StreamedActionResult((output, cancellation) => WritePageAsync(path, start, end, output, cancellation), Mimes.HTML, Statuses.OK, null);
         }
 
-        private async Task WritePageAsync(string logName, bool watch, Stream output, CancellationToken cancellation)
+        private static async Task WritePageAsync(string path, string start, string end, Stream output, CancellationToken cancellation)
         {
-            var writer = new StreamWriter(output, utf8WithoutMark, bufferSize: 16 * 1024, leaveOpen: true);
-            await using (writer.ConfigureAwait(false))
+            var page = new StreamWriter(output, utf8WithoutMark, bufferSize: 32 * 1024, leaveOpen: true);
+            await using (page.ConfigureAwait(false))
             {
-                foreach (var piece in harnessUILogFileView.GetHtmlPieces(LogFileController.GetLogAsString(logName), logName, watch))
-                {
-                    await writer.WriteAsync(piece.AsMemory(), cancellation).ConfigureAwait(false);
-                }
+                using var log = new StreamReader(LogFolder.OpenRead(path), detectEncodingFromByteOrderMarks: true);
+                await page.WriteAsync(start.AsMemory(), cancellation).ConfigureAwait(false);
+                await LogLinesHtml.WriteAsync(log, page, cancellation).ConfigureAwait(false);
+                await page.WriteAsync(end.AsMemory(), cancellation).ConfigureAwait(false);
             }
         }
     }

@@ -20,14 +20,7 @@ namespace Kavrin.Prototypes.Core.Harness.Views
             }
         }
 
-        public static string FormatLogEntry(string logEntry)
-        {
-            var opening = logEntry.Contains("INFO", StringComparison.Ordinal) ? "<div class='log-line blue'>"
-                : logEntry.Contains("DEBUG", StringComparison.Ordinal) ? "<div class='log-line green'>"
-                : logEntry.Contains("ERROR", StringComparison.Ordinal) || logEntry.Contains("error", StringComparison.Ordinal) ? "<div class='log-line red'>"
-                : "<div class='log-line'>";
-            return opening + Escape(logEntry) + "</div>";
-        }
+        public static string FormatLogEntry(string logEntry) => LogLinesHtml.Format(logEntry);
 
         /// <summary>The log's name as a query value inside an attribute: percent-encoded, then HTML-escaped.</summary>
         protected static string LogQueryValue(string logName) => Escape(Uri.EscapeDataString(logName));

@@ -1,0 +1,128 @@
+using System;
+using System.Collections.Generic;
+using System.Diagnostics;
+using System.Linq;
+using System.Net;
+using System.Net.NetworkInformation;
+using System.Net.Sockets;
+using System.Text;
+using System.Threading;
+using System.Threading.Tasks;
+
+namespace Lirn.Bench.Harness
+{
+    /// <summary>
+    /// 300 real connections that send part of a request and then nothing, held open while the host runs at 60 frames
+    /// a second; meanwhile another client asks for the log list 10 times, 100 ms apart, and each answer is timed from
+    /// connect to the last byte. On loopback the slow clients come from one address (127.0.0.2) or from 300 of their
+    /// own; on the machine's own network address they come from one address and the request carries the token.
+    /// </summary>
+    internal static class HarnessSlowClientReport
+    {
+        private const int SlowCount = 300;
+        private const int Probes = 10;
+        private const int Runs = 3;
+
+        public static void Run()
+        {
+            var lan = LocalNetworkAddress();
+            Console.WriteLine("| server address | slow clients from | run | held open | answered 503 | median answer ms | longest answer ms | longest frame ms |");
+            Console.WriteLine("|---|---|---|---|---|---|---|---|");
+            for (var run = 1; run <= Runs; run++)
+            {
+                Measure("127.0.0.1", "one address", run, _ => IPAddress.Parse("127.0.0.2"));
+                Measure("127.0.0.1", "300 addresses", run, i => new IPAddress(new byte[] { 127, 0, (byte)(1 + (i / 200)), (byte)(1 + (i % 200)) }));
+                if (lan != null)
+                {
+                    Measure(lan.ToString(), "one address", run, _ => IPAddress.Parse("127.0.0.2"));
+                }
+            }
+
+            if (lan == null)
+            {
+                Console.WriteLine("(no network address other than loopback on this machine)");
+            }
+        }
+
+        private static void Measure(string address, string sources, int run, Func<int, IPAddress> sourceOf)
+        {
+            using var server = new HarnessBenchServer(address);
+            var target = IPAddress.Parse(address);
+            using var letGo = new CancellationTokenSource();
+            var slow = Enumerable.Range(0, SlowCount).Select(i => HoldAsync(target, server.Port, sourceOf(i), letGo.Token)).ToArray();
+            var probes = Task.Run(async () =>
+            {
+                await Task.Delay(TimeSpan.FromSeconds(1));
+                var times = new List<double>();
+                for (var i = 0; i < Probes; i++)
+                {
+                    times.Add(await TimeOneRequestAsync(target, server.Port, address != "127.0.0.1"));
+                    await Task.Delay(100);
+                }
+
+                return times;
+            });
+
+            var longestFrame = HarnessServerFrameReport.RunFramesUntil(server, () => probes.IsCompleted);
+            var times = probes.GetAwaiter().GetResult();
+            var refused = slow.Count(client => client.IsCompleted && client.Result.StartsWith("HTTP/1.1 503 ", StringComparison.Ordinal));
+            var held = slow.Count(client => !client.IsCompleted);
+            letGo.Cancel();
+            HarnessServerFrameReport.RunFramesUntil(server, () => slow.All(client => client.IsCompleted));
+            times.Sort();
+            Console.WriteLine($"| {(address == "127.0.0.1" ? "loopback" : "network " + address)} | {sources} | {run} | {held} | {refused} | {times[times.Count / 2]:F1} | {times[^1]:F1} | {longestFrame:F2} |");
+        }
+
+        private static async Task<string> HoldAsync(IPAddress server, int port, IPAddress from, CancellationToken hold)
+        {
+            using var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+            socket.Bind(new IPEndPoint(from, 0));
+            await socket.ConnectAsync(server, port);
+            await socket.SendAsync(Encoding.ASCII.GetBytes("GET / HTTP/1.1\r\nHost: " + server + "\r\n"), SocketFlags.None);
+            return await ReadAllAsync(socket, hold);
+        }
+
+        private static async Task<double> TimeOneRequestAsync(IPAddress server, int port, bool withToken)
+        {
+            var clock = Stopwatch.StartNew();
+            using var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+            await socket.ConnectAsync(server, port);
+            var query = withToken ? "?token=" + HarnessBenchServer.Token : string.Empty;
+            await socket.SendAsync(Encoding.ASCII.GetBytes("GET /" + query + " HTTP/1.1\r\nHost: " + server + ":" + port + "\r\n\r\n"), SocketFlags.None);
+            var answer = await ReadAllAsync(socket, CancellationToken.None);
+            if (!answer.StartsWith("HTTP/1.1 200 ", StringComparison.Ordinal))
+            {
+                throw new InvalidOperationException("The probe was not served: " + answer.Split('\r')[0]);
+            }
+
+            return clock.Elapsed.TotalMilliseconds;
+        }
+
+        private static async Task<string> ReadAllAsync(Socket socket, CancellationToken hold)
+        {
+            var answer = new StringBuilder();
+            var buffer = new byte[16 * 1024];
+            try
+            {
+                int read;
+                while ((read = await socket.ReceiveAsync(buffer, SocketFlags.None, hold)) > 0)
+                {
+                    answer.Append(Encoding.ASCII.GetString(buffer, 0, read));
+                }
+            }
+            catch (Exception e) when (e is SocketException or OperationCanceledException)
+            {
+                // Let go by the report, or dropped by the server.
+            }
+
+            return answer.ToString();
+        }
+
+        private static IPAddress? LocalNetworkAddress() =>
+            NetworkInterface.GetAllNetworkInterfaces()
+                .Where(n => n.OperationalStatus == OperationalStatus.Up && n.NetworkInterfaceType != NetworkInterfaceType.Loopback)
+                .SelectMany(n => n.GetIPProperties().UnicastAddresses)
+                .Select(a => a.Address)
+                .FirstOrDefault(a => a.AddressFamily == AddressFamily.InterNetwork && !IPAddress.IsLoopback(a));
+    }
+}
