@@ -265,8 +265,9 @@ namespace Platform.Engine.UI.Controls
 
             var start = SelectionStart;
             var whole = Whole(pasted);
+            var replaced = text.Remove(start, SelectionEnd - start).Insert(start, whole);
             caret = anchor = start + whole.Length;
-            Replace(text.Remove(start, SelectionEnd - start).Insert(start, whole));
+            Replace(replaced);
         }
 
         private string Filtered(string value)
