@@ -15,7 +15,8 @@ namespace Lirn.Bench.Harness
     /// 300 real connections that send part of a request and then nothing, held open while the host runs at 60 frames
     /// a second; meanwhile another client asks for the log list 10 times, 100 ms apart, and each answer is timed from
     /// connect to the last byte. On loopback the slow clients come from one address (127.0.0.2) or from 300 of their
-    /// own; on the machine's own network address they come from one address and the request carries the token.
+    /// own; on the machine's own network address they come from one address and the request carries the token. The
+    /// longest frame is taken from the slow clients' arrival on, after half a second of frames to warm the host.
     /// </summary>
     internal static class HarnessSlowClientReport
     {
@@ -48,6 +49,8 @@ namespace Lirn.Bench.Harness
         {
             using var server = new HarnessBenchServer(address);
             var target = IPAddress.Parse(address);
+            var warm = Stopwatch.StartNew();
+            HarnessServerFrameReport.RunFramesUntil(server, () => warm.Elapsed > TimeSpan.FromSeconds(0.5));
             using var letGo = new CancellationTokenSource();
             var slow = Enumerable.Range(0, SlowCount).Select(i => HoldAsync(target, server.Port, sourceOf(i), letGo.Token)).ToArray();
             var probes = Task.Run(async () =>
