@@ -1,8 +1,11 @@
 using System;
+using System.Collections.Generic;
 using System.IO;
+using System.Linq;
 using System.Threading;
 using Platform.Engine.Application;
 using Platform.Engine.Backends;
+using Platform.Engine.Diagnostics;
 using Platform.Engine.Hosting;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
@@ -31,6 +34,7 @@ namespace Platform.Engine.Raylib
             Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
             GlLibraryPin.Pin();
             OpenWindow(settings);
+            ShowBackground(settings.Background);
 
             Rl.SetWindowMinSize(180, 320);
             Rl.SetExitKey(KeyboardKey.Null);
@@ -38,8 +42,10 @@ namespace Platform.Engine.Raylib
             audio = new RaylibAudioBackend();
             Pointer = new RaylibPointerSource();
             Host = new EngineHost(new EngineBackends(new StopwatchClock(), Render, audio, Pointer, new RaylibPlatformEvents(), new RaylibClipboard(), new RaylibKeyboardSource()), options);
+            Host.Ui.BackgroundColor = settings.Background;
             fonts = new RaylibFontLoader(settings.FontAtlasSize);
             Host.Resources.FontLoader = fonts;
+            Host.AddSystem(FramePhase.Input, fonts);
             if (settings.FontPath != null)
             {
                 if (!File.Exists(settings.FontPath))
@@ -79,6 +85,18 @@ namespace Platform.Engine.Raylib
                 Thread.Sleep(OpenRetryDelayMilliseconds);
             }
         }
+
+        // The game's first frame comes after its start-up hook; until then the window shows its background, not a blank area.
+        private static void ShowBackground(Rendering.Color background)
+        {
+            var color = background.ToColor32();
+            Rl.BeginDrawing();
+            Rl.ClearBackground(new Raylib_cs.Color(color.R, color.G, color.B, color.A));
+            Rl.EndDrawing();
+        }
+
+        /// <summary>Every texture on the graphics side now: uploaded images and textures made in code, and the fonts' glyph atlases.</summary>
+        public IReadOnlyList<TextureFootprint> TextureFootprints() => Render.TextureFootprints().Concat(fonts.Footprints()).ToList();
 
         /// <summary>A font file among the resources is loaded by its key, so labels that name the same key share its atlases.</summary>
         private Text.Font LoadDefaultFont(string path)
