@@ -56,6 +56,17 @@ namespace Kavrin.Prototypes.Tests.Harness
         }
 
         [Fact]
+        public void ARawEqualsSignInAQueryValueStaysInTheValue()
+        {
+            File.WriteAllText(Path.Combine(Logs, "run=2.log"), "INFO second run");
+
+            var response = Get("/log?log=run=2&active=false");
+
+            Assert.Equal(HttpStatusCode.OK, response.StatusCode);
+            Assert.Contains("<div class='log-line blue'>INFO second run</div>", Body(response));
+        }
+
+        [Fact]
         public void AllLogsComeAsAZipDownload()
         {
             Directory.CreateDirectory(Path.Combine(Logs, "old"));

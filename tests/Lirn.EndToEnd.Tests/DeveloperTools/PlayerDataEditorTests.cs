@@ -48,11 +48,7 @@ namespace Lirn.EndToEnd.Tests.DeveloperTools
             using var folder = new TemporaryFolder();
             using var game = HeadlessGame.StartAtHome(folder.Path, currentLevel: 4);
             using var owner = new Disposer();
-            DeveloperToolsHost.SwitchOn(owner);
-            DeveloperToolsHost.PlaceEditor(game);
-            game.Click(game.Find<EditableDebugButtonView>()!.DebugButton);
-            Assert.True(game.RunUntil(() => game.Find<EditableDataDialogView>() != null));
-            game.Step(30);
+            OpenEditor(game, owner);
             var preferences = System.IO.Path.Combine(game.DataFolder, "preferences.json");
             System.IO.File.Delete(preferences);
             System.IO.Directory.CreateDirectory(preferences);
@@ -205,11 +201,7 @@ namespace Lirn.EndToEnd.Tests.DeveloperTools
             using var folder = new TemporaryFolder();
             using var game = HeadlessGame.StartAtHome(folder.Path, currentLevel: 4);
             using var owner = new Disposer();
-            DeveloperToolsHost.SwitchOn(owner);
-            DeveloperToolsHost.PlaceEditor(game);
-            game.Click(game.Find<EditableDebugButtonView>()!.DebugButton);
-            Assert.True(game.RunUntil(() => game.Find<EditableDataDialogView>() != null));
-            game.Step(30);
+            OpenEditor(game, owner);
 
             var wallet = SL.Get<IStore<PlayerData>>().Data.Wallet;
             DeveloperToolsHost.TypeInto(game, DeveloperToolsHost.Row(game, "Soft Currency"), "99");
