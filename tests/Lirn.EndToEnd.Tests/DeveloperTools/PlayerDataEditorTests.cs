@@ -7,6 +7,7 @@ using Kavrin.Prototypes.Core.Application.Progression.Providers;
 using Kavrin.Prototypes.Core.Application.Providers;
 using Kavrin.Prototypes.Core.Infrastructure.Debug;
 using Kavrin.Prototypes.Core.Presentation.EditableData;
+using Platform.Engine.Scenes;
 using Xunit;
 
 namespace Lirn.EndToEnd.Tests.DeveloperTools
@@ -74,6 +75,8 @@ namespace Lirn.EndToEnd.Tests.DeveloperTools
             using var owner = new Disposer();
             OpenEditor(game, owner);
             Assert.Equal("5000000000", DeveloperToolsHost.Row(game, "Soft Currency").GetValue());
+            Assert.All(game.Host.Scenes.FindAll<EditableElementView>(includeInactive: false), row => Assert.True(row.BottomOutline.ActiveSelf));
+            Assert.False(game.Host.Scenes.FindAll<EditableCategoryView>(includeInactive: false).Single().BottomOutline.ActiveSelf);
 
             DeveloperToolsHost.TypeInto(game, DeveloperToolsHost.Row(game, "Hard Currency"), "8");
             game.Click(game.Find<EditableDataDialogView>()!.SaveButton);
@@ -157,6 +160,25 @@ namespace Lirn.EndToEnd.Tests.DeveloperTools
             game.Click(game.Host.Scenes.FindAll<EditableDataDialogView>(includeInactive: false).Single().SaveButton);
 
             Assert.True(game.RunUntil(() => overrider.Level == 3.5));
+        }
+
+        [Fact]
+        public void AnOpenButtonShownAgainAfterTheDebugFeaturesWereHiddenHidesItself()
+        {
+            using var folder = new TemporaryFolder();
+            using var game = HeadlessGame.StartAtHome(folder.Path, currentLevel: 4);
+            using var owner = new Disposer();
+            DeveloperToolsHost.SwitchOn(owner);
+            var editor = game.Host.Scenes.Instantiate(new Template("EditableData", EditableDataDialogTemplate.Build));
+            var button = editor.GetComponentInChildren<EditableDebugButtonPresenter>()!.SceneObject;
+            game.Step(3);
+            button.SetActive(false);
+
+            SL.Get<IDebugToggle>().HideDebugFeatures();
+            button.SetActive(true);
+            game.Step(3);
+
+            Assert.False(button.ActiveSelf);
         }
 
         private static void OpenEditor(HeadlessGame game, Disposer owner)
