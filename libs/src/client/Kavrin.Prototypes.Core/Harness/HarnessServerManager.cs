@@ -142,15 +142,21 @@ namespace Kavrin.Prototypes.Core.Harness
             }
 
             var request = new HarnessRequest(connection.Request, httpServer!.Failures);
-            var path = NormalisedPath(request);
-            var result = ExecuteAction(request, path, new HarnessRequestRouter(productName, productIdentifier, this, harnessViewSettings).Resolve(path));
+            var action = DoRequestRouting(request, out var path);
+            var result = ExecuteAction(request, path, action);
             actionResultExecutor?.Add(() => result.Execute(response => WriteResultToResponse(response, connection), response => WriteResultToResponse(response, connection)));
         }
 
-        private static string NormalisedPath(HarnessRequest request)
+        /// <summary>The action of the request's path, lower-cased and without trailing "/" or "/index.htm", which is <paramref name="path"/>.</summary>
+        private ControllerAction DoRequestRouting(HarnessRequest request, out string path)
         {
-            var path = request.Path.ToLowerInvariant().TrimEnd('/');
-            return path.EndsWith("/index.htm", StringComparison.Ordinal) ? path[..^10] : path;
+            path = request.Path.ToLowerInvariant().TrimEnd('/');
+            if (path.EndsWith("/index.htm", StringComparison.Ordinal))
+            {
+                path = path[..^10];
+            }
+
+            return new HarnessRequestRouter(productName, productIdentifier, this, harnessViewSettings).Resolve(path);
         }
 
         private IActionResult ExecuteAction(HarnessRequest request, string path, ControllerAction action)
