@@ -5,7 +5,8 @@ namespace Platform.Engine.Storage
 {
     /// <summary>
     /// The few system calls the base library does not offer: opening without blocking on a named pipe, appending in the
-    /// system's append mode, asking a file's type, renaming without replacing, locking a folder, and flushing it. Flag values are Linux's.
+    /// system's append mode, asking a file's type, renaming without replacing, locking a folder, and flushing it. Flag
+    /// values are Linux's.
     /// </summary>
     internal static class LibC
     {
@@ -29,13 +30,13 @@ namespace Platform.Engine.Storage
 
         public const int Writable = 2;
 
-        public const int TypeMask = 0xF000;
         public const int RegularType = 0x8000;
         public const int DirectoryType = 0x4000;
         public const int PipeType = 0x1000;
         public const int SocketType = 0xC000;
 
         private const int CurrentFolder = -100;
+        private const int TypeMask = 0xF000;
         private const int EmptyPath = 0x1000;
         private const uint TypeAndSize = 0x1 | 0x200;
         private const uint NoReplace = 0x1;
@@ -50,10 +51,6 @@ namespace Platform.Engine.Storage
             length = (long)status.Size;
             return found;
         }
-
-        /// <summary>The file type bits of what a path names after following links, or -1 with <see cref="LastError"/> set.</summary>
-        public static int TypeOf(string path) =>
-            Statx(CurrentFolder, path, 0, TypeAndSize, out var status) == 0 ? status.Mode & TypeMask : -1;
 
         /// <summary>The system's words for an error number.</summary>
         public static string Describe(int error) => Marshal.GetPInvokeErrorMessage(error);

@@ -77,9 +77,6 @@ namespace Platform.Engine.Storage
             }
         }
 
-        /// <summary>True when the path names a regular file, following links; false for anything else or nothing.</summary>
-        public static bool Exists(string path) => LibC.TypeOf(path) == LibC.RegularType;
-
         /// <summary>An open descriptor of a regular file, with its length; the caller closes it.</summary>
         internal static int Open(string path, int flags, out long length)
         {

@@ -24,7 +24,6 @@ namespace Platform.Tests.Storage
             Assert.Equal("{\"a\":1}"u8.ToArray(), RegularFile.ReadAll(path, 7, out var fault));
             Assert.Null(fault);
             Assert.Equal("{\"a\":1}"u8.ToArray(), RegularFile.ReadAll(Path.Combine(folder, "link.json"), 100, out _));
-            Assert.True(RegularFile.Exists(path));
             Assert.Throws<FileNotFoundException>(() => RegularFile.ReadAll(Path.Combine(folder, "missing.json"), 100, out _));
         }
 
@@ -59,7 +58,6 @@ namespace Platform.Tests.Storage
             Assert.Equal("it is " + kind + ", not a regular file", read.Fault);
             Assert.Throws<NotRegularFileException>(() => NamedPipe.Within(() => RegularFile.OpenRead(path)));
             Assert.IsType<NotRegularFileException>(NamedPipe.Within(() => Record.Exception(() => AppendOnlyFile.Open(path).Dispose())));
-            Assert.False(RegularFile.Exists(path));
         }
 
         [Fact]
