@@ -118,6 +118,33 @@ namespace Lirn.EndToEnd.Tests.Game
         }
 
         [Fact]
+        public void OverAWonLevelTheHeaderOffersNoRestartAndContinueIsTheWayOn()
+        {
+            OpenLevel(daily: false);
+            var view = game.Find<GameView>()!;
+            var gear = game.CentreOf(view.SettingsMenuButton);
+            game.FindAllWords();
+            Assert.True(view.CompleteSection.ActiveSelf);
+
+            // Where the gear stood, a click opens no menu whose restart would start the next level.
+            Assert.False(view.SettingsMenuButton.SceneObject.ActiveInHierarchy);
+            game.Engine.Pointer.Click(gear);
+            game.Step(40);
+            Assert.Null(game.Find<InGameSettingsMenuView>());
+            Assert.Equal("Level 2", view.LevelText.Text);
+
+            game.Click(view.ContinueButton);
+            Assert.True(game.RunUntil(() => game.BoardIsReady() && game.Find<GameView>()!.LevelText.Text == "Level 3"));
+            game.Step(30);
+
+            // On the next level the gear is back, and its restart plays that level again.
+            var board = game.Board();
+            game.Click(OpenSettings().RestartButton);
+            Assert.True(game.RunUntil(() => game.BoardIsReady() && game.Board() != board));
+            Assert.Equal("Level 3", game.Find<GameView>()!.LevelText.Text);
+        }
+
+        [Fact]
         public void TheSessionSummaryOnPauseCountsTheLevelsEndedAndWonSinceTheResume()
         {
             StartAtHome();
