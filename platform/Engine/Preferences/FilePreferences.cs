@@ -74,7 +74,16 @@ namespace Platform.Engine.Preferences
 
         public void SetInt(string key, int value) => Set(key, new Entry(IntKind, value, 0f, null));
 
-        public void SetFloat(string key, float value) => Set(key, new Entry(FloatKind, 0, value, null));
+        /// <summary>A value that is not a finite number is refused: JSON has no number for it, so no load would take it back.</summary>
+        public void SetFloat(string key, float value)
+        {
+            if (!float.IsFinite(value))
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, "Preference [" + key + "] must be a finite number to be saved.");
+            }
+
+            Set(key, new Entry(FloatKind, 0, value, null));
+        }
 
         public void SetString(string key, string value)
         {
@@ -123,17 +132,25 @@ namespace Platform.Engine.Preferences
                 return;
             }
 
-            string json;
+            byte[] bytes;
             lock (gate)
             {
-                json = Serialize();
-                dirty = false;
+                bytes = new UTF8Encoding(false).GetBytes(Serialize());
+                dirty = bytes.Length > MaxFileBytes;
+            }
+
+            // A file past the size a load reads would be set aside at the next start, with every value in it.
+            if (bytes.Length > MaxFileBytes)
+            {
+                var reason = "they would take " + bytes.Length + " bytes, more than the " + MaxFileBytes + " a load reads";
+                Failed(new InvalidDataException("The preferences were not saved: " + reason + "."), reason);
+                return;
             }
 
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(FilePath))!);
-                DurableFile.Replace(FilePath, TemporaryPath(), new UTF8Encoding(false).GetBytes(json));
+                DurableFile.Replace(FilePath, TemporaryPath(), bytes);
                 SaveFailure = null;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)

@@ -185,6 +185,44 @@ namespace Platform.Tests.Preferences
             Assert.Empty(consoleErrors);
         }
 
+        [Theory]
+        [InlineData(float.NaN)]
+        [InlineData(float.PositiveInfinity)]
+        [InlineData(float.NegativeInfinity)]
+        public void AFloatNoLoadCouldReadBackIsRefusedAndTheFileStaysReadable(float value)
+        {
+            var preferences = new FilePreferences(FilePath);
+            preferences.SetFloat("volume", 0.5f);
+
+            Assert.Throws<ArgumentOutOfRangeException>(() => preferences.SetFloat("volume", value));
+            preferences.SetInt("level", 3);
+            preferences.Save();
+
+            var reloaded = new FilePreferences(FilePath);
+            Assert.Equal((0.5f, 3), (reloaded.GetFloat("volume"), reloaded.GetInt("level")));
+            Assert.Null(reloaded.CorruptFileKeptAt);
+        }
+
+        [Fact]
+        public void ASaveLargerThanALoadReadsIsRefusedSaysWhyAndKeepsTheFileItWouldReplace()
+        {
+            var preferences = new FilePreferences(FilePath);
+            preferences.SetInt("level", 3);
+            preferences.Save();
+            var saved = File.ReadAllBytes(FilePath);
+
+            preferences.SetString("huge", new string('x', 9 * 1024 * 1024));
+            preferences.Save();
+
+            Assert.Contains("more than the 8388608 a load reads", preferences.SaveFailure!.Message);
+            Assert.Contains("kept in memory", Assert.Single(consoleErrors));
+            Assert.Equal(saved, File.ReadAllBytes(FilePath));
+            preferences.DeleteKey("huge");
+            preferences.Save();
+            Assert.Null(preferences.SaveFailure);
+            Assert.Equal(3, new FilePreferences(FilePath).GetInt("level"));
+        }
+
         [Fact]
         public void AFailedSaveKeepsTheValuesReportsOnceAndTheNextSaveRetries()
         {

@@ -8,6 +8,7 @@ using Kavrin.Prototypes.Core.Application.Player.Data;
 using Kavrin.Prototypes.Core.Application.PowerUps;
 using Kavrin.Prototypes.Core.Application.Progression.Level;
 using Kavrin.Prototypes.Core.Infrastructure.Stores;
+using Kavrin.Prototypes.Core.Infrastructure.Stores.Progress;
 using Kavrin.Prototypes.Tests.Fixtures;
 using Lirn.Testing;
 using Platform.Engine.Application;
@@ -289,15 +290,29 @@ namespace Kavrin.Prototypes.Tests.Infrastructure.Stores
         }
 
         [Fact]
-        public void PlayerWithNullUidIsNotWrittenAndTheOldFileStays()
+        public void PlayerWithNullUidIsRefusedAndTheOldFileStays()
         {
             folder.Write("PlayerData.json", "{\"Uid\":\"" + Uid + "\"}");
 
-            folder.NewStore().WriteDataObjectToFile("PlayerData.json", new PlayerData { Uid = null! });
+            var refusal = Assert.Throws<ArgumentException>(() => folder.NewStore().WriteDataObjectToFile("PlayerData.json", new PlayerData { Uid = null! }));
 
-            Assert.StartsWith("Failed to serialize type PlayerData: record file PlayerData.json was not written;", Assert.Single(log.Exceptions).Message, StringComparison.Ordinal);
+            Assert.StartsWith("Failed to serialize type PlayerData: record file PlayerData.json was not written: ", refusal.Message, StringComparison.Ordinal);
             Assert.Equal("{\"Uid\":\"" + Uid + "\"}", folder.Read("PlayerData.json"));
             Assert.Equal(new[] { "PlayerData.json" }, folder.FileNames());
+        }
+
+        [Fact]
+        public void ARecordTheLoadWouldRefuseIsNotWrittenAndTheStoreSaysWhyAndKeepsItsRecord()
+        {
+            folder.Write(File, "{\"CurrentLevel\":4}");
+            var store = new LevelProgressDataStore(new Kavrin.Core.Disposer(), folder.NewStore());
+
+            var refusal = Assert.Throws<ArgumentException>(() => store.Set(new LevelProgressRecord(0)));
+
+            Assert.StartsWith("Failed to serialize type LevelProgressRecord: record file LevelProgress.json was not written: CurrentLevel is 0, below 1.", refusal.Message, StringComparison.Ordinal);
+            Assert.Equal(4, store.Data.CurrentLevel);
+            Assert.Equal("{\"CurrentLevel\":4}", folder.Read(File));
+            Assert.Equal(new[] { File }, folder.FileNames());
         }
 
         [Fact]

@@ -105,9 +105,14 @@ namespace Kavrin.Prototypes.Core.Infrastructure.Stores
             return null;
         }
 
+        /// <exception cref="ArgumentException">
+        /// The record is one this store's own load would refuse (a value out of its range, a missing member, too large):
+        /// nothing is written, and the message says why.
+        /// </exception>
         public void WriteDataObjectToFile<T>(string fileName, T dataObject) where T : class
         {
             var path = PathOf(fileName);
+            var bytes = Serialize(fileName, dataObject);
             if (writeLock.IsLocked)
             {
                 Kv.LogWarning("Record file {0} was not written: the player data was deleted and the game is restarting.", fileName);
@@ -121,8 +126,6 @@ namespace Kavrin.Prototypes.Core.Infrastructure.Stores
 
             try
             {
-                // Serialised first, so a record that cannot be written never touches the disk.
-                var bytes = Utf8WithoutMark.GetBytes(JsonConvert.SerializeObject(dataObject));
                 if (Directory.Exists(path))
                 {
                     KeepAside(path);
@@ -131,7 +134,7 @@ namespace Kavrin.Prototypes.Core.Infrastructure.Stores
                 replace(path, TemporaryPathOf(path), bytes);
                 failingWrites.Remove(fileName);
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 if (failingWrites.Add(fileName))
                 {
@@ -172,6 +175,25 @@ namespace Kavrin.Prototypes.Core.Infrastructure.Stores
             {
                 File.Delete(file);
             }
+        }
+
+        // Read back as a load would read it, so what is written is always what a later start keeps.
+        private static byte[] Serialize<T>(string fileName, T dataObject) where T : class
+        {
+            string? fault;
+            byte[] bytes;
+            try
+            {
+                bytes = Utf8WithoutMark.GetBytes(JsonConvert.SerializeObject(dataObject));
+                Parse<T>(bytes, out fault);
+            }
+            catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException or DecoderFallbackException)
+            {
+                fault = e.Message;
+                bytes = Array.Empty<byte>();
+            }
+
+            return fault == null ? bytes : throw new ArgumentException(SerializeFailed + typeof(T).Name + ": record file " + fileName + " was not written: " + fault + ".", nameof(dataObject));
         }
 
         private static T? Parse<T>(byte[] bytes, out string? fault) where T : class
