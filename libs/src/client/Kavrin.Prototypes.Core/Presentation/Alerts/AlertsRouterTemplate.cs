@@ -23,13 +23,6 @@ namespace Kavrin.Prototypes.Core.Presentation.Alerts
         private static readonly Vector2 ButtonSize = new(440f, 150f);
         private static readonly Vector2 CloseSize = new(100f, 100f);
 
-        private static readonly Color OverlayColor = UiTree.Hex(0x151B26);
-        private static readonly Color PanelColor = UiTree.Hex(0x3A4554);
-        private static readonly Color TextColor = Color.White;
-        private static readonly Color BodyColor = UiTree.Hex(0xD5DAE1);
-        private static readonly Color ButtonColor = UiTree.Hex(0x0097E2);
-        private static readonly Color CloseColor = UiTree.Hex(0x5B6673);
-
         public static SceneObject Build()
         {
             var root = new SceneObject("AlertsRouter");
@@ -37,7 +30,7 @@ namespace Kavrin.Prototypes.Core.Presentation.Alerts
             root.With<Canvas>(canvas => canvas.SortOrder = SortOrder);
 
             var overlay = root.Child("Overlay", Anchors.StretchAll).With<CanvasGroup>(group => group.Alpha = 0f);
-            var overlayImage = overlay.SceneObject.With<Image>(image => image.Color = OverlayColor);
+            var overlayImage = overlay.SceneObject.With<Image>(image => image.Color = UiColors.Shade);
             overlay.SceneObject.With<ThemeableOverlay>(themed => themed.Background = overlayImage);
 
             var popup = root.Child("ErrorPopup", Anchors.Centre, PopupSize).With<ErrorPopupView>(_ => { });
@@ -46,13 +39,13 @@ namespace Kavrin.Prototypes.Core.Presentation.Alerts
             {
                 image.Sprite = UiSprites.Load("UI/Dialog");
                 image.Type = ImageType.Sliced;
-                image.Color = PanelColor;
+                image.Color = UiColors.Panel;
             });
             frame.With<ThemeableDialog>(themed => themed.Background = frameImage);
-            frame.Text("Title", Title, 60f, TextColor, Anchors.TopCentre, new Vector2(640f, 120f), new Vector2(0f, -150f), TextRole.Title);
-            frame.Text("Body", Body, 44f, BodyColor, Anchors.Centre, new Vector2(720f, 180f), new Vector2(0f, 20f), TextRole.Body);
-            popup.CloseButton = frame.IconButton("CloseButton", "Close", CloseColor, TextColor, Anchors.Point(1f, 1f), CloseSize, new Vector2(-70f, -70f), IconButtonRole.Close);
-            popup.DialogButton = frame.TextButton("DialogButton", "OK", 56f, ButtonColor, TextColor, Anchors.BottomCentre, ButtonSize, new Vector2(0f, 140f));
+            frame.Text("Title", Title, 60f, UiColors.Text, Anchors.TopCentre, new Vector2(640f, 120f), new Vector2(0f, -150f), TextRole.Title);
+            frame.Text("Body", Body, 44f, UiColors.SoftText, Anchors.Centre, new Vector2(720f, 180f), new Vector2(0f, 20f), TextRole.Body);
+            popup.CloseButton = frame.IconButton("CloseButton", "Close", UiColors.Separator, UiColors.Text, Anchors.Point(1f, 1f), CloseSize, new Vector2(-70f, -70f), IconButtonRole.Close);
+            popup.DialogButton = frame.TextButton("DialogButton", "OK", 56f, UiColors.Neutral, UiColors.Text, Anchors.BottomCentre, ButtonSize, new Vector2(0f, 140f));
 
             var router = root.With<AlertsRouter>(alerts =>
             {
