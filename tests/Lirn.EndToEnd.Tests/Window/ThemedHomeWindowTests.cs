@@ -71,10 +71,10 @@ namespace Lirn.EndToEnd.Tests.Window
             host.Step(60);
 
             var home = Capture(engine);
-            AssertNear(KvColor.Apple.Three, home.At(PlayButton), "default play button");
-            AssertNear(KvColor.Azure.Three, home.At(DailyButton), "default daily-challenge button");
+            AssertNear(LirnLook.Play, home.At(PlayButton), "default play button");
+            AssertNear(LirnLook.Neutral, home.At(DailyButton), "default daily-challenge button");
             var dialog = ShowSettings(host, engine);
-            AssertNear(KvColor.Slate.Three, dialog.At(DialogFrame), "default dialog frame");
+            AssertNear(LirnLook.Panel, dialog.At(DialogFrame), "default dialog frame");
             var curtain = Cover(host, engine);
             AssertNear(KvColor.Plum.Three, curtain.At(TopBand), "default top band, near its top");
             AssertNear(KvColor.Cobalt.Three, curtain.At(BottomBand), "default bottom band, near its bottom");

@@ -78,7 +78,7 @@ namespace Kavrin.Lirn.Client.Presentation.Theming
                 HighlightedTint = block.HighlightedColor,
                 PressedTint = block.PressedColor,
                 SelectedTint = block.SelectedColor,
-                DisabledTint = block.DisabledColor,
+                DisabledTint = LirnLook.Disabled,
             };
         }
     }

@@ -6,7 +6,8 @@ namespace Kavrin.Lirn.Client.Presentation.Theming
 {
     /// <summary>
     /// The game's colours and shared sizes by role, over the <see cref="KvColor"/> palette: the theme and every screen
-    /// builder read them here, so a new colour or a contrast mend is one line.
+    /// builder read them here, so a new colour or a contrast mend is one line. Every text reads at 4.5:1 against what
+    /// is behind it, or 3:1 when it is at least 48 canvas units (24 px of the 540x960 window) tall.
     /// </summary>
     public static class LirnLook
     {
@@ -24,13 +25,29 @@ namespace Kavrin.Lirn.Client.Presentation.Theming
         /// <summary>Links inside a sentence, given to its rich text as <see cref="LinkMarkup"/>.</summary>
         public static readonly Color Link = KvColor.ParseColor("4FC3FF");
 
-        public static readonly Color Play = KvColor.Apple.Three;
-        public static readonly Color Neutral = KvColor.Azure.Three;
+        /// <summary>Apple, deepened until white captions read on it at 4.5:1.</summary>
+        public static readonly Color Play = KvColor.ParseColor("00873F");
+        public static readonly Color Neutral = KvColor.Azure.Two;
         public static readonly Color Destructive = KvColor.Strawberry.Three;
+
+        /// <summary>Any button that cannot be pressed: greyed, but as opaque as the others.</summary>
+        public static readonly Color Disabled = KvColor.Slate.Four;
 
         /// <summary>The board's white cells and the dark letters on them.</summary>
         public static readonly Color Cell = Color.White;
         public static readonly Color Ink = KvColor.Slate.Two;
+
+        /// <summary>
+        /// The board's letters, which lie over the paths of every word colour as well as over the cells: only black
+        /// reads at 3:1 on the darkest of those colours.
+        /// </summary>
+        public static readonly Color BoardLetter = Color.Black;
+
+        /// <summary>Behind the praise, whose letters take the found word's colour.</summary>
+        public static readonly Color PraiseBackdrop = Color.Black;
+
+        /// <summary>The outline of an empty letter slot in the words list.</summary>
+        public static readonly Color Slot = KvColor.Slate.Four;
 
         /// <summary>The scene-change curtain's two bands, each from its lower end to its upper end.</summary>
         public static readonly Color CurtainTopStart = KvColor.Indigo.Three;
@@ -54,6 +71,10 @@ namespace Kavrin.Lirn.Client.Presentation.Theming
         public const float DialogTitleSize = 64f;
         public const float DialogCaptionSize = 58f;
         public const float CaptionSize = 52f;
+
+        /// <summary>Letters over a word's colour: white, or black where black reads better; either way at least 4.5:1.</summary>
+        public static Color TextOn(Color background) =>
+            ContrastRatio.Between(Text, background) >= ContrastRatio.Between(Color.Black, background) ? Text : Color.Black;
 
         private static string Hex(Color color)
         {

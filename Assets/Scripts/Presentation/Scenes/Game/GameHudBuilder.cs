@@ -28,9 +28,9 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
         private static readonly Vector2 TimerSize = new(212f, 96f);
         private const float TimerFontSize = 50f;
 
-        // Result section over the lower band, below the board.
-        private static readonly Vector2 ResultSize = new(960f, 566f);
-        private const float ResultBottom = 28f;
+        // Result section over the lower band, below the board; the scene's layout gives it its height for each level.
+        private static readonly Vector2 ResultSize = new(BoardSceneLayout.MaxBoardSide, 566f);
+        private const float ResultBottom = BoardSceneLayout.ResultBottom;
         private const float ShadowSpread = 36f;
         private const float HeadingFontSize = 76f;
         private const float SentenceFontSize = 50f;

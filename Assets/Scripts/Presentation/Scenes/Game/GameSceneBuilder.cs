@@ -26,28 +26,27 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
     {
         public const string Key = "Assets/Scenes/Game.scene";
 
-        // Bands from the top of the canvas, in canvas units, under the HUD's header.
+        // Bands from the top of the canvas, in canvas units, under the HUD's header; the board and the words list
+        // between the tiles and the hint button are placed for each level by the scene's layout.
         private const float TilesTop = 232f;
         private const float TilesHeight = 104f;
-        public const float BoardTop = 346f;
-        public const float BoardSide = 960f;
-        private const float WordsTop = 1324f;
-        private const float WordsHeight = 410f;
         private const float HintBottom = 30f;
         private static readonly Vector2 HintSize = new(300f, 140f);
+        private const float CellSpacing = BoardSceneLayout.CellSpacing;
+        private const float BoardWidth = BoardSceneLayout.MaxBoardSide;
+        private const float LetterShareOfCell = 0.6f;
 
-        public const float CellSpacing = 12f;
         private const float EdgeThickness = 7f;
         private const float TileSpacing = 8f;
         private const float TileSize = 100f;
         private const float TileFontSize = 60f;
         private const float PraiseFontSize = 96f;
-        private const float WordTileSize = 88f;
+        private static readonly Vector2 PraiseBackdropSize = new(560f, 124f);
+        private const float WordTileSize = BoardSceneLayout.MaxTileSize;
         private const float MinLetterFontSize = 8f;
         private const float WordLetterSpacing = 6f;
         private const float WordSpacing = 34f;
-        private const float RowSpacing = 16f;
-        private const float CheckBoxSize = 96f;
+        private const float BadgeShareOfCell = 0.4f;
         private const float CooldownBarHeight = 12f;
         private static readonly Vector2 HintIconSize = new(76f, 76f);
         private const float HintFontSize = 60f;
@@ -68,17 +67,25 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
 
             scene.CreateObject("SceneRouter").AddComponent<LirnGameSceneRouter>();
             AddCurrentWord(canvas, art);
-            var praise = AddPraise(canvas);
-            var board = AddBoard(canvas, art);
-            AddWordsList(canvas, art);
+            var praise = AddPraise(canvas, art);
+            var bands = BoardSceneLayout.Arrange(4, 2);
+            var board = AddBoard(canvas, art, bands);
+            var words = AddWordsList(canvas, art, bands);
             var hint = AddHint(canvas, art);
             board.HardLevelIndicator = AddHardLevelMarker(canvas, art);
-            GameHudBuilder.Build(canvas, hint.SceneObject, praise.SceneObject);
+            var hud = GameHudBuilder.Build(canvas, hint.SceneObject, praise.SceneObject);
             InGameSettingsMenuBuilder.Build(canvas);
 
             // Last in the hierarchy, so the header's presenters start (and hear the level start) before it.
             var presenter = scene.CreateObject("BoardPresenter");
-            presenter.AddComponent<BoardPresenter>();
+            var boardPresenter = presenter.AddComponent<BoardPresenter>();
+            canvas.With<BoardSceneLayout>(layout =>
+            {
+                layout.Board = boardPresenter;
+                layout.BoardArea = board.SceneObject.Parent!.GetComponent<RectTransform>();
+                layout.WordsList = words;
+                layout.Result = hud.CompleteSection.GetComponent<RectTransform>();
+            });
             var resources = EngineHost.RequireCurrent().Resources;
             presenter.With<BoardSounds>(sounds =>
             {
@@ -91,7 +98,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
 
         private static void AddCurrentWord(SceneObject canvas, GameSceneArt art)
         {
-            var row = canvas.Band("CurrentWord", TilesTop, new Vector2(BoardSide, TilesHeight));
+            var row = canvas.Band("CurrentWord", TilesTop, new Vector2(BoardWidth, TilesHeight));
             row.With<HorizontalLayoutGroup>(layout =>
             {
                 layout.Spacing = TileSpacing;
@@ -106,14 +113,16 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
             row.Inactive();
         }
 
-        private static TextFeedbackView AddPraise(SceneObject canvas)
+        private static TextFeedbackView AddPraise(SceneObject canvas, GameSceneArt art)
         {
-            var praise = canvas.Band("Praise", TilesTop - 10f, new Vector2(BoardSide, TilesHeight + 20f));
+            var praise = canvas.Band("Praise", TilesTop - 10f, new Vector2(BoardWidth, TilesHeight + 20f));
             var group = praise.With<CanvasGroup>(g =>
             {
                 g.Alpha = 0f;
                 g.BlocksPointer = false;
             });
+            // The found word's colour is the praise's own: a dark backdrop lets every colour read.
+            praise.Frame("Backdrop", art.Pill, LirnLook.PraiseBackdrop, Anchors.Centre, PraiseBackdropSize).RaycastTarget = false;
             var label = praise.Text("Text", string.Empty, PraiseFontSize, LirnLook.Text, Anchors.StretchAll);
             var animator = praise.With<Animator>(a =>
             {
@@ -128,9 +137,9 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
             });
         }
 
-        private static BoardView AddBoard(SceneObject canvas, GameSceneArt art)
+        private static BoardView AddBoard(SceneObject canvas, GameSceneArt art, BoardSceneBands bands)
         {
-            var area = canvas.Band("BoardArea", BoardTop, new Vector2(BoardSide, BoardSide));
+            var area = canvas.Band("BoardArea", bands.BoardTop, new Vector2(bands.BoardSide, bands.BoardSide));
             var boardObject = area.Fill("Board");
             boardObject.With<Image>(image => image.Color = Color.Clear);
             var grid = boardObject.With<GridLayoutGroup>(g =>
@@ -148,8 +157,9 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
                 board.GridLayout = grid;
                 board.PathLineView = line;
                 board.ScreenRect = screenRect;
+                board.LetterSizeFactor = LetterShareOfCell;
                 board.CellViewTemplate = new Template("Cell", () => Cell(art));
-                board.CorrectFeedbackTemplate = new Template("WordCheckBox", () => CheckBox(art));
+                board.CorrectFeedbackTemplate = new Template("WordCheckBox", () => CheckBox(art, grid.CellSize.X));
                 board.CorrectFeedbackOffset = Vector2.Zero;
             });
         }
@@ -166,7 +176,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
             });
             var tint = cell.Frame("Tint", art.Cell, LirnLook.Cell, Anchors.StretchAll);
             tint.RaycastTarget = false;
-            var letter = Line(cell.Text("Letter", string.Empty, 36f, LirnLook.Ink, Anchors.StretchAll));
+            var letter = Line(cell.Text("Letter", string.Empty, 36f, LirnLook.BoardLetter, Anchors.StretchAll));
             cell.With<CellView>(view =>
             {
                 view.Background = tint;
@@ -193,15 +203,19 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
             return image;
         }
 
-        private static SceneObject CheckBox(GameSceneArt art)
+        // As large as a cell and placed on the word's first one, with its badge on that cell's top-right corner: as
+        // far from every letter as the board allows, so none is hidden while it shows.
+        private static SceneObject CheckBox(GameSceneArt art, float cellSide)
         {
-            var box = UiTree.Detached("WordCheckBox", new Vector2(CheckBoxSize, CheckBoxSize));
-            var circle = box.With<Image>(image =>
+            var box = UiTree.Detached("WordCheckBox", new Vector2(cellSide, cellSide));
+            var badgeSide = cellSide * BadgeShareOfCell;
+            var badge = box.Child("Badge", Anchors.Point(1f, 1f), new Vector2(badgeSide, badgeSide));
+            var circle = badge.With<Image>(image =>
             {
                 image.Sprite = art.Circle;
                 image.RaycastTarget = false;
             });
-            box.Child("Tick", Anchors.StretchAll, new Vector2(-CheckBoxSize * 0.3f, -CheckBoxSize * 0.3f)).With<Image>(tick =>
+            badge.Child("Tick", Anchors.StretchAll, new Vector2(-badgeSide * 0.3f, -badgeSide * 0.3f)).With<Image>(tick =>
             {
                 tick.Sprite = art.Check;
                 tick.RaycastTarget = false;
@@ -209,7 +223,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
             var animator = box.With<Animator>(a =>
             {
                 a.UpdateMode = TimeKind.Unscaled;
-                a.Controller = CheckBoxAnimation();
+                a.Controller = CheckBoxAnimation(badge.Name);
             });
             box.With<WordCheckBox>(view =>
             {
@@ -232,30 +246,30 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
             return controller;
         }
 
-        private static AnimatorController CheckBoxAnimation()
+        // The badge pops up on its corner, holds, then shrinks away.
+        private static AnimatorController CheckBoxAnimation(string badge)
         {
-            // Pops up over the word's first letter, then shrinks away so the letter shows again.
             var scale = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.35f, 1f, Ease.OutBack), new Keyframe(0.9f, 1f), new Keyframe(1.15f, 0f, Ease.InQuad));
             var pop = new AnimationClip("Correct")
-                .Add("", AnimatedProperty.ScaleX, scale)
-                .Add("", AnimatedProperty.ScaleY, scale);
+                .Add(badge, AnimatedProperty.ScaleX, scale)
+                .Add(badge, AnimatedProperty.ScaleY, scale);
             var hidden = new AnimationClip("Hidden")
-                .Add("", AnimatedProperty.ScaleX, new AnimationCurve(new Keyframe(0f, 0f)))
-                .Add("", AnimatedProperty.ScaleY, new AnimationCurve(new Keyframe(0f, 0f)));
+                .Add(badge, AnimatedProperty.ScaleX, new AnimationCurve(new Keyframe(0f, 0f)))
+                .Add(badge, AnimatedProperty.ScaleY, new AnimationCurve(new Keyframe(0f, 0f)));
             var controller = new AnimatorController().AddState("Hidden", hidden).AddState("Correct", pop).AddTrigger("Correct");
             controller.AddAnyStateTransition("Correct").WhenTrigger("Correct");
             return controller;
         }
 
-        private static void AddWordsList(SceneObject canvas, GameSceneArt art)
+        private static WordsObjectiveView AddWordsList(SceneObject canvas, GameSceneArt art, BoardSceneBands bands)
         {
-            var list = canvas.Band("WordsList", WordsTop, new Vector2(BoardSide, WordsHeight));
+            var list = canvas.Band("WordsList", bands.WordsTop, new Vector2(BoardWidth, bands.WordsHeight));
             list.With<VerticalLayoutGroup>(layout =>
             {
-                layout.Spacing = RowSpacing;
+                layout.Spacing = bands.RowSpacing;
                 layout.ChildAlignment = Alignment.MiddleCenter;
             });
-            list.With<WordsObjectiveView>(view =>
+            return list.With<WordsObjectiveView>(view =>
             {
                 view.WordRowTemplate = new Template("WordRow", WordRow);
                 view.WordViewTemplate = new Template("Word", () => Word(art));
@@ -264,7 +278,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
 
         private static SceneObject WordRow()
         {
-            var row = UiTree.Detached("WordRow", new Vector2(BoardSide, WordTileSize));
+            var row = UiTree.Detached("WordRow", new Vector2(BoardWidth, WordTileSize));
             row.With<HorizontalLayoutGroup>(layout =>
             {
                 layout.Spacing = WordSpacing;
@@ -281,17 +295,29 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
                 layout.Spacing = WordLetterSpacing;
                 layout.ControlChildCrossSize = true;
             });
-            word.With<WordView>(view => view.CharacterViewTemplate = new Template("WordLetter", () =>
-            {
-                var tile = LetterTile(art, WordTileSize, 0f, LirnLook.Text, LirnLook.Panel);
-                tile.With<AspectRatioFitter>(fitter =>
-                {
-                    fitter.Mode = AspectMode.HeightControlsWidth;
-                    fitter.AspectRatio = 1f;
-                });
-                return tile;
-            }));
+            word.With<WordView>(view => view.CharacterViewTemplate = new Template("WordLetter", () => Slot(art)));
             return word;
+        }
+
+        // An empty slot's outline, which the word's colour fills once it is found; the letter shows in it when revealed.
+        private static SceneObject Slot(GameSceneArt art)
+        {
+            var slot = UiTree.Detached("Letter", new Vector2(WordTileSize, WordTileSize));
+            slot.Frame("Outline", art.Slot, LirnLook.Slot, Anchors.StretchAll).RaycastTarget = false;
+            var fill = slot.Frame("Fill", art.Cell, Color.Clear, Anchors.StretchAll);
+            fill.RaycastTarget = false;
+            var letter = LetterText(slot, WordTileSize * 0.62f, LirnLook.Text);
+            slot.With<AspectRatioFitter>(fitter =>
+            {
+                fitter.Mode = AspectMode.HeightControlsWidth;
+                fitter.AspectRatio = 1f;
+            });
+            slot.With<WordCharacterView>(view =>
+            {
+                view.Image = fill;
+                view.Text = letter;
+            });
+            return slot;
         }
 
         private static HintView AddHint(SceneObject canvas, GameSceneArt art)
@@ -316,6 +342,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
 
             var track = hint.Child("CooldownTrack", Anchors.Band(0f, 0f), new Vector2(0f, CooldownBarHeight), new Vector2(0f, CooldownBarHeight / 2f));
             track.With<Image>(image => image.Color = LirnLook.Separator);
+            track.Inactive();
             var fill = track.Child("CooldownFill", new Anchors(Vector2.Zero, new Vector2(0f, 1f)), Vector2.Zero, Vector2.Zero, LeftEnd);
             fill.With<Image>(image =>
             {
@@ -332,6 +359,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
             return hint.With<HintView>(view =>
             {
                 view.HintButton = button;
+                view.CooldownBar = track;
                 view.CooldownFill = fill.GetComponent<RectTransform>();
             });
         }
@@ -346,7 +374,6 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
             return marker.Inactive();
         }
 
-        /// <summary>A tile of one letter; a font size of 0 takes the tile's, which shrinks with it when the list shrinks its tiles.</summary>
         private static SceneObject LetterTile(GameSceneArt art, float size, float fontSize, Color textColor, Color tileColor)
         {
             var tile = UiTree.Detached("Letter", new Vector2(size, size));
@@ -357,15 +384,22 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
                 i.Color = tileColor;
                 i.RaycastTarget = false;
             });
-            var label = Line(tile.Text("Text", string.Empty, fontSize > 0f ? fontSize : size * 0.62f, textColor, Anchors.StretchAll));
-            label.BestFit = true;
-            label.MinFontSize = MinLetterFontSize;
+            var label = LetterText(tile, fontSize, textColor);
             tile.With<WordCharacterView>(view =>
             {
                 view.Image = image;
                 view.Text = label;
             });
             return tile;
+        }
+
+        // Long levels shrink the tiles; the letter shrinks with its tile.
+        private static Label LetterText(SceneObject tile, float fontSize, Color color)
+        {
+            var label = Line(tile.Text("Text", string.Empty, fontSize, color, Anchors.StretchAll));
+            label.BestFit = true;
+            label.MinFontSize = MinLetterFontSize;
+            return label;
         }
 
         // Centred across the canvas, its top edge this far below the canvas's top.

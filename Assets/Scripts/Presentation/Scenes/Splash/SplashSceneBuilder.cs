@@ -105,7 +105,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Splash
             var adTrackingPresenter = adTracking.AddComponent<AdTrackingDialogPresenter>();
 
             var error = routerObject.DialogFrame("StartupErrorPopup", "Something went wrong", "The game could not finish starting up. Please try again.");
-            var code = error.Text("ErrorCode", "", 36f, LirnLook.FaintText, Anchors.BottomCentre, new Vector2(700f, 50f), new Vector2(0f, 240f));
+            var code = error.Text("ErrorCode", "", 36f, LirnLook.SoftText, Anchors.BottomCentre, new Vector2(700f, 50f), new Vector2(0f, 240f));
             var retry = DialogButton(error, "Retry", LirnLook.Play, ButtonRole.Positive);
             var close = error.CloseButton();
             error.AddDialogSounds();

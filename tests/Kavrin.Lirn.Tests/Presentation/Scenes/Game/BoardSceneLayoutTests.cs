@@ -56,6 +56,32 @@ namespace Kavrin.Lirn.Tests.Presentation.Scenes.Game
             Assert.All(scene.CurrentWord.Pool.Where(t => t.SceneObject.ActiveSelf), tile => Assert.True(Inside(Bounds(tile.GetComponent<RectTransform>()!), row), "A letter tile leaves its row."));
         }
 
+        [Theory]
+        [InlineData(4)]
+        [InlineData(5)]
+        [InlineData(6)]
+        [InlineData(7)]
+        [InlineData(8)]
+        public void BoardWordsAndHintKeepClearGapsAndTheResultCoversTheWords(int size)
+        {
+            var generated = new LirnLevelGenerator().Generate(LirnLevelParameters.ForDifficulty(LirnDifficulty.Easy, size), 2000 + size);
+            using var scene = new BoardScene(GeneratedLevelConverter.ToLevelData(generated, LirnDifficulty.Easy, 2000 + size));
+            scene.Step(3);
+
+            var cells = scene.Board.CellViews.Select(c => Bounds(c.RectTransform)).ToList();
+            var boardBottom = cells.Min(c => c.Y);
+            var words = scene.Words.WordViews.SelectMany(w => w.CharacterViews).Select(t => Bounds(t.GetComponent<RectTransform>()!)).ToList();
+            var wordsTop = words.Max(w => w.Max.Y);
+            var wordsBottom = words.Min(w => w.Y);
+            var hint = Bounds(scene.Hint.GetComponent<RectTransform>()!);
+            var result = Bounds(scene.Engine.Host.Scenes.FindFirst<GameView>(includeInactive: true)!.CompleteSection.GetComponent<RectTransform>()!);
+
+            Assert.True(boardBottom - wordsTop >= 24f, $"The words sit {boardBottom - wordsTop} under the board.");
+            Assert.True(wordsBottom - hint.Max.Y >= 24f, $"The words sit {wordsBottom - hint.Max.Y} above the hint.");
+            Assert.True(boardBottom - result.Max.Y >= 24f, $"The result sits {boardBottom - result.Max.Y} under the board.");
+            Assert.True(result.Max.Y >= wordsTop && result.Y <= wordsBottom, "Some of the words show beside the result.");
+        }
+
         private static Rect Bounds(RectTransform rect)
         {
             Span<Vector3> corners = stackalloc Vector3[4];

@@ -17,7 +17,7 @@ namespace Kavrin.Prototypes.Core.Presentation.Building
 
         public static readonly Color Text = Color.White;
         public static readonly Color SoftText = KvColor.ParseColor("D5DAE1");
-        public static readonly Color Neutral = KvColor.Azure.Three;
+        public static readonly Color Neutral = KvColor.Azure.Two;
 
         /// <summary>The curtain's two bands, each from its lower end to its upper end.</summary>
         public static readonly Color CurtainTopStart = KvColor.Indigo.Three;
