@@ -13,10 +13,10 @@ namespace Platform.Engine.Preferences
 {
     /// <summary>
     /// Preferences kept in one JSON file. A file that cannot be read as preferences, whatever the reason (not UTF-8,
-    /// not JSON, an entry of the wrong shape, a folder in its place), is moved aside as "*.corrupt" (never overwritten),
-    /// reported, and the store starts empty. Saving writes a temporary file of its own beside it and renames it over;
-    /// a save that fails keeps the values, is reported once, and is tried again by the next save. Temporary files
-    /// of saves that were killed are removed at load.
+    /// not JSON, an entry of the wrong shape, over 8 MiB, a folder or a named pipe in its place), is moved aside as
+    /// "*.corrupt" (never overwritten), reported, and the store starts empty. Saving writes a temporary file of its own
+    /// beside it and renames it over; a save that fails keeps the values, is reported once, and is tried again by the
+    /// next save. Temporary files of saves that were killed are removed at load.
     /// </summary>
     public sealed class FilePreferences : IPreferences
     {
@@ -255,13 +255,14 @@ namespace Platform.Engine.Preferences
             }
         }
 
+        // The length is asked before anything is read, and a named pipe is refused at once: neither may hold the start.
         private byte[] ReadPatiently()
         {
             for (var attempt = 1; ; attempt++)
             {
                 try
                 {
-                    return File.ReadAllBytes(FilePath);
+                    return RegularFile.ReadAll(FilePath, MaxFileBytes, out var fault) ?? throw new InvalidDataException(fault);
                 }
                 catch (Exception e) when ((e is IOException or UnauthorizedAccessException) && e is not FileNotFoundException && attempt < ReadAttempts)
                 {
@@ -272,11 +273,6 @@ namespace Platform.Engine.Preferences
 
         private static string Decode(byte[] bytes)
         {
-            if (bytes.Length > MaxFileBytes)
-            {
-                throw new InvalidDataException("it holds " + bytes.Length + " bytes, too many for preferences");
-            }
-
             var start = bytes.AsSpan().StartsWith(ByteOrderMark) ? ByteOrderMark.Length : 0;
             return StrictUtf8.GetString(bytes, start, bytes.Length - start);
         }

@@ -170,6 +170,39 @@ namespace Platform.Tests.Preferences
         }
 
         [Fact]
+        [UnsupportedOSPlatform("windows")]
+        public void ANamedPipeInPlaceOfTheFileIsMovedAsideAtOnce()
+        {
+            Directory.CreateDirectory(folder);
+            NamedPipe.Create(FilePath);
+
+            var preferences = NamedPipe.Within(() => new FilePreferences(FilePath));
+            preferences.SetInt("a", 1);
+            preferences.Save();
+
+            Assert.Equal(FilePath + ".corrupt", preferences.CorruptFileKeptAt);
+            Assert.Contains("it is a named pipe, not a regular file", preferences.TakeLoadReport());
+            Assert.Equal(1, new FilePreferences(FilePath).GetInt("a"));
+        }
+
+        [Fact]
+        public void AHugeFileIsKeptAsideByItsLengthWithoutBeingRead()
+        {
+            Directory.CreateDirectory(folder);
+            using (var file = File.Create(FilePath))
+            {
+                file.SetLength(200L * 1024 * 1024);
+            }
+
+            var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            var preferences = new FilePreferences(FilePath);
+
+            Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - allocatedBefore, 0, 1024 * 1024);
+            Assert.Equal(FilePath + ".corrupt", preferences.CorruptFileKeptAt);
+            Assert.Contains("it holds 209715200 bytes, more than the 8388608 allowed", preferences.TakeLoadReport());
+        }
+
+        [Fact]
         public void AReadOnlyFileIsReadAndReplacedByTheNextSave()
         {
             var first = new FilePreferences(FilePath);

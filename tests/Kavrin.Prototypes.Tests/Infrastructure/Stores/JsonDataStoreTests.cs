@@ -62,7 +62,7 @@ namespace Kavrin.Prototypes.Tests.Infrastructure.Stores
         [Fact]
         public void WrittenRecordReadsBackEqual()
         {
-            var record = new PlayerData { Uid = Uid, Name = "Åsa 名前", Wallet = new Wallet(long.MaxValue, -3), LoginHistory = new LoginHistory(new DateTime(2026, 1, 2, 3, 4, 5, DateTimeKind.Utc).AddTicks(1), int.MaxValue) };
+            var record = new PlayerData { Uid = Uid, Name = "Åsa 名前", Wallet = new Wallet(long.MaxValue, 3), LoginHistory = new LoginHistory(new DateTime(2026, 1, 2, 3, 4, 5, DateTimeKind.Utc).AddTicks(1), int.MaxValue) };
 
             folder.NewStore().WriteDataObjectToFile("PlayerData.json", record);
             var read = folder.NewStore().ReadDataObjectFromFile<PlayerData>("PlayerData.json");
@@ -130,6 +130,8 @@ namespace Kavrin.Prototypes.Tests.Infrastructure.Stores
         [InlineData("{\"Uid\":\"" + Uid + "\",\"Wallet\":[5,5]}", "Wallet")]
         [InlineData("{\"Uid\":\"" + Uid + "\",\"LoginHistory\":{\"Registration\":\"yesterday\",\"SessionCount\":1}}", "yesterday")]
         [InlineData("{\"Uid\":\"" + Uid + "\",\"LoginHistory\":{\"Registration\":\"2026-01-01T00:00:00Z\",\"SessionCount\":-1}}", "SessionCount is -1")]
+        [InlineData("{\"Uid\":\"" + Uid + "\",\"Wallet\":{\"Soft\":-100,\"Hard\":0}}", "Soft is -100, below 0")]
+        [InlineData("{\"Uid\":\"" + Uid + "\",\"Wallet\":{\"Soft\":0,\"Hard\":-1}}", "Hard is -1, below 0")]
         public void PlayerFileWithAMissingNullOrWrongMemberIsKeptAsideWithTheReason(string text, string reason)
         {
             folder.Write("PlayerData.json", text);
@@ -245,6 +247,39 @@ namespace Kavrin.Prototypes.Tests.Infrastructure.Stores
             Assert.True(Directory.Exists(Path.Combine(folder.PathOf(File + ".corrupt"), "inside")));
             Assert.Contains(Reports(), report => report.Contains("a folder stands in place") && report.Contains(File + ".corrupt"));
             Assert.Equal("{\"CurrentLevel\":3}", folder.Read(File));
+        }
+
+        [Fact]
+        [UnsupportedOSPlatform("windows")]
+        public void ANamedPipeInPlaceOfTheRecordIsMovedAsideAtOnceAndTheNextWriteSucceeds()
+        {
+            NamedPipe.Create(Prepared(File));
+            var store = folder.NewStore();
+
+            Assert.Null(NamedPipe.Within(() => store.ReadDataObjectFromFile<LevelProgressRecord>(File)));
+            store.WriteDataObjectToFile(File, new LevelProgressRecord(3));
+
+            Assert.Contains(Reports(), report => report.Contains("it is a named pipe, not a regular file") && report.Contains(File + ".corrupt"));
+            Assert.Equal("{\"CurrentLevel\":3}", folder.Read(File));
+        }
+
+        [Fact]
+        public void AHugeRecordIsKeptAsideByItsLengthWithoutBeingRead()
+        {
+            const long huge = 200L * 1024 * 1024;
+            using (var file = System.IO.File.Create(Prepared("PlayerData.json")))
+            {
+                file.SetLength(huge);
+            }
+
+            var store = folder.NewStore();
+            var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            Assert.Null(store.ReadDataObjectFromFile<PlayerData>("PlayerData.json"));
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+
+            Assert.InRange(allocated, 0, 1024 * 1024);
+            Assert.Equal(huge, new FileInfo(folder.PathOf("PlayerData.json.corrupt")).Length);
+            Assert.Contains(Reports(), report => report.Contains("it holds " + huge + " bytes, more than the 1048576 allowed"));
         }
 
         [Fact]
@@ -399,8 +434,8 @@ namespace Kavrin.Prototypes.Tests.Infrastructure.Stores
             store.WriteDataObjectToFile(File, new LevelProgressRecord(2));
 
             Assert.False(new SaveStatusProvider(ownership).KeepsProgress);
-            Assert.StartsWith("Progress will not be kept: the data folder " + folder.Path + " cannot be created", ownership.Notice);
-            Assert.Contains(ownership.Notice, log.Errors);
+            Assert.Equal("Progress will not be kept: the data folder cannot be written.", ownership.Notice);
+            Assert.Contains(log.Errors, error => error.StartsWith("Progress will not be kept: the data folder " + folder.Path + " cannot be created (", StringComparison.Ordinal));
             Assert.Equal("a file where the folder belongs", System.IO.File.ReadAllText(folder.Path));
         }
 

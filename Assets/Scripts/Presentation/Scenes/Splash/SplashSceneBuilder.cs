@@ -4,6 +4,7 @@ using Kavrin.Lirn.Client.Presentation.Building;
 using Kavrin.Lirn.Client.Presentation.Theming;
 using Kavrin.Prototypes.Core.Presentation.Audio.Sounds;
 using Kavrin.Prototypes.Core.Presentation.Building;
+using Kavrin.Prototypes.Core.Presentation.SaveStatus;
 using Kavrin.Prototypes.Core.Presentation.Splash;
 using Kavrin.Prototypes.Core.Presentation.Splash.Dialogs;
 using Platform.Engine.Rendering;
@@ -15,7 +16,8 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Splash
 {
     /// <summary>
     /// The splash: the logo over the slate, the loading bar with its label, the version and the player id, the privacy
-    /// sentence with its Play button below, and the start-up prompts over the dim overlay.
+    /// sentence with its Play button below, the notice of a copy that keeps no progress, and the start-up prompts over
+    /// the dim overlay.
     /// </summary>
     public static class SplashSceneBuilder
     {
@@ -23,9 +25,11 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Splash
         private static readonly Vector2 BarSize = new(640f, 28f);
         private static readonly Vector2 PlaySize = new(520f, 150f);
         private static readonly Vector2 DialogButtonSize = new(440f, 140f);
+        private static readonly Vector2 NoticeSize = new(920f, 150f);
         private const float LabelSize = 46f;
         private const float PrivacySize = 40f;
         private const float FooterSize = 28f;
+        private const float NoticeTextSize = 36f;
 
         private static readonly string PrivacySentence =
             "By tapping Play you agree to our " + LirnLook.LinkMarkup + "<link=privacy>privacy policy</link></color>"
@@ -77,6 +81,9 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Splash
             version.Alignment = Alignment.MiddleLeft;
             var playerId = screen.Text("PlayerId", "", FooterSize, LirnLook.FaintText, Anchors.Point(1f, 0f), new Vector2(640f, 50f), new Vector2(-360f, 60f));
             playerId.Alignment = Alignment.MiddleRight;
+
+            // Between the footer and the privacy panel, so it stays clear of the bar, the sentence and Play.
+            screen.SaveStatusNotice(LirnLook.Panel, LirnLook.Text, NoticeTextSize, Anchors.BottomCentre, NoticeSize, new Vector2(0f, 270f));
 
             screen.With<SplashView>(view =>
             {

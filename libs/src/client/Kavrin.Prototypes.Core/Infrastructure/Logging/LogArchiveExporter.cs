@@ -77,7 +77,8 @@ namespace Kavrin.Prototypes.Core.Infrastructure.Logging
             Directory.CreateDirectory(folder);
             var bytes = CreateBytes();
             var path = Path.Combine(folder, fileName);
-            var temporary = path + ".tmp";
+            // A name of its own, so two copies sharing the archive at once never write into each other's file.
+            var temporary = path + "." + Guid.NewGuid().ToString("N") + ".tmp";
             File.WriteAllBytes(temporary, bytes);
             File.Move(temporary, path, overwrite: true);
             return path;

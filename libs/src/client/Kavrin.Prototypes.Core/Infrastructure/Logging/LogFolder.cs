@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.IO;
+using Platform.Engine.Storage;
 
 namespace Kavrin.Prototypes.Core.Infrastructure.Logging
 {
@@ -54,9 +55,11 @@ namespace Kavrin.Prototypes.Core.Infrastructure.Logging
             return null;
         }
 
-        /// <summary>Opens a listed file for reading while the logger may still be writing it.</summary>
-        public static FileStream OpenRead(string path) =>
-            new(path, new FileStreamOptions { Mode = FileMode.Open, Access = FileAccess.Read, Share = FileShare.ReadWrite | FileShare.Delete, Options = FileOptions.Asynchronous | FileOptions.SequentialScan });
+        /// <summary>
+        /// Opens a listed file for reading while the logger may still be writing it. Should something other than a
+        /// regular file stand there by now, it is refused at once (<see cref="NotRegularFileException"/>), never waited on.
+        /// </summary>
+        public static FileStream OpenRead(string path) => new(RegularFile.OpenRead(path), FileAccess.Read);
 
         private static void AddFiles(DirectoryInfo folder, List<string> files, bool recurse)
         {
