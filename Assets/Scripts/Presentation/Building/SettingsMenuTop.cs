@@ -21,7 +21,7 @@ namespace Kavrin.Lirn.Client.Presentation.Building
         private const float FirstRowTop = 270f;
         private const float RowPitch = 140f;
         private const float RowTextSize = 48f;
-        private static readonly Vector2 TitleSize = new(700f, 110f);
+        private const float TitleHeight = 110f;
         private static readonly Vector2 RowSize = new(780f, 130f);
         private static readonly Vector2 RowIconSize = new(80f, 80f);
         private static readonly Vector2 CaptionSize = new(300f, 90f);
@@ -31,7 +31,10 @@ namespace Kavrin.Lirn.Client.Presentation.Building
 
         public static SettingsMenuControls Add(SceneObject menu)
         {
-            menu.Text("Title", "Settings", LirnLook.MenuTitleSize, LirnLook.Text, Anchors.TopCentre, TitleSize, new Vector2(0f, -TitleTop), TextRole.Title);
+            var titleSize = new Vector2(LirnLook.TitleWidth(menu.GetComponent<RectTransform>()!.SizeDelta.X), TitleHeight);
+            var title = menu.Text("Title", "Settings", LirnLook.MenuTitleSize, LirnLook.Text, Anchors.TopCentre, titleSize, new Vector2(0f, -TitleTop), TextRole.Title);
+            title.Wrap = false;
+            title.BestFit = true;
             var close = menu.CloseButton();
             var music = Row(menu, "Music", "Music", 0).ValueSlider("MusicSlider", LirnLook.Neutral, Anchors.Point(1f, 0.5f), SliderSize, SliderPosition).WithSliderSound();
             var sound = Row(menu, "Sound", "Sound", 1).ValueSlider("SoundSlider", LirnLook.Neutral, Anchors.Point(1f, 0.5f), SliderSize, SliderPosition).WithSliderSound();

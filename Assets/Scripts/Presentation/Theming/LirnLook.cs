@@ -67,10 +67,16 @@ namespace Kavrin.Lirn.Client.Presentation.Theming
         /// <summary>A dialog's close button sits this far in from its top-right corner, at its centre.</summary>
         public static readonly Vector2 CloseButtonPosition = new(-80f, -80f);
 
+        /// <summary>The least room between a dialog's title and its close button, whatever the window's size.</summary>
+        public const float TitleClearance = 32f;
+
         public const float MenuTitleSize = 72f;
         public const float DialogTitleSize = 64f;
         public const float DialogCaptionSize = 58f;
         public const float CaptionSize = 52f;
+
+        /// <summary>The widest centred title a dialog of this width holds clear of its close button; a longer one shrinks to it.</summary>
+        public static float TitleWidth(float dialogWidth) => dialogWidth + (2f * (CloseButtonPosition.X - (CloseButtonSize.X / 2f) - TitleClearance));
 
         /// <summary>Letters over a word's colour: white, or black where black reads better; either way at least 4.5:1.</summary>
         public static Color TextOn(Color background) =>

@@ -41,6 +41,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Home
         private const float MusicVolume = 0.8f;
         private const float LevelSize = 96f;
         private const float PlayCaptionSize = 72f;
+        private const float LinkCaptionSize = 48f;
         private const float NoticeTextSize = 36f;
 
         public static void Build(Scene scene)
@@ -180,6 +181,6 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Home
         }
 
         private static Button LinkButton(SceneObject menu, string name, string caption, Color color, float index, ButtonRole role = ButtonRole.Neutral) =>
-            menu.TextButton(name, caption, 46f, color, LirnLook.Text, Anchors.TopCentre, LinkButtonSize, new Vector2(0f, -SettingsMenuTop.Bottom - 90f - (index * 135f)), role).WithClickSound();
+            menu.TextButton(name, caption, LinkCaptionSize, color, LirnLook.Text, Anchors.TopCentre, LinkButtonSize, new Vector2(0f, -SettingsMenuTop.Bottom - 90f - (index * 135f)), role).WithClickSound();
     }
 }

@@ -33,8 +33,9 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Splash
         public static SceneObject DialogFrame(this SceneObject parent, string name, string title, string message, float height = 720f)
         {
             var frame = parent.DialogPanel(name, LirnLook.Panel, Anchors.Centre, new Vector2(DialogSize.X, height)).SceneObject;
-            // Narrow enough to clear a close button in the top-right corner; a long title shrinks to fit.
-            var heading = frame.Text("Title", title, LirnLook.DialogTitleSize, LirnLook.Text, Anchors.TopCentre, new Vector2(600f, 100f), new Vector2(0f, -110f), TextRole.Title);
+            var heading = frame.Text("Title", title, LirnLook.DialogTitleSize, LirnLook.Text, Anchors.TopCentre, new Vector2(LirnLook.TitleWidth(DialogSize.X), 100f),
+                new Vector2(0f, -110f), TextRole.Title);
+            heading.Wrap = false;
             heading.BestFit = true;
             frame.Text("Message", message, MessageSize, LirnLook.SoftText, Anchors.Centre, new Vector2(740f, 240f), new Vector2(0f, 40f), TextRole.Body);
             return frame;

@@ -22,6 +22,7 @@ namespace Kavrin.Prototypes.Core.Presentation.Alerts
         private static readonly Vector2 PopupSize = new(880f, 640f);
         private static readonly Vector2 ButtonSize = new(440f, 150f);
         private static readonly Vector2 CloseSize = new(100f, 100f);
+        private static readonly Vector2 TitleSize = new(560f, 120f);
 
         public static SceneObject Build()
         {
@@ -42,7 +43,10 @@ namespace Kavrin.Prototypes.Core.Presentation.Alerts
                 image.Color = UiColors.Panel;
             });
             frame.With<ThemeableDialog>(themed => themed.Background = frameImage);
-            frame.Text("Title", Title, 60f, UiColors.Text, Anchors.TopCentre, new Vector2(640f, 120f), new Vector2(0f, -150f), TextRole.Title);
+            // Clear of the close button in the corner; a longer title shrinks to its box.
+            var title = frame.Text("Title", Title, 60f, UiColors.Text, Anchors.TopCentre, TitleSize, new Vector2(0f, -150f), TextRole.Title);
+            title.Wrap = false;
+            title.BestFit = true;
             frame.Text("Body", Body, 44f, UiColors.SoftText, Anchors.Centre, new Vector2(720f, 180f), new Vector2(0f, 20f), TextRole.Body);
             popup.CloseButton = frame.IconButton("CloseButton", "Close", UiColors.Separator, UiColors.Text, Anchors.Point(1f, 1f), CloseSize, new Vector2(-70f, -70f), IconButtonRole.Close);
             popup.DialogButton = frame.TextButton("DialogButton", "OK", 56f, UiColors.Neutral, UiColors.Text, Anchors.BottomCentre, ButtonSize, new Vector2(0f, 140f));
