@@ -6,6 +6,7 @@ using Kavrin.Lirn.Client.Application.Progression;
 using Kavrin.Lirn.Client.Infrastructure.Board;
 using Kavrin.Lirn.Client.Presentation.Scenes.Game;
 using Kavrin.Lirn.Client.Presentation.Scenes.Home;
+using Kavrin.Lirn.Client.Presentation.Theming;
 using Kavrin.Prototypes.Core.Presentation.Settings;
 using Lirn.EndToEnd.Tests.Analytics;
 using Newtonsoft.Json.Linq;
@@ -75,6 +76,10 @@ namespace Lirn.EndToEnd.Tests.Game
             var home = game.Find<LirnHomeView>()!;
             Assert.False(home.DailyChallengeButton.Interactable);
             Assert.True(home.DailyChallengeCompletedIndicator.ActiveSelf);
+
+            // Greyed, but as opaque as every other button: the drifting cells never show through it.
+            var face = home.DailyChallengeButton.TargetGraphic!;
+            Assert.Equal(LirnLook.Disabled.ToColor32(), (face.Color * face.Tint).ToColor32());
             Assert.Empty(AnalyticsLog.Read(game.DataFolder).Named("level_abandoned"));
         }
 

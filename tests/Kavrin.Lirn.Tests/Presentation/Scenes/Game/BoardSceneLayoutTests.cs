@@ -82,6 +82,41 @@ namespace Kavrin.Lirn.Tests.Presentation.Scenes.Game
             Assert.True(result.Max.Y >= wordsTop && result.Y <= wordsBottom, "Some of the words show beside the result.");
         }
 
+        [Theory]
+        [InlineData(4)]
+        [InlineData(6)]
+        [InlineData(8)]
+        public void AFoundWordsCheckBadgeHidesNoLetterWhileItShows(int size)
+        {
+            var generated = new LirnLevelGenerator().Generate(LirnLevelParameters.ForDifficulty(LirnDifficulty.Easy, size), 3000 + size);
+            using var scene = new BoardScene(GeneratedLevelConverter.ToLevelData(generated, LirnDifficulty.Easy, 3000 + size));
+            var interactor = scene.Play.Engine;
+            var letters = scene.Board.CellViews.Where(c => !c.IsWall).Select(c =>
+            {
+                c.Text!.RebuildMeshIfDirty();
+                return c.Text;
+            }).ToList();
+
+            foreach (var word in interactor.Board.WordEntities.Take(3))
+            {
+                scene.Drag(interactor.OrderedCells(word).Select(c => (c.Position.X, c.Position.Y)).ToArray());
+                for (var frame = 0; frame < 70; frame += 5)
+                {
+                    scene.Step(5);
+                    var badge = Bounds(scene.Board.CorrectFeedbacks[^1].SceneObject.FindChild("Badge")!.GetComponent<RectTransform>()!);
+                    Assert.All(letters, letter => Assert.All(letter.Layout.Quads, quad =>
+                        Assert.False(Overlap(badge, Bounds(letter.RectTransform, quad.Min, quad.Max)), "The check badge covers the letter " + letter.Text + ".")));
+                }
+            }
+        }
+
+        private static Rect Bounds(RectTransform rect, Vector2 localMin, Vector2 localMax)
+        {
+            var a = Vector2.Transform(localMin, rect.LocalToWorld);
+            var b = Vector2.Transform(localMax, rect.LocalToWorld);
+            return new Rect(Math.Min(a.X, b.X), Math.Min(a.Y, b.Y), Math.Abs(b.X - a.X), Math.Abs(b.Y - a.Y));
+        }
+
         private static Rect Bounds(RectTransform rect)
         {
             Span<Vector3> corners = stackalloc Vector3[4];
