@@ -7,12 +7,12 @@ using Platform.Engine.Diagnostics;
 namespace Platform.Engine.Application
 {
     /// <summary>
-    /// Hands a web address to the desktop's opener: xdg-open, or open on macOS, given the address as one argument and
-    /// never through a shell; the Windows shell opens it itself. A machine that cannot open the page (no opener, no
-    /// browser behind it) gets one warning line naming the address, without a stack: it is a fact of the machine, not
-    /// a fault of the game. The opener's end is awaited off the caller's thread, so the caller never waits.
+    /// The platform's "open URL": hands a web address to the desktop's opener, xdg-open (open on macOS), as one
+    /// argument and never through a shell; the Windows shell opens it itself. A machine that cannot open the page (no
+    /// opener, no browser behind it) gets one warning line naming the address, without a stack: it is a fact of the
+    /// machine, not a fault of the game. The opener's end is awaited off the caller's thread, so the caller never waits.
     /// </summary>
-    public sealed class SystemUrlOpener : IUrlOpener
+    public sealed class SystemUrlOpener
     {
         private readonly string? program;
 
@@ -27,6 +27,7 @@ namespace Platform.Engine.Application
             this.program = program;
         }
 
+        /// <summary>Returns at once; a page the system cannot open is reported, never thrown.</summary>
         public void Open(Uri address) => _ = OpenAsync(address);
 
         /// <summary>Ends once the opener has ended (at once when none was started), the warning written if it failed.</summary>
