@@ -12,7 +12,6 @@ using Kavrin.Prototypes.Core.Presentation.Building;
 using Kavrin.Prototypes.Core.Presentation.SceneTransition;
 using Platform.Engine.Hosting;
 using Platform.Engine.Raylib;
-using Platform.Engine.Rendering;
 using Platform.Engine.UI;
 using Platform.Window.Tests;
 using Xunit;

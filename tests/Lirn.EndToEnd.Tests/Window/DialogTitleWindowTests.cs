@@ -1,11 +1,9 @@
-using System;
 using System.Linq;
 using System.Numerics;
 using Kavrin.Client.Engine.UIKit.Dialogs;
 using Kavrin.Lirn.Client.Presentation.Scenes.Home;
 using Kavrin.Prototypes.Core.Presentation.Alerts;
 using Kavrin.Prototypes.Core.Presentation.Settings;
-using Platform.Engine.Rendering;
 using Platform.Engine.Scenes;
 using Platform.Engine.UI;
 using Platform.Window.Tests;

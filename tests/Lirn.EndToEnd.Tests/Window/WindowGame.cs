@@ -5,7 +5,6 @@ using System.Threading.Tasks;
 using Kavrin.Lirn.Client.Core;
 using Kavrin.Lirn.Client.Platforms.Desktop;
 using Kavrin.Lirn.Client.Presentation.Scenes.Game;
-using Lirn.EndToEnd.Tests.Game;
 using Platform.Engine.Assets;
 using Platform.Engine.Hosting;
 using Platform.Engine.Imaging;

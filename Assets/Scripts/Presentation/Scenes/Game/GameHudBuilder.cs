@@ -4,7 +4,6 @@ using Kavrin.Lirn.Client.Presentation.Theming;
 using Kavrin.Prototypes.Core.Presentation.Audio.Sounds;
 using Kavrin.Prototypes.Core.Presentation.Building;
 using Platform.Engine.Animation;
-using Platform.Engine.Rendering;
 using Platform.Engine.Scenes;
 using Platform.Engine.Timing;
 using Platform.Engine.Tweening;

@@ -5,7 +5,6 @@ using Kavrin.Client.Engine.UIKit.Theming.Styles;
 using Kavrin.Lirn.Client.Presentation.Theming;
 using Kavrin.Prototypes.Core.Presentation.Audio.Sounds;
 using Kavrin.Prototypes.Core.Presentation.Building;
-using Kavrin.Prototypes.Core.Presentation.Dialogs;
 using Kavrin.Prototypes.Core.Presentation.Dialogs.Confirmation;
 using Kavrin.Prototypes.Core.Presentation.SaveStatus;
 using Kavrin.Prototypes.Core.Presentation.Settings;

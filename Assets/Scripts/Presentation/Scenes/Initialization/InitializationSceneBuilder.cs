@@ -4,7 +4,6 @@ using Kavrin.Lirn.Client.Presentation.Theming;
 using Kavrin.Prototypes.Core.Presentation.Building;
 using Kavrin.Prototypes.Core.Presentation.Initialization;
 using Kavrin.Prototypes.Core.Presentation.Theming;
-using Platform.Engine.Rendering;
 using Platform.Engine.Scenes;
 using Platform.Engine.UI;
 

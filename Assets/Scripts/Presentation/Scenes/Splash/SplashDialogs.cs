@@ -4,7 +4,6 @@ using Kavrin.Client.Engine.UIKit.Theming.Styles;
 using Kavrin.Lirn.Client.Presentation.Theming;
 using Kavrin.Prototypes.Core.Presentation.Building;
 using Kavrin.Prototypes.Core.Presentation.Dialogs;
-using Platform.Engine.Rendering;
 using Platform.Engine.Scenes;
 using Platform.Engine.UI;
 using Platform.Engine.UI.Controls;

@@ -5,7 +5,6 @@ using Kavrin.Lirn.Client.Application.Board;
 using Kavrin.Lirn.Client.Game.Board;
 using Kavrin.Lirn.Client.Infrastructure.Board;
 using Kavrin.Lirn.Client.Presentation.Scenes.Game;
-using Platform.Engine.Rendering;
 using Platform.Engine.UI;
 using Xunit;
 

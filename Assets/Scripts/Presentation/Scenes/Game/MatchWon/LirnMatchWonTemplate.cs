@@ -2,7 +2,6 @@ using System.Numerics;
 using Kavrin.Lirn.Client.Presentation.Theming;
 using Kavrin.Prototypes.Core.Presentation.Building;
 using Kavrin.Prototypes.Core.Presentation.MatchResults;
-using Platform.Engine.Rendering;
 using Platform.Engine.Scenes;
 using Platform.Engine.UI;
 using Platform.Engine.UI.Layout;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Kavrin.Client.Engine.UIKit.Theming.Components;
 using Kavrin.Client.Engine.UIKit.Theming.Styles;
 using Kavrin.Prototypes.Core.Presentation.Building;
-using Platform.Engine.Rendering;
 using Platform.Engine.Scenes;
 using Platform.Engine.UI;
 
