@@ -14,15 +14,10 @@ namespace Kavrin.Lirn.Tests.Presentation.Scenes.Game
     public sealed class BoardSceneLayoutTests
     {
         [Theory]
-        [InlineData(4)]
-        [InlineData(5)]
-        [InlineData(6)]
-        [InlineData(7)]
-        [InlineData(8)]
+        [MemberData(nameof(BoardSizes))]
         public void NoTextOverflowsOrOverlapsAtAnyBoardSize(int size)
         {
-            var generated = new LirnLevelGenerator().Generate(LirnLevelParameters.ForDifficulty(LirnDifficulty.Easy, size), 1000 + size);
-            using var scene = new BoardScene(GeneratedLevelConverter.ToLevelData(generated, LirnDifficulty.Easy, 1000 + size));
+            using var scene = GeneratedScene(size, 1000 + size);
 
             Assert.Equal(size * size, scene.Board.CellViews.Count);
             foreach (var cell in scene.Board.CellViews.Where(c => !c.IsWall))
@@ -56,15 +51,10 @@ namespace Kavrin.Lirn.Tests.Presentation.Scenes.Game
         }
 
         [Theory]
-        [InlineData(4)]
-        [InlineData(5)]
-        [InlineData(6)]
-        [InlineData(7)]
-        [InlineData(8)]
+        [MemberData(nameof(BoardSizes))]
         public void BoardWordsAndHintKeepClearGapsAndTheResultCoversTheWords(int size)
         {
-            var generated = new LirnLevelGenerator().Generate(LirnLevelParameters.ForDifficulty(LirnDifficulty.Easy, size), 2000 + size);
-            using var scene = new BoardScene(GeneratedLevelConverter.ToLevelData(generated, LirnDifficulty.Easy, 2000 + size));
+            using var scene = GeneratedScene(size, 2000 + size);
             scene.Step(3);
 
             var cells = scene.Board.CellViews.Select(c => Bounds(c.RectTransform)).ToList();
@@ -87,8 +77,7 @@ namespace Kavrin.Lirn.Tests.Presentation.Scenes.Game
         [InlineData(8)]
         public void AFoundWordsCheckBadgeHidesNoLetterWhileItShows(int size)
         {
-            var generated = new LirnLevelGenerator().Generate(LirnLevelParameters.ForDifficulty(LirnDifficulty.Easy, size), 3000 + size);
-            using var scene = new BoardScene(GeneratedLevelConverter.ToLevelData(generated, LirnDifficulty.Easy, 3000 + size));
+            using var scene = GeneratedScene(size, 3000 + size);
             var interactor = scene.Play.Engine;
             var letters = scene.Board.CellViews.Where(c => !c.IsWall).Select(c =>
             {
@@ -107,6 +96,14 @@ namespace Kavrin.Lirn.Tests.Presentation.Scenes.Game
                         Assert.False(Overlap(badge, Bounds(letter.RectTransform, quad.Min, quad.Max)), "The check badge covers the letter " + letter.Text + ".")));
                 }
             }
+        }
+
+        public static TheoryData<int> BoardSizes() => new() { 4, 5, 6, 7, 8 };
+
+        private static BoardScene GeneratedScene(int size, int seed)
+        {
+            var generated = new LirnLevelGenerator().Generate(LirnLevelParameters.ForDifficulty(LirnDifficulty.Easy, size), seed);
+            return new BoardScene(GeneratedLevelConverter.ToLevelData(generated, LirnDifficulty.Easy, seed));
         }
 
         private static Rect Bounds(RectTransform rect, Vector2 localMin, Vector2 localMax)
