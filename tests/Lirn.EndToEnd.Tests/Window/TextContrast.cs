@@ -11,9 +11,10 @@ namespace Lirn.EndToEnd.Tests.Window
 {
     /// <summary>
     /// Measures each text on screen against what is behind it, from the pixels of two frames in a row: one as drawn and
-    /// one with that text hidden, so no other text or overlap counts. Within each letter the pixel that changed most
-    /// gives the letter's colour; every background it lies over (grouped by colour, a few pixels at least) is rated
-    /// against that colour, and the text keeps its worst.
+    /// one with that text hidden, so no other text or overlap counts. Every background a letter lies over (grouped by
+    /// colour, a few pixels at least) is rated against the letter's colour, and the text keeps its worst. The letter's
+    /// colour is its laid-out one where its best-covered pixel shows it drew so (the edges of thin strokes never cover
+    /// a whole pixel), else that pixel's.
     /// </summary>
     internal static class TextContrast
     {
@@ -65,7 +66,7 @@ namespace Lirn.EndToEnd.Tests.Window
                     {
                         var d = drawn.Pixel(x, y);
                         var b = behind.Pixel(x, y);
-                        var change = Math.Abs(d.R - b.R) + Math.Abs(d.G - b.G) + Math.Abs(d.B - b.B);
+                        var change = Distance(d, b);
                         if (change >= InkThreshold)
                         {
                             pixels.Add((d, b, change));
@@ -79,7 +80,9 @@ namespace Lirn.EndToEnd.Tests.Window
                 }
 
                 letters++;
-                var ink = pixels.MaxBy(p => p.Change).Drawn;
+                var core = pixels.MaxBy(p => p.Change);
+                var laidOut = (quad.Color.ToColor() * label.Tint).ToColor32();
+                var ink = Distance(core.Drawn, laidOut) < Distance(core.Drawn, core.Behind) ? laidOut : core.Drawn;
                 var groups = pixels.GroupBy(p => Quantised(p.Behind)).OrderByDescending(g => g.Count()).ToList();
                 foreach (var group in groups.Where((g, i) => i == 0 || g.Count() >= LeastBackgroundPixels))
                 {
@@ -105,6 +108,8 @@ namespace Lirn.EndToEnd.Tests.Window
             var max = ((int)Math.Clamp(MathF.Ceiling(MathF.Max(a.X, b.X)), 0, shot.Width - 1), (int)Math.Clamp(MathF.Ceiling(MathF.Max(a.Y, b.Y)), 0, shot.Height - 1));
             return (min, max);
         }
+
+        private static int Distance(Color32 a, Color32 b) => Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B);
 
         private static int Quantised(Color32 c) => ((c.R >> 3) << 10) | ((c.G >> 3) << 5) | (c.B >> 3);
 
