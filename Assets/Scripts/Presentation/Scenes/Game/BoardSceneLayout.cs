@@ -22,8 +22,11 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
         public const float MaxBoardSide = 960f;
         public const float CellSpacing = 12f;
 
-        /// <summary>The hint button's top edge: the band ends here.</summary>
-        public const float HintTop = 1750f;
+        public const float HintBottom = 30f;
+        public const float HintHeight = 140f;
+
+        /// <summary>The hint button's top edge, in canvas units from the top: the band ends here.</summary>
+        public const float HintTop = CanvasHeight - HintBottom - HintHeight;
         public const float ResultBottom = 28f;
 
         /// <summary>The least space above and below the words list, and between the board and the result.</summary>

@@ -30,8 +30,8 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
         // between the tiles and the hint button are placed for each level by the scene's layout.
         private const float TilesTop = 232f;
         private const float TilesHeight = 104f;
-        private const float HintBottom = 30f;
-        private static readonly Vector2 HintSize = new(300f, 140f);
+        private const float HintBottom = BoardSceneLayout.HintBottom;
+        private static readonly Vector2 HintSize = new(300f, BoardSceneLayout.HintHeight);
         private const float CellSpacing = BoardSceneLayout.CellSpacing;
         private const float BoardWidth = BoardSceneLayout.MaxBoardSide;
         private const float LetterShareOfCell = 0.6f;
@@ -68,6 +68,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
             scene.CreateObject("SceneRouter").AddComponent<LirnGameSceneRouter>();
             AddCurrentWord(canvas, art);
             var praise = AddPraise(canvas, art);
+            // The smallest board's bands until the level starts and the layout fits them to it.
             var bands = BoardSceneLayout.Arrange(4, 2);
             var board = AddBoard(canvas, art, bands);
             var words = AddWordsList(canvas, art, bands);
