@@ -1,0 +1,39 @@
+using System.Collections.Generic;
+using Rl = Raylib_cs.Raylib;
+
+namespace Platform.Engine.Raylib
+{
+    /// <summary>
+    /// Takes the window's pending events and hands what they changed to the pointer, keyboard and platform-event
+    /// sources, which queue it until their next frame. On an X display the button events are read first, in order, as
+    /// Raylib keeps only the state they leave. The frame pacer polls through the frame's wait, so input that comes
+    /// while the frame sleeps is read as it comes.
+    /// </summary>
+    internal sealed class RaylibInputPump
+    {
+        private readonly RaylibPointerSource pointer;
+        private readonly RaylibKeyboardSource keyboard;
+        private readonly RaylibPlatformEvents platformEvents;
+        private readonly List<WindowButtonEvent> buttons = new();
+
+        public RaylibInputPump(RaylibPointerSource pointer, RaylibKeyboardSource keyboard, RaylibPlatformEvents platformEvents)
+        {
+            this.pointer = pointer;
+            this.keyboard = keyboard;
+            this.platformEvents = platformEvents;
+        }
+
+        /// <summary>The display's connection, once the window is open; none where the display is not X.</summary>
+        public X11Connection? Display { get; } = X11Connection.OfCurrentContext();
+
+        public void Poll()
+        {
+            buttons.Clear();
+            Display?.ReadButtons(buttons);
+            Rl.PollInputEvents();
+            pointer.Collect(buttons);
+            keyboard.Collect();
+            platformEvents.Collect();
+        }
+    }
+}
