@@ -13,6 +13,8 @@ namespace Lirn.Bench
                 Presentation.SceneChangeFrameReport.Run();
             else if (args is ["harness-server-frames"])
                 Harness.HarnessServerFrameReport.Run();
+            else if (args is ["memory-report"])
+                Memory.MemoryReport.Run();
             else if (args is ["window-board-scene"])
                 Engine.WindowSceneReport.Run();
             else

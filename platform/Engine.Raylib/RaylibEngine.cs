@@ -1,8 +1,11 @@
 using System;
+using System.Collections.Generic;
 using System.IO;
+using System.Linq;
 using System.Threading;
 using Platform.Engine.Application;
 using Platform.Engine.Backends;
+using Platform.Engine.Diagnostics;
 using Platform.Engine.Hosting;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
@@ -34,6 +37,7 @@ namespace Platform.Engine.Raylib
             Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
             GlLibraryPin.Pin();
             OpenWindow(settings);
+            ShowBackground(settings.Background);
 
             Rl.SetWindowMinSize(180, 320);
             Rl.SetExitKey(KeyboardKey.Null);
@@ -43,6 +47,7 @@ namespace Platform.Engine.Raylib
             Render = new RaylibRenderBackend(new RaylibInputPump(Pointer, keyboard, platformEvents));
             audio = new RaylibAudioBackend();
             Host = new EngineHost(new EngineBackends(new StopwatchClock(), Render, audio, Pointer, platformEvents, new RaylibClipboard(), keyboard), options);
+            Host.Ui.BackgroundColor = settings.Background;
             var frameTimeLog = Environment.GetEnvironmentVariable(FrameTimeLogVariable);
             if (!string.IsNullOrEmpty(frameTimeLog))
             {
@@ -51,6 +56,7 @@ namespace Platform.Engine.Raylib
 
             fonts = new RaylibFontLoader(settings.FontAtlasSize);
             Host.Resources.FontLoader = fonts;
+            Host.AddSystem(FramePhase.Input, fonts);
             if (settings.FontPath != null)
             {
                 if (!File.Exists(settings.FontPath))
@@ -90,6 +96,18 @@ namespace Platform.Engine.Raylib
                 Thread.Sleep(OpenRetryDelayMilliseconds);
             }
         }
+
+        // The game's first frame comes after its start-up hook; until then the window shows its background, not a blank area.
+        private static void ShowBackground(Rendering.Color background)
+        {
+            var color = background.ToColor32();
+            Rl.BeginDrawing();
+            Rl.ClearBackground(new Raylib_cs.Color(color.R, color.G, color.B, color.A));
+            Rl.EndDrawing();
+        }
+
+        /// <summary>Every texture on the graphics side now: uploaded images and textures made in code, and the fonts' glyph atlases.</summary>
+        public IReadOnlyList<TextureFootprint> TextureFootprints() => Render.TextureFootprints().Concat(fonts.Footprints()).ToList();
 
         /// <summary>A font file among the resources is loaded by its key, so labels that name the same key share its atlases.</summary>
         private Text.Font LoadDefaultFont(string path)

@@ -1,118 +1,92 @@
 using System;
 using System.Collections.Generic;
-using System.IO;
-using System.Linq;
-using System.Numerics;
+using Platform.Engine.Diagnostics;
+using Platform.Engine.Hosting;
 using Platform.Engine.Text;
-using Raylib_cs;
-using Rl = Raylib_cs.Raylib;
 using EngineFont = Platform.Engine.Text.Font;
-using EngineTexture = Platform.Engine.Rendering.Texture;
 
 namespace Platform.Engine.Raylib
 {
     /// <summary>
-    /// Renders TTF files into atlases holding every glyph the file has in <see cref="GlyphRanges.Cultures"/>: one at the
-    /// base size with mipmaps (smooth at large sizes), and on first use one per smaller pixel size, so that small text is
-    /// drawn from glyphs rasterised at its own size. Frees the atlases on dispose.
+    /// Loads TTF files as measuring fonts whose faces are drawn from glyph atlases of their own pixel size: exact sizes up
+    /// to 24 pixels, above them steps of 4 pixels scaled down a little, at most the base size (larger text is that face
+    /// scaled up). An atlas holds only the glyphs text has asked for. Atlases replaced by larger ones are freed at the
+    /// start of the next frame, when no draw list refers to them; the rest on dispose.
     /// </summary>
-    internal sealed unsafe class RaylibFontLoader : IFontLoader, IFontFaces, IDisposable
+    internal sealed class RaylibFontLoader : IFontLoader, IFontFaces, IFrameSystem, IDisposable
     {
-        // Exact atlases up to this size; above it sizes share atlases in steps of 4 pixels, scaled down a little.
         private const int ExactSizesUpTo = 24;
 
         private readonly int baseSize;
-        private readonly List<Raylib_cs.Font> natives = new();
         private readonly Dictionary<EngineFont, Typeface> typefaces = new(ReferenceEqualityComparer.Instance);
+        private readonly List<RaylibGlyphAtlas> atlases = new();
 
         public RaylibFontLoader(int baseSize) => this.baseSize = baseSize;
 
         public EngineFont Load(string name, byte[] file)
         {
             var metrics = new TrueTypeFile(file);
-            var typeface = new Typeface(file, metrics, metrics.Codepoints.Where(GlyphRanges.Contains).Order().ToArray());
-            var font = Render(name, typeface, baseSize, mipmaps: true);
+            var font = EngineFont.FromTrueType(name, metrics, baseSize);
             font.Faces = this;
-            typefaces[font] = typeface;
+            typefaces[font] = new Typeface(name, file, metrics);
             return font;
         }
 
         public EngineFont? FaceFor(EngineFont font, int pixelSize)
         {
-            if (pixelSize <= 0 || !typefaces.TryGetValue(font, out var typeface))
+            if (!typefaces.TryGetValue(font, out var typeface))
             {
                 return null;
             }
 
-            var size = pixelSize <= ExactSizesUpTo ? pixelSize : (pixelSize + 3) / 4 * 4;
-            if (size >= baseSize)
-            {
-                return null;
-            }
-
+            var size = pixelSize <= ExactSizesUpTo ? Math.Max(1, pixelSize) : Math.Min(baseSize, (pixelSize + 3) / 4 * 4);
             if (!typeface.Faces.TryGetValue(size, out var face))
             {
-                face = Render(font.Name, typeface, size, mipmaps: false);
+                var atlas = new RaylibGlyphAtlas(typeface.File, typeface.Metrics, size);
+                atlases.Add(atlas);
+                face = new EngineFont(typeface.Name, size, size * 1.2f, atlas);
                 typeface.Faces[size] = face;
             }
 
             return face;
         }
 
+        /// <summary>Every face's atlas: its typeface and pixel size, its texture's size and bytes.</summary>
+        public IEnumerable<TextureFootprint> Footprints()
+        {
+            foreach (var typeface in typefaces.Values)
+            {
+                foreach (var (size, face) in typeface.Faces)
+                {
+                    var atlas = face.Atlas;
+                    if (atlas != null)
+                    {
+                        yield return new TextureFootprint(typeface.Name + " " + size + " px atlas", atlas.Width, atlas.Height, (long)atlas.Width * atlas.Height * RaylibGlyphAtlas.BytesPerPixel, 0);
+                    }
+                }
+            }
+        }
+
+        public void Run()
+        {
+            foreach (var atlas in atlases)
+            {
+                atlas.FreeRetired();
+            }
+        }
+
         public void Dispose()
         {
-            foreach (var native in natives)
+            foreach (var atlas in atlases)
             {
-                Rl.UnloadFont(native);
+                atlas.Dispose();
             }
 
-            natives.Clear();
+            atlases.Clear();
             typefaces.Clear();
         }
 
-        private EngineFont Render(string name, Typeface typeface, int size, bool mipmaps)
-        {
-            // Stacked accents (Vietnamese) rise above the nominal size; the renderer warns of each, but draws them whole.
-            Rl.SetTraceLogLevel(TraceLogLevel.Error);
-            var native = Rl.LoadFontFromMemory(".ttf", typeface.File, size, typeface.Codepoints, typeface.Codepoints.Length);
-            Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-            if (!Rl.IsFontValid(native) || native.GlyphCount == 0)
-            {
-                throw new InvalidDataException("Font '" + name + "' could not be rendered.");
-            }
-
-            natives.Add(native);
-            if (mipmaps)
-            {
-                Rl.GenTextureMipmaps(&native.Texture);
-                Rl.SetTextureFilter(native.Texture, TextureFilter.Trilinear);
-            }
-            else
-            {
-                Rl.SetTextureFilter(native.Texture, TextureFilter.Bilinear);
-            }
-
-            // Advances come from the file, as headless runs measure them: the renderer gives blank glyphs other than
-            // the space no advance at all.
-            var unitsToPixels = (float)size / Math.Max(1, typeface.Metrics.Ascent - typeface.Metrics.Descent);
-            var glyphs = new List<KeyValuePair<int, Glyph>>(native.GlyphCount);
-            for (var i = 0; i < native.GlyphCount; i++)
-            {
-                var info = native.Glyphs[i];
-                var rec = native.Recs[i];
-                var advance = MathF.Floor(typeface.Metrics.AdvanceOf(info.Value) * unitsToPixels);
-                glyphs.Add(new(info.Value, new Glyph(
-                    advance,
-                    new Vector2(info.OffsetX, info.OffsetY),
-                    new Vector2(rec.Width, rec.Height),
-                    new UI.Rect(rec.X, rec.Y, rec.Width, rec.Height))));
-            }
-
-            var atlas = new EngineTexture(native.Texture.Width, native.Texture.Height, new RaylibTextures.LoadedTexture(native.Texture));
-            return new EngineFont(name, native.BaseSize, native.BaseSize * 1.2f, atlas, glyphs);
-        }
-
-        private sealed record Typeface(byte[] File, TrueTypeFile Metrics, int[] Codepoints)
+        private sealed record Typeface(string Name, byte[] File, TrueTypeFile Metrics)
         {
             public Dictionary<int, EngineFont> Faces { get; } = new();
         }

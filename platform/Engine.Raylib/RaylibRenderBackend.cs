@@ -68,6 +68,8 @@ namespace Platform.Engine.Raylib
             }
         }
 
+        public int CurrentRefreshRate => Math.Max(0, Rl.GetMonitorRefreshRate(Rl.GetCurrentMonitor()));
+
         public int TargetFrameRate
         {
             get => targetFrameRate;
@@ -97,9 +99,9 @@ namespace Platform.Engine.Raylib
             }
         }
 
-        private static int DisplayRate()
+        private int DisplayRate()
         {
-            var rate = Rl.GetMonitorRefreshRate(Rl.GetCurrentMonitor());
+            var rate = CurrentRefreshRate;
             return rate > 0 ? rate : DefaultFrameRate;
         }
 
@@ -112,6 +114,9 @@ namespace Platform.Engine.Raylib
             captures.Add(capture);
             return capture.Task;
         }
+
+        /// <summary>The textures uploaded for drawing, for memory reports.</summary>
+        internal IEnumerable<Diagnostics.TextureFootprint> TextureFootprints() => textures.Footprints();
 
         /// <summary>Frames drawn to the window so far; unchanged frames are left out.</summary>
         public int FramesDrawn { get; private set; }

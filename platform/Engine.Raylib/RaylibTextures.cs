@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using Platform.Engine.Diagnostics;
 using Platform.Engine.Rendering;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
@@ -10,6 +11,7 @@ namespace Platform.Engine.Raylib
     internal sealed unsafe class RaylibTextures : IDisposable
     {
         private readonly List<Texture2D> owned = new();
+        private readonly List<Texture> sources = new();
 
         public uint IdOf(Texture? texture)
         {
@@ -37,6 +39,15 @@ namespace Platform.Engine.Raylib
             }
         }
 
+        /// <summary>Every texture uploaded so far: its name, size, graphics-side bytes and the pixels still held here.</summary>
+        public IEnumerable<TextureFootprint> Footprints()
+        {
+            foreach (var texture in sources)
+            {
+                yield return new TextureFootprint(texture.Name.Length > 0 ? texture.Name : "(made in code)", texture.Width, texture.Height, (long)texture.Width * texture.Height * 4, texture.HeldPixelBytes);
+            }
+        }
+
         public void Dispose()
         {
             foreach (var texture in owned)
@@ -45,6 +56,7 @@ namespace Platform.Engine.Raylib
             }
 
             owned.Clear();
+            sources.Clear();
         }
 
         private uint Upload(Texture texture)
@@ -65,7 +77,9 @@ namespace Platform.Engine.Raylib
 
             Rl.SetTextureFilter(uploaded, TextureFilter.Bilinear);
             owned.Add(uploaded);
+            sources.Add(texture);
             texture.BackendHandle = new UploadedTexture(uploaded, texture.Version);
+            texture.ReleasePixels();
             return uploaded.Id;
         }
 

@@ -1,3 +1,5 @@
+using System;
+using System.Reflection;
 using Kavrin.Client.Application.Analytics;
 using Kavrin.Client.Application.Purchasing;
 using Kavrin.Client.Application.Services.TrustedTime;
@@ -52,14 +54,35 @@ namespace Kavrin.Lirn.Client.Application
             RegisterUseCases();
         }
 
-        // The use cases of the framework's namespace, listed; the game's own use-case namespace holds none.
         private void RegisterUseCases()
         {
-            RegisterType<AppRequestsConsentManagement>().As<IAppRequestsConsentManagement>().InstancePerDependency();
-            RegisterType<AppRequestsConsentManagementPlatformResponse>().As<IAppRequestsConsentManagementPlatformResponse>().InstancePerDependency();
-            RegisterType<PlayerRequestsAccountDeletion>().As<IPlayerRequestsAccountDeletion>().InstancePerDependency();
-            RegisterType<PlayerRequestsLogShare>().As<IPlayerRequestsLogShare>().InstancePerDependency();
-            RegisterType<PlayerRequestsPurchasePowerUp>().As<IPlayerRequestsPurchasePowerUp>().InstancePerDependency();
+            RegisterUseCasesFromAssembly(typeof(ContainerRegistrations).Assembly, "Kavrin.Lirn.Client.Application.UseCases");
+            var framework = Array.Find(AppDomain.CurrentDomain.GetAssemblies(), a => a.GetName().Name == "Kavrin.Prototypes.Core");
+            if (framework != null)
+            {
+                RegisterUseCasesFromAssembly(framework, "Kavrin.Prototypes.Core.Application.UseCases");
+            }
+        }
+
+        /// <summary>Every plain class of the namespace, under each interface it implements: a use case has one, named for it.</summary>
+        private void RegisterUseCasesFromAssembly(Assembly assembly, string namespacePrefix)
+        {
+            foreach (var type in assembly.GetTypes())
+            {
+                if (!type.IsClass || type.IsGenericType || type.IsNested || type.IsAbstract || type.Namespace == null
+                    || !type.Namespace.StartsWith(namespacePrefix, StringComparison.Ordinal))
+                {
+                    continue;
+                }
+
+                var registration = RegisterType(type);
+                foreach (var service in type.GetInterfaces())
+                {
+                    registration.As(service);
+                }
+
+                registration.InstancePerDependency();
+            }
         }
     }
 }

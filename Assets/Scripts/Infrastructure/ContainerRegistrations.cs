@@ -1,3 +1,4 @@
+using System;
 using Kavrin.Client.Application.Ads;
 using Kavrin.Client.Application.Analytics;
 using Kavrin.Client.Application.Authentication;
@@ -90,9 +91,9 @@ namespace Kavrin.Lirn.Client.Infrastructure
             RegisterType<EnergyDataStore>().As<IDataProvider<Energy>>().As<IStore<Energy>>().SingleInstance();
             RegisterType<InitialPlayerValuesProvider>().As<IInitialPlayerValuesProvider>().InstancePerDependency();
             RegisterType<PlayerComparisonCalculator>().AsSelf().InstancePerDependency();
-            // Read on the first board, not in the start-up hook: the home screen opens without them.
-            Register(_ => LoadResource<LevelCollection>(LevelCollectionResources.LevelCollectionPath)).SingleInstance();
-            Register(_ => LoadResource<DailyLevelCollection>(LevelCollectionResources.DailyLevelCollectionPath)).SingleInstance();
+            // Read here, inside the start-up hook, so a missing or damaged collection stops the start with its name.
+            Register(LoadResource<LevelCollection>(LevelCollectionResources.LevelCollectionPath)).AsSelf().SingleInstance();
+            Register(LoadResource<DailyLevelCollection>(LevelCollectionResources.DailyLevelCollectionPath)).AsSelf().SingleInstance();
             RegisterType<GameAnalytics>().As<IGameAnalytics>().InstancePerDependency();
             RegisterType<SharedAnalytics>().As<ISharedAnalytics>().InstancePerDependency();
             RegisterType<AnalyticsSdkInitializer>().As<IAnalyticsSdkInitializer>().InstancePerDependency();
@@ -105,8 +106,19 @@ namespace Kavrin.Lirn.Client.Infrastructure
         }
 
         private static T LoadResource<T>(string path)
-            where T : class =>
-            EngineHost.RequireCurrent().Assets.LoadResource<T>(path)
-            ?? throw new System.InvalidOperationException("The built-in resource [" + path + "] is missing.");
+            where T : class
+        {
+            T? resource;
+            try
+            {
+                resource = EngineHost.RequireCurrent().Assets.LoadResource<T>(path);
+            }
+            catch (Exception e)
+            {
+                throw new InvalidOperationException("The built-in resource [" + path + "] cannot be read: " + e.Message, e);
+            }
+
+            return resource ?? throw new InvalidOperationException("The built-in resource [" + path + "] is missing.");
+        }
     }
 }

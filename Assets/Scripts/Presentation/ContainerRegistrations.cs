@@ -6,9 +6,11 @@ using Kavrin.Lirn.Client.Presentation.EditableData;
 using Kavrin.Lirn.Client.Presentation.Scenes.Game;
 using Kavrin.Prototypes.Core.Application.Match;
 using Kavrin.Prototypes.Core.Presentation.EditableData;
+using Kavrin.Prototypes.Core.Presentation.EnergyPanel;
 using Kavrin.Prototypes.Core.Presentation.Framerate;
 using Kavrin.Prototypes.Core.Presentation.Home;
 using Kavrin.Prototypes.Core.Presentation.Initialization;
+using Kavrin.Prototypes.Core.Presentation.PowerUps;
 using Kavrin.Prototypes.Core.Presentation.Scenes;
 using Kavrin.Prototypes.Core.Presentation.Scenes.Routing;
 using Kavrin.Prototypes.Core.Presentation.SceneTransition;
@@ -16,6 +18,7 @@ using Kavrin.Prototypes.Core.Presentation.SessionObjects;
 using Kavrin.Prototypes.Core.Presentation.Settings;
 using Kavrin.Prototypes.Core.Presentation.Splash;
 using Kavrin.Prototypes.Core.Presentation.Splash.Dialogs;
+using Kavrin.Prototypes.Core.Presentation.Widgets;
 
 namespace Kavrin.Lirn.Client.Presentation
 {
@@ -39,12 +42,13 @@ namespace Kavrin.Lirn.Client.Presentation
             RegisterType<MatchProvider>().As<IMatchProvider>().As<IMatchStarter>().As<IMatchEnder>().InstancePerScope();
             RegisterType<ExampleSessionObjectsInitializerFactory>().As<ISessionObjectsInitializerFactory>().InstancePerDependency();
             RegisterType<GameSceneSwitcher>().As<IGameSceneSwitcher>().InstancePerDependency();
-            RegisterType<ThemeStore>().As<IThemeStore>().As<IThemeProvider>().SingleInstance();
             RegisterType<EditableDataInitializer>().As<IEditableDataInitializer>().InstancePerDependency();
+            RegisterType<ThemeStore>().As<IThemeStore>().As<IThemeProvider>().SingleInstance();
             RegisterInteractors();
         }
 
-        // The classes whose names end in "Interactor", listed.
+        // The classes whose names end in "Interactor", listed; the power-up and energy screens' ones cannot be built
+        // here, as the game registers none of the services they read.
         private void RegisterInteractors()
         {
             RegisterType<BoardInteractor>().AsSelf().InstancePerDependency();
@@ -55,7 +59,11 @@ namespace Kavrin.Lirn.Client.Presentation
             RegisterType<BaseSettingsMenuDialogInteractor>().AsSelf().InstancePerDependency();
             RegisterType<InGameSettingsMenuDialogInteractor>().AsSelf().InstancePerDependency();
             RegisterType<HomeSettingsMenuDialogInteractor>().AsSelf().InstancePerDependency();
+            RegisterType<LevelProgressInteractor>().AsSelf().InstancePerDependency();
             RegisterType<BasicHomeInteractor>().AsSelf().InstancePerDependency();
+            RegisterType<PowerUpMenuInteractor>().AsSelf().InstancePerDependency();
+            RegisterType<PowerUpPurchaseDialogInteractor>().AsSelf().InstancePerDependency();
+            RegisterType<EnergyPanelInteractor>().AsSelf().InstancePerDependency();
         }
     }
 }

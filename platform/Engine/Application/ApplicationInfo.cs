@@ -1,5 +1,6 @@
 using System;
 using System.IO;
+using Platform.Engine.Device;
 
 namespace Platform.Engine.Application
 {
@@ -11,6 +12,7 @@ namespace Platform.Engine.Application
             BundleIdentifier = options.BundleIdentifier;
             Version = options.Version;
             ProductName = options.ProductName;
+            Platform = options.Platform;
             PersistentDataPath = Path.Combine(options.DataRoot ?? DefaultDataRoot(), options.BundleIdentifier);
             ResourcePath = Path.GetFullPath(options.ResourceRoot ?? Path.Combine(AppContext.BaseDirectory, "Resources"));
         }
@@ -27,8 +29,11 @@ namespace Platform.Engine.Application
         /// <summary>The folder of shipped files that <see cref="Assets.ResourceFolder"/> reads.</summary>
         public string ResourcePath { get; }
 
-        /// <summary>Always false: this host is a player, never an editor.</summary>
-        public bool IsEditor => false;
+        /// <summary>The kind of build that runs: on this machine always the desktop.</summary>
+        public RuntimePlatform Platform { get; }
+
+        /// <summary>True only when the host plays inside the engine's editor, which this machine never does.</summary>
+        public bool IsEditor => Platform == RuntimePlatform.Editor;
 
         /// <summary>Whether frames keep running without focus. The desktop always runs; the value is kept for callers.</summary>
         public bool RunInBackground { get; set; }

@@ -1,3 +1,5 @@
+using Platform.Engine.Device;
+
 namespace Platform.Engine.Application
 {
     /// <summary>Facts of the application that the host is started with.</summary>
@@ -15,5 +17,11 @@ namespace Platform.Engine.Application
 
         /// <summary>The folder of shipped files (shaders, images, fonts) read by key; none: "Resources" beside the program.</summary>
         public string? ResourceRoot { get; init; }
+
+        /// <summary>The kind of build that runs; tests name another to build that platform's variants.</summary>
+        public RuntimePlatform Platform { get; init; } = RuntimePlatform.Desktop;
+
+        /// <summary>The device's facts; none: this machine's.</summary>
+        public DeviceFacts? Device { get; init; }
     }
 }

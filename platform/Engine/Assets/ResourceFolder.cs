@@ -76,7 +76,7 @@ namespace Platform.Engine.Assets
             return shader;
         }
 
-        /// <summary>The image key + ".png" as a texture, its pixels readable (headless runs too).</summary>
+        /// <summary>The image key + ".png" as a texture, its pixels readable (headless runs too; read from the file again once the window gave them back).</summary>
         public Texture LoadTexture(string key)
         {
             if (!textures.TryGetValue(key, out var texture))
@@ -85,7 +85,7 @@ namespace Platform.Engine.Assets
                 try
                 {
                     var (width, height, pixels) = PngDecoder.Decode(File.ReadAllBytes(path));
-                    texture = new Texture(width, height, pixels);
+                    texture = new Texture(width, height, pixels, () => PngDecoder.Decode(File.ReadAllBytes(path)).Pixels) { Name = key };
                 }
                 catch (InvalidDataException e)
                 {

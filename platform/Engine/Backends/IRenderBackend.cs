@@ -24,6 +24,9 @@ namespace Platform.Engine.Backends
         /// <summary>Refresh rates of the displays, in Hz; empty when unknown.</summary>
         IReadOnlyList<double> RefreshRates { get; }
 
+        /// <summary>The refresh rate of the display that shows the frame, at its current resolution, in Hz; 0 when unknown.</summary>
+        int CurrentRefreshRate { get; }
+
         /// <summary>
         /// Frames per second the back end paces to, 60 until set; 0 or less: the display's refresh rate where known,
         /// else 60. A window never runs unpaced, so an idle game does not spin a core.

@@ -31,6 +31,9 @@ namespace Platform.Engine.Headless
 
         public IReadOnlyList<double> RefreshRates { get; set; } = Array.Empty<double>();
 
+        /// <summary>0, unknown, unless a test sets a rate.</summary>
+        public int CurrentRefreshRate { get; set; }
+
         public int TargetFrameRate { get; set; } = 60;
 
         public int VSyncCount { get; set; }

@@ -5,6 +5,7 @@ using System.IO;
 using Platform.Engine.Application;
 using Platform.Engine.Assets;
 using Platform.Engine.Backends;
+using Platform.Engine.Device;
 using Platform.Engine.Diagnostics;
 using Platform.Engine.Preferences;
 using Platform.Engine.Scenes;
@@ -49,7 +50,9 @@ namespace Platform.Engine.Hosting
         public EngineHost(EngineBackends backends, EngineOptions? options = null)
         {
             this.backends = backends ?? throw new ArgumentNullException(nameof(backends));
-            Application = new ApplicationInfo(options ?? new EngineOptions());
+            options ??= new EngineOptions();
+            Application = new ApplicationInfo(options);
+            Device = options.Device ?? DesktopDeviceFacts.Read(options.BundleIdentifier);
             DataFolder = DataFolderLock.Take(Application.PersistentDataPath);
             preferences = new FilePreferences(
                 Path.Combine(Application.PersistentDataPath, PreferencesFileName),
@@ -113,6 +116,9 @@ namespace Platform.Engine.Hosting
         public ResourceFolder Resources { get; }
 
         public ApplicationInfo Application { get; }
+
+        /// <summary>What the engine reports of the device: its model, processor, memory and the like.</summary>
+        public DeviceFacts Device { get; }
 
         /// <summary>Saved to "preferences.json" in the persistent data folder on <see cref="IPreferences.Save"/> and when the run ends.</summary>
         public IPreferences Preferences => preferences;

@@ -37,6 +37,12 @@ namespace Platform.Engine.Networking
         /// <summary>Why the request did not succeed; null on success.</summary>
         public string? Error { get; private set; }
 
+        /// <summary>
+        /// The most bytes of body the request downloads; a longer answer is cut off as a connection error. None
+        /// (the default) takes any length. Set it before sending.
+        /// </summary>
+        public long? MaxBodyBytes { get; set; }
+
         /// <summary>A request for an absolute http or https address; anything else is refused here, before any traffic.</summary>
         public static EngineWebRequest Get(string url)
         {
@@ -62,7 +68,24 @@ namespace Platform.Engine.Networking
             using var linked = CancellationTokenSource.CreateLinkedTokenSource(cancellation, abort.Token);
             try
             {
-                using var response = await Transport.GetAsync(Url, HttpCompletionOption.ResponseContentRead, linked.Token);
+                using var response = await Transport.GetAsync(Url, HttpCompletionOption.ResponseHeadersRead, linked.Token);
+
+                // The code is kept only with the whole body, so a cut-off answer has none.
+                if (MaxBodyBytes is not { } max)
+                {
+                    await response.Content.LoadIntoBufferAsync(linked.Token);
+                }
+                else if (response.Content.Headers.ContentLength > max)
+                {
+                    Fail("The answer holds " + response.Content.Headers.ContentLength + " bytes, more than the " + max + " allowed.");
+                    return;
+                }
+                else
+                {
+                    // Also holds for a body sent without its length, and for the unpacked text of a compressed one.
+                    await response.Content.LoadIntoBufferAsync(max, linked.Token);
+                }
+
                 ResponseCode = (long)response.StatusCode;
                 Text = await response.Content.ReadAsStringAsync(linked.Token);
                 Result = response.IsSuccessStatusCode ? WebRequestResult.Success : WebRequestResult.ProtocolError;

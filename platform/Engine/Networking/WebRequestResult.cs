@@ -5,7 +5,7 @@ namespace Platform.Engine.Networking
         InProgress,
         Success,
 
-        /// <summary>No answer: the connection failed, dropped or was aborted.</summary>
+        /// <summary>No whole answer: the connection failed, dropped or was aborted, or the body passed the size allowed.</summary>
         ConnectionError,
 
         /// <summary>The server answered with a status outside 200 to 299.</summary>

@@ -4,11 +4,13 @@ namespace Platform.Engine.Rendering
 {
     /// <summary>
     /// An image for drawing. Pixels made in code live here until the back end uploads them (again after every
-    /// <see cref="Apply"/>); a texture the back end loaded itself (a font atlas) has no pixels here.
+    /// <see cref="Apply"/>); a texture the back end loaded itself (a font atlas) has no pixels here. An image read from a
+    /// file gives its pixels back once uploaded (<see cref="ReleasePixels"/>) and reads the file again if asked for them.
     /// </summary>
     public sealed class Texture
     {
-        private readonly Color32[]? pixels;
+        private Color32[]? pixels;
+        private Func<Color32[]>? reload;
 
         public Texture(int width, int height)
         {
@@ -35,6 +37,13 @@ namespace Platform.Engine.Rendering
             this.pixels = pixels;
         }
 
+        /// <summary>A texture over an image file's pixels, which <paramref name="reload"/> reads again once they were given back.</summary>
+        public Texture(int width, int height, Color32[] pixels, Func<Color32[]> reload)
+            : this(width, height, pixels)
+        {
+            this.reload = reload ?? throw new ArgumentNullException(nameof(reload));
+        }
+
         /// <summary>A texture owned by the back end, known by its handle.</summary>
         public Texture(int width, int height, object? backendHandle)
         {
@@ -43,12 +52,18 @@ namespace Platform.Engine.Rendering
             BackendHandle = backendHandle;
         }
 
+        /// <summary>Its key among the resources, or what made it; for memory reports.</summary>
+        public string Name { get; init; } = "";
+
         public int Width { get; }
 
         public int Height { get; }
 
         /// <summary>Rows from the top, left to right; none for a back-end texture.</summary>
-        public ReadOnlySpan<Color32> Pixels => pixels;
+        public ReadOnlySpan<Color32> Pixels => Readable();
+
+        /// <summary>Bytes of pixels held in this process's heap now.</summary>
+        public long HeldPixelBytes => (pixels?.Length ?? 0) * 4L;
 
         /// <summary>Counts <see cref="Apply"/> calls, so the back end knows when to upload again.</summary>
         public int Version { get; private set; }
@@ -56,7 +71,7 @@ namespace Platform.Engine.Rendering
         /// <summary>Set by the back end that uploaded or loaded the texture.</summary>
         public object? BackendHandle { get; set; }
 
-        public Color32 GetPixel(int x, int y) => pixels != null ? pixels[(y * Width) + x] : throw new InvalidOperationException("This texture belongs to the back end; its pixels are not here.");
+        public Color32 GetPixel(int x, int y) => (Readable() ?? throw new InvalidOperationException("This texture belongs to the back end; its pixels are not here."))[(y * Width) + x];
 
         public void SetPixel(int x, int y, Color32 color) => Writable()[(y * Width) + x] = color;
 
@@ -64,7 +79,26 @@ namespace Platform.Engine.Rendering
 
         public void Apply() => Version++;
 
-        private Color32[] Writable() =>
-            pixels ?? throw new InvalidOperationException("This texture belongs to the back end and has no pixels to change.");
+        /// <summary>
+        /// Called by the back end once the pixels are on the graphics side: an image still as its file has it drops
+        /// its copy here. Pixels made or changed in code stay, as nothing else holds them.
+        /// </summary>
+        public void ReleasePixels()
+        {
+            if (reload != null)
+            {
+                pixels = null;
+            }
+        }
+
+        private Color32[]? Readable() => pixels ??= reload?.Invoke();
+
+        // A changed image is no longer its file, so it can't be read from there again.
+        private Color32[] Writable()
+        {
+            var writable = Readable() ?? throw new InvalidOperationException("This texture belongs to the back end and has no pixels to change.");
+            reload = null;
+            return writable;
+        }
     }
 }

@@ -8,16 +8,43 @@ namespace Platform.Engine.Text
 {
     /// <summary>
     /// Glyph metrics of a typeface rendered at <see cref="BaseSize"/> pixels into an atlas. A font without an atlas
-    /// only measures (headless runs); the window's back end loads real ones.
+    /// only measures (headless runs); the window's back end loads real ones. A font over an <see cref="IGlyphSource"/>
+    /// makes each glyph the first time it is asked for.
     /// </summary>
     public sealed class Font
     {
-        private readonly Glyph[] ascii = new Glyph[128];
-        private readonly bool[] hasAscii = new bool[128];
-        private readonly Dictionary<int, Glyph> others = new();
-        private readonly Glyph fallback;
+        private const byte Unknown = 0;
+        private const byte Present = 1;
+        private const byte Absent = 2;
 
+        private readonly Glyph[] ascii = new Glyph[128];
+        private readonly byte[] asciiState = new byte[128];
+        private readonly Dictionary<int, Glyph> others = new();
+        private readonly HashSet<int> absent = new();
+        private readonly IGlyphSource? source;
+        private readonly Texture? atlas;
+        private Glyph fallback;
+        private bool hasFallback;
+
+        /// <summary>A font of the given glyphs and no others.</summary>
         public Font(string name, float baseSize, float lineHeight, Texture? atlas, IEnumerable<KeyValuePair<int, Glyph>> glyphs)
+            : this(name, baseSize, lineHeight)
+        {
+            this.atlas = atlas;
+            foreach (var (codepoint, glyph) in glyphs)
+            {
+                Store(codepoint, glyph);
+            }
+        }
+
+        /// <summary>A font whose glyphs <paramref name="source"/> makes on first use.</summary>
+        public Font(string name, float baseSize, float lineHeight, IGlyphSource source)
+            : this(name, baseSize, lineHeight)
+        {
+            this.source = source ?? throw new ArgumentNullException(nameof(source));
+        }
+
+        private Font(string name, float baseSize, float lineHeight)
         {
             if (!(baseSize > 0f))
             {
@@ -27,22 +54,6 @@ namespace Platform.Engine.Text
             Name = name;
             BaseSize = baseSize;
             LineHeight = lineHeight;
-            Atlas = atlas;
-            foreach (var (codepoint, glyph) in glyphs)
-            {
-                if (codepoint is >= 0 and < 128)
-                {
-                    ascii[codepoint] = glyph;
-                    hasAscii[codepoint] = true;
-                }
-                else
-                {
-                    others[codepoint] = glyph;
-                }
-            }
-
-            AddMissingSpaces();
-            fallback = TryGetGlyph('?', out var question) ? question : new Glyph(baseSize * 0.5f, Vector2.Zero, Vector2.Zero, default);
         }
 
         public string Name { get; }
@@ -52,7 +63,8 @@ namespace Platform.Engine.Text
         /// <summary>Pixels from one baseline to the next at the base size.</summary>
         public float LineHeight { get; }
 
-        public Texture? Atlas { get; }
+        /// <summary>The texture of the glyphs made so far; it may be replaced by a larger one as glyphs are added.</summary>
+        public Texture? Atlas => source != null ? source.Atlas : atlas;
 
         /// <summary>Sharper renderings of the same typeface at other pixel sizes, when the back end makes them.</summary>
         public IFontFaces? Faces { get; set; }
@@ -77,64 +89,104 @@ namespace Platform.Engine.Text
         public static Font FromTrueType(string name, TrueTypeFile file, float baseSize)
         {
             ArgumentNullException.ThrowIfNull(file);
-            var scale = baseSize / Math.Max(1, file.Ascent - file.Descent);
-            var glyphs = new List<KeyValuePair<int, Glyph>>();
-            foreach (var codepoint in file.Codepoints)
-            {
-                if (GlyphRanges.Contains(codepoint))
-                {
-                    var advance = MathF.Floor(file.AdvanceOf(codepoint) * scale);
-                    var box = char.IsWhiteSpace((char)codepoint) ? Vector2.Zero : new Vector2(advance, file.Ascent * scale);
-                    glyphs.Add(new(codepoint, new Glyph(advance, Vector2.Zero, box, default)));
-                }
-            }
-
-            return new Font(name, baseSize, baseSize * 1.2f, null, glyphs);
+            return new Font(name, baseSize, baseSize * 1.2f, new MeasuredGlyphs(file, baseSize));
         }
 
         /// <summary>Whether the font draws the character itself rather than its replacement glyph.</summary>
         public bool HasGlyph(int codepoint) => TryGetGlyph(codepoint, out _);
 
-        public Glyph GetGlyph(int codepoint) => TryGetGlyph(codepoint, out var glyph) ? glyph : fallback;
+        public Glyph GetGlyph(int codepoint) => TryGetGlyph(codepoint, out var glyph) ? glyph : Fallback();
 
         /// <summary>The face to draw at <paramref name="pixelSize"/> screen pixels: a sharper one when the back end has it, else this.</summary>
         public Font FaceFor(int pixelSize) => Faces?.FaceFor(this, pixelSize) ?? this;
 
-        /// <summary>
-        /// Number formats of many cultures use no-break, narrow and figure spaces that fonts often lack; they are
-        /// blank, so they are made from the space rather than drawn as the replacement glyph.
-        /// </summary>
-        private void AddMissingSpaces()
+        private Glyph Fallback()
         {
-            if (!TryGetGlyph(' ', out var space))
+            if (!hasFallback)
             {
-                return;
+                fallback = TryGetGlyph('?', out var question) ? question : new Glyph(BaseSize * 0.5f, Vector2.Zero, Vector2.Zero, default);
+                hasFallback = true;
             }
 
-            var digit = TryGetGlyph('0', out var zero) ? zero.Advance : space.Advance;
-            AddIfMissing(0x00A0, space.Advance);
-            AddIfMissing(0x2007, digit);
-            AddIfMissing(0x2009, space.Advance * 0.6f);
-            AddIfMissing(0x202F, space.Advance * 0.6f);
-
-            void AddIfMissing(int codepoint, float advance)
-            {
-                if (!TryGetGlyph(codepoint, out _))
-                {
-                    others[codepoint] = new Glyph(advance, Vector2.Zero, Vector2.Zero, default);
-                }
-            }
+            return fallback;
         }
 
         private bool TryGetGlyph(int codepoint, out Glyph glyph)
         {
             if (codepoint is >= 0 and < 128)
             {
-                glyph = ascii[codepoint];
-                return hasAscii[codepoint];
+                switch (asciiState[codepoint])
+                {
+                    case Present:
+                        glyph = ascii[codepoint];
+                        return true;
+                    case Absent:
+                        glyph = default;
+                        return false;
+                }
+            }
+            else if (others.TryGetValue(codepoint, out glyph))
+            {
+                return true;
+            }
+            else if (absent.Contains(codepoint))
+            {
+                return false;
             }
 
-            return others.TryGetValue(codepoint, out glyph);
+            if ((source != null && source.TryMake(codepoint, out glyph)) || TryMakeSpace(codepoint, out glyph))
+            {
+                Store(codepoint, glyph);
+                return true;
+            }
+
+            if (codepoint is >= 0 and < 128)
+            {
+                asciiState[codepoint] = Absent;
+            }
+            else
+            {
+                absent.Add(codepoint);
+            }
+
+            glyph = default;
+            return false;
+        }
+
+        private void Store(int codepoint, Glyph glyph)
+        {
+            if (codepoint is >= 0 and < 128)
+            {
+                ascii[codepoint] = glyph;
+                asciiState[codepoint] = Present;
+            }
+            else
+            {
+                others[codepoint] = glyph;
+                absent.Remove(codepoint);
+            }
+        }
+
+        /// <summary>
+        /// Number formats of many cultures use no-break, narrow and figure spaces that fonts often lack; they are
+        /// blank, so they are made from the space rather than drawn as the replacement glyph.
+        /// </summary>
+        private bool TryMakeSpace(int codepoint, out Glyph glyph)
+        {
+            glyph = default;
+            if (codepoint is not (0x00A0 or 0x2007 or 0x2009 or 0x202F) || !TryGetGlyph(' ', out var space))
+            {
+                return false;
+            }
+
+            var advance = codepoint switch
+            {
+                0x00A0 => space.Advance,
+                0x2007 => TryGetGlyph('0', out var zero) ? zero.Advance : space.Advance,
+                _ => space.Advance * 0.6f,
+            };
+            glyph = new Glyph(advance, Vector2.Zero, Vector2.Zero, default);
+            return true;
         }
     }
 }

@@ -65,6 +65,24 @@ namespace Platform.Engine.Text
 
                 top -= lineHeight;
             }
+
+            NormaliseUvs(face.Atlas);
+        }
+
+        /// <summary>
+        /// Atlas regions become uvs only once every glyph is made: making one can grow the atlas, which keeps the
+        /// regions but changes the texture's size.
+        /// </summary>
+        private void NormaliseUvs(Texture? atlas)
+        {
+            var size = atlas != null ? new Vector2(atlas.Width, atlas.Height) : Vector2.Zero;
+            for (var i = 0; i < quads.Count; i++)
+            {
+                var quad = quads[i];
+                quad.UvTopLeft = atlas != null ? quad.UvTopLeft / size : Vector2.Zero;
+                quad.UvBottomRight = atlas != null ? quad.UvBottomRight / size : Vector2.Zero;
+                quads[i] = quad;
+            }
         }
 
         private void AddGlyph(Font face, float metricAdvance, Glyph glyph, CharStyle style, Color32 color, float x, float cellTop, float scale, float cellHeight, float faceToBase)
@@ -89,13 +107,8 @@ namespace Platform.Engine.Text
                 Max = new Vector2(left + (glyph.Size.X * scale), glyphTop),
                 Color = style.HasColor ? style.Color.MultiplyAlpha(color.A / 255f) : color,
             };
-            if (face.Atlas != null)
-            {
-                var size = new Vector2(face.Atlas.Width, face.Atlas.Height);
-                quad.UvTopLeft = glyph.AtlasRegion.Min / size;
-                quad.UvBottomRight = glyph.AtlasRegion.Max / size;
-            }
-
+            quad.UvTopLeft = glyph.AtlasRegion.Min;
+            quad.UvBottomRight = glyph.AtlasRegion.Max;
             quads.Add(quad);
         }
 

@@ -25,6 +25,7 @@ namespace Platform.Engine.UI
         private bool bestFit;
         private float minFontSize = 18f;
         private int builtPixelSize;
+        private Texture? builtAtlas;
 
         public Label()
         {
@@ -86,7 +87,8 @@ namespace Platform.Engine.UI
         /// <summary>The font used: its own or the UI's default.</summary>
         public Font ResolvedFont => font ?? Engine.Ui.DefaultFont;
 
-        public override Texture? MainTexture => ResolvedFont.FaceFor(builtPixelSize).Atlas;
+        /// <summary>The atlas the mesh's uvs were laid out for (an atlas that grew since is drawn from once the mesh is rebuilt).</summary>
+        public override Texture? MainTexture => builtAtlas;
 
         /// <summary>The text without its tags, as last laid out.</summary>
         public string ShownText => parsed.PlainText;
@@ -115,8 +117,12 @@ namespace Platform.Engine.UI
             return null;
         }
 
-        /// <summary>A window resize changes the pixel size of the text, and with it the face to draw.</summary>
-        protected override bool IsMeshStale => ResolvedFont.Faces != null && PixelSize(ShownFontSize) != builtPixelSize;
+        /// <summary>
+        /// A window resize changes the pixel size of the text, and with it the face to draw; a face's atlas grows when
+        /// another label adds glyphs, and the uvs must follow.
+        /// </summary>
+        protected override bool IsMeshStale =>
+            (ResolvedFont.Faces != null && PixelSize(ShownFontSize) != builtPixelSize) || ResolvedFont.FaceFor(builtPixelSize).Atlas != builtAtlas;
 
         protected override void OnPopulateMesh(MeshBuilder mesh, Rect rect)
         {
@@ -125,7 +131,9 @@ namespace Platform.Engine.UI
             parser.Parse(text, fontSize, parsed, richText);
             ShownFontSize = bestFit ? FitSize(shownFont, rect, color) : fontSize;
             builtPixelSize = PixelSize(ShownFontSize);
-            layout.Build(parsed, shownFont, shownFont.FaceFor(builtPixelSize), ShownFontSize, rect, alignment, wrap, color);
+            var face = shownFont.FaceFor(builtPixelSize);
+            layout.Build(parsed, shownFont, face, ShownFontSize, rect, alignment, wrap, color);
+            builtAtlas = face.Atlas;
             var quads = layout.Quads;
             for (var i = 0; i < quads.Count; i++)
             {

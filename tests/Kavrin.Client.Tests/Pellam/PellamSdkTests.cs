@@ -1,6 +1,12 @@
 using System;
 using System.Collections.Generic;
+using Kavrin.Client.Tests.Fixtures;
+using Platform.Engine.Application;
+using Platform.Engine.Device;
+using Platform.Engine.Diagnostics;
+using Platform.Engine.Headless;
 using Platform.Sdks.Consent;
+using Platform.Sdks.Java;
 using Tallowin.SDK.PellamWrapper;
 using Xunit;
 using DesktopFactory = Tallowin.SDK.PellamWrapper.Platforms.Desktop.InstanceFactory;
@@ -9,17 +15,15 @@ namespace Kavrin.Client.Tests.Pellam
 {
     public sealed class PellamSdkTests : IDisposable
     {
-        private readonly List<string> lines = new();
+        private readonly EngineConsoleCapture console = new();
+        private HeadlessEngine engine = new();
 
-        public PellamSdkTests()
-        {
-            PellamSdk.Reset();
-            PellamLog.Listener = lines.Add;
-        }
+        public PellamSdkTests() => PellamSdk.Reset();
 
         public void Dispose()
         {
-            PellamLog.Listener = null;
+            console.Dispose();
+            engine.Dispose();
             PellamSdk.Reset();
         }
 
@@ -35,6 +39,7 @@ namespace Kavrin.Client.Tests.Pellam
             Assert.Equal(ConsentStatus.NotRequired, PellamSdk.GetConsentStatus());
             Assert.Equal("", PellamSdk.GetEncodedTCString());
             Assert.True(PellamSdk.GetConsentMode().AnalyticsStorage);
+            Assert.Empty(console.Messages);
         }
 
         [Fact]
@@ -52,7 +57,7 @@ namespace Kavrin.Client.Tests.Pellam
         }
 
         [Fact]
-        public void WithNoFacadeEveryReadFallsBackAndRequestsNeverAnswer()
+        public void WithNoFacadeEveryReadFallsBackOnTheEnginesErrorLogAndRequestsNeverAnswer()
         {
             PellamSdk.UseFactory(new NoFacadeFactory());
             var listener = new RecordingListener();
@@ -60,10 +65,20 @@ namespace Kavrin.Client.Tests.Pellam
             PellamSdk.RequestConsentIfRequired(listener);
 
             Assert.Equal(ConsentStatus.Unknown, PellamSdk.GetConsentStatus());
+            Assert.Equal(PrivacyOptionsRequirementStatus.Unknown, PellamSdk.GetPrivacyOptionsRequirementStatus());
             Assert.False(PellamSdk.GetConsentValue());
             Assert.Equal("", PellamSdk.GetEncodedTCString());
+            Assert.False(PellamSdk.GetConsentMode().AdStorage);
             Assert.Empty(listener.Calls);
-            Assert.Contains("Error: Pellam SDK Facade was null while trying to access Consent Status.", lines);
+            Assert.Equal(
+                new[]
+                {
+                    "Pellam SDK Facade was null while trying to access Consent Status.",
+                    "Pellam SDK Facade was null while trying to access Privacy Options Requirement Status.",
+                    "Pellam SDK Facade was null while trying to access encoded TC string.",
+                    "Pellam SDK Facade was null while trying to access Consent Mode.",
+                },
+                console.Of(LogKind.Error));
         }
 
         [Fact]
@@ -72,6 +87,39 @@ namespace Kavrin.Client.Tests.Pellam
             PellamSdk.GetConsentValue();
 
             Assert.Throws<InvalidOperationException>(() => PellamSdk.UseFactory(new DesktopFactory()));
+        }
+
+        [Fact]
+        public void OnAndroidTheFacadeCallsTheSdksJavaClassOverTheEnginesBridge()
+        {
+            UsePlatform(RuntimePlatform.Android);
+            var java = new ScriptedJavaRuntime();
+            JavaBridge.Install(engine.Host, java);
+            java.Class(Utils.PlayerClassName).Field(Utils.ActivityName, new ScriptedJavaObject("android.app.Activity"));
+            java.Class(Utils.PellamSDKWrapperClassName).Static("setup", _ => null).Static("getConsentStatus", _ => 3);
+
+            PellamSdk.Setup(false);
+
+            Assert.Equal(ConsentStatus.Obtained, PellamSdk.GetConsentStatus());
+        }
+
+        [Theory]
+        [InlineData(RuntimePlatform.IPhone, "", "Typename wasn't null, but type couldn't be found - failed to build Pellam SDK Facade")]
+        [InlineData(RuntimePlatform.Editor, "💣 💣 💣 💣Not detect RuntimePlatform", "The typename for the Pellam SDK Facade is null - failed to build Pellam SDK Facade")]
+        public void APlatformWithoutAFacadeInThisBuildLogsWhyAndGetsNone(RuntimePlatform platform, string warning, string error)
+        {
+            UsePlatform(platform);
+
+            Assert.Equal(ConsentStatus.Unknown, PellamSdk.GetConsentStatus());
+
+            Assert.Equal(warning.Length == 0 ? Array.Empty<string>() : new[] { warning }, console.Of(LogKind.Warning));
+            Assert.Equal(error, console.Of(LogKind.Error)[0]);
+        }
+
+        private void UsePlatform(RuntimePlatform platform)
+        {
+            engine.Dispose();
+            engine = new HeadlessEngine(new EngineOptions { Platform = platform });
         }
 
         private sealed class NoFacadeFactory : IInstanceFactory

@@ -1,10 +1,12 @@
 using System;
 using System.Collections.Generic;
 using System.Linq;
+using System.Threading;
 using System.Threading.Tasks;
 using Kavrin.Client.Application.Config;
 using Kavrin.Prototypes.Core.Config;
 using Kavrin.Prototypes.Tests.Fixtures;
+using Platform.Engine.Headless;
 using Xunit;
 
 namespace Kavrin.Prototypes.Tests.Config
@@ -21,6 +23,7 @@ namespace Kavrin.Prototypes.Tests.Config
 
         private readonly LocalConfigServer server = new();
         private readonly RecordingLogger logger = new();
+        private readonly HeadlessEngine engine = new();
 
         public OverridableConfigInitializerTests()
         {
@@ -30,27 +33,28 @@ namespace Kavrin.Prototypes.Tests.Config
         public void Dispose()
         {
             server.Dispose();
+            engine.Dispose();
             OverridableConfig.Set(new Dictionary<string, string>());
         }
 
         [Fact]
-        public async Task ReleaseFileIsInstalledWholeWhenBothArePresent()
+        public void ReleaseFileIsInstalledWholeWhenBothArePresent()
         {
             server.Serve(GeneralPath, GeneralFile);
             server.Serve(ReleasePath, ReleaseFile);
 
-            await Initializer().Initialize();
+            Run(Initializer().Initialize());
 
             Assert.Equal(new Dictionary<string, string> { ["o.a1.Limit"] = "5" }, OverridableConfig.GetAll());
             Assert.Empty(logger.DebugLines);
         }
 
         [Fact]
-        public async Task GeneralFileIsInstalledWhenTheReleaseFileIsMissing()
+        public void GeneralFileIsInstalledWhenTheReleaseFileIsMissing()
         {
             server.Serve(GeneralPath, GeneralFile);
 
-            await Initializer().Initialize();
+            Run(Initializer().Initialize());
 
             Assert.Equal("x", OverridableConfig.GetString("o.a1.OnlyGeneral"));
             Assert.Equal(3, OverridableConfig.GetInt("o.a1.Limit"));
@@ -58,9 +62,9 @@ namespace Kavrin.Prototypes.Tests.Config
         }
 
         [Fact]
-        public async Task NeitherFileKeepsTheMapInPlaceAndLogsBoth()
+        public void NeitherFileKeepsTheMapInPlaceAndLogsBoth()
         {
-            await Initializer().Initialize();
+            Run(Initializer().Initialize());
 
             Assert.Equal(Earlier, OverridableConfig.GetAll());
             Assert.Equal(2, logger.DebugLines.Count);
@@ -68,12 +72,40 @@ namespace Kavrin.Prototypes.Tests.Config
         }
 
         [Fact]
-        public async Task ReleaseFilePastTheTimeOutLeavesTheGeneralFile()
+        public void BothFilesHangingEndAfterFiveSecondsOfGameTimeWithTheMapUnchanged()
+        {
+            server.Hang(GeneralPath);
+            server.Hang(ReleasePath);
+
+            var frames = Run(Initializer().Initialize());
+
+            Assert.InRange(frames, 300, 400);
+            Assert.Equal(Earlier, OverridableConfig.GetAll());
+        }
+
+        [Fact]
+        public void AtTimeScaleZeroAHangingFileIsNotTimedOutUntilTimeRunsAgain()
+        {
+            server.Serve(GeneralPath, GeneralFile);
+            server.Hang(ReleasePath);
+            engine.Host.Time.TimeScale = 0;
+
+            var initialize = Initializer(TimeSpan.FromMilliseconds(300)).Initialize();
+            engine.Step(100);
+            Assert.False(initialize.IsCompleted);
+
+            engine.Host.Time.TimeScale = 1;
+            Run(initialize);
+            Assert.Equal(3, OverridableConfig.GetInt("o.a1.Limit"));
+        }
+
+        [Fact]
+        public void ReleaseFilePastTheTimeOutLeavesTheGeneralFile()
         {
             server.Serve(GeneralPath, GeneralFile);
             server.Hang(ReleasePath);
 
-            await Initializer(TimeSpan.FromMilliseconds(300)).Initialize();
+            Run(Initializer(TimeSpan.FromMilliseconds(300)).Initialize());
 
             Assert.Equal(3, OverridableConfig.GetInt("o.a1.Limit"));
             Assert.Contains(logger.DebugLines, line => line.Contains(ReleasePath, StringComparison.Ordinal) && line.Contains("no answer within 0.3 s", StringComparison.Ordinal));
@@ -87,48 +119,48 @@ namespace Kavrin.Prototypes.Tests.Config
         [InlineData("{\"o.a1.Limit\": {\"v\": \"5\"}}")]
         [InlineData("{\"o.a1.Limit\": \"5\"} {}")]
         [InlineData("<html>503</html>")]
-        public async Task UnreadableReleaseFileLeavesTheGeneralFile(string body)
+        public void UnreadableReleaseFileLeavesTheGeneralFile(string body)
         {
             server.Serve(GeneralPath, GeneralFile);
             server.Serve(ReleasePath, body);
 
-            await Initializer().Initialize();
+            Run(Initializer().Initialize());
 
             Assert.Equal(3, OverridableConfig.GetInt("o.a1.Limit"));
             Assert.Contains(logger.DebugLines, line => line.Contains(ReleasePath, StringComparison.Ordinal));
         }
 
         [Fact]
-        public async Task ReleaseFileOverOneMebibyteIsRefused()
+        public void ReleaseFileOverOneMebibyteIsRefused()
         {
             var padding = new string('x', OverridableConfigInitializer.MaxBodyBytes);
             server.Serve(GeneralPath, GeneralFile);
             server.Serve(ReleasePath, "{\"o.a1.Limit\": \"5\", \"o.pad\": \"" + padding + "\"}");
 
-            await Initializer().Initialize();
+            Run(Initializer().Initialize());
 
             Assert.Equal(3, OverridableConfig.GetInt("o.a1.Limit"));
             Assert.Single(logger.DebugLines, line => line.Contains(ReleasePath, StringComparison.Ordinal));
         }
 
         [Fact]
-        public async Task FileJustUnderTheCapIsRead()
+        public void FileJustUnderTheCapIsRead()
         {
             var file = "{\"o.a1.Limit\": \"5\", \"o.pad\": \"\"}";
             var padding = new string('x', OverridableConfigInitializer.MaxBodyBytes - file.Length);
             server.Serve(ReleasePath, file.Replace("\"\"}", "\"" + padding + "\"}", StringComparison.Ordinal));
 
-            await Initializer().Initialize();
+            Run(Initializer().Initialize());
 
             Assert.Equal(5, OverridableConfig.GetInt("o.a1.Limit"));
         }
 
         [Fact]
-        public async Task DateLikeTextsStayAsWritten()
+        public void DateLikeTextsStayAsWritten()
         {
             server.Serve(ReleasePath, "{\"o.a1.Start\": \"2026-01-01T00:00:00Z\"}");
 
-            await Initializer().Initialize();
+            Run(Initializer().Initialize());
 
             Assert.Equal("2026-01-01T00:00:00Z", OverridableConfig.GetString("o.a1.Start"));
         }
@@ -137,13 +169,13 @@ namespace Kavrin.Prototypes.Tests.Config
         [InlineData(null)]
         [InlineData("")]
         [InlineData("   ")]
-        public async Task WithoutAHostNothingIsFetched(string? host)
+        public void WithoutAHostNothingIsFetched(string? host)
         {
             server.Serve(GeneralPath, GeneralFile);
             var initializer = new OverridableConfigInitializer(
                 new AppData(), OverridableConfigInitializer.BaseAddress(host, Uri.UriSchemeHttp), Bundle, TimeSpan.FromSeconds(5), logger);
 
-            await initializer.Initialize();
+            Run(initializer.Initialize());
 
             Assert.Equal(0, server.Requests);
             Assert.Equal(Earlier, OverridableConfig.GetAll());
@@ -162,12 +194,26 @@ namespace Kavrin.Prototypes.Tests.Config
         [Fact]
         public void PublicConstructorWithoutAHostFetchesNothing()
         {
-            using var engine = new SettingsEngine();
-
             var task = new OverridableConfigInitializer(new AppData(), new RemoteConfigSettings()).Initialize();
 
             Assert.True(task.IsCompletedSuccessfully);
             Assert.Equal(0, server.Requests);
+        }
+
+        // The downloads and their time-outs run on the engine's frames, so frames run until the task is done; the count is returned.
+        private int Run(Task initialize)
+        {
+            var frames = 0;
+            Assert.True(engine.RunUntil(
+                () =>
+                {
+                    frames++;
+                    Thread.Sleep(1);
+                    return initialize.IsCompleted;
+                },
+                5000));
+            initialize.GetAwaiter().GetResult();
+            return frames;
         }
 
         private OverridableConfigInitializer Initializer(TimeSpan? timeout = null) =>

@@ -2,6 +2,7 @@ using System;
 using System.Numerics;
 using System.Threading.Tasks;
 using Kavrin.Client.Engine.UIKit.Particles;
+using Kavrin.Prototypes.Tests.Fixtures;
 using Kavrin.UIKit.Tests.Fixtures;
 using Platform.Engine.Particles;
 using Platform.Engine.Rendering;
@@ -77,6 +78,21 @@ namespace Kavrin.UIKit.Tests.Particles
             system.Simulate(0.001f, withChildren: false, restart: false, fixedTimeStep: false);
 
             Assert.False(system.IsAlive);
+        }
+
+        [Fact]
+        public void AnEmitterWhoseObjectLostItsRectangleLogsItAndEmitsNothing()
+        {
+            using var log = LogCapture.Install();
+            var (system, emitter) = Emitter();
+            ui.Engine.Host.Scenes.Destroy(emitter.GetComponent<RectTransform>()!);
+            ui.Engine.Step();
+
+            var flying = emitter.EmitTowardsTargetPosition(Vector3.Zero, new Vector3(300f, 0f, 0f), 50);
+
+            Assert.True(flying.IsCompletedSuccessfully);
+            Assert.Equal(0, system.ParticleCount);
+            Assert.Contains(log.Errors, e => e.StartsWith("ParticleEmitter on [Emitter] has no RectTransform", StringComparison.Ordinal));
         }
 
         [Fact]

@@ -1,21 +1,31 @@
 using System;
 using System.Collections.Generic;
 using System.Linq;
+using Kavrin.Client.Application.Ads;
 using Kavrin.Client.Core.IOC;
 using Kavrin.Client.Core.IOC.Modules;
 using Kavrin.Core;
+using Kavrin.Prototypes.Core.Application.EnergyRecovery;
+using Kavrin.Prototypes.Core.Application.PowerUps;
+using Kavrin.Prototypes.Core.Application.Providers;
 using Kavrin.Prototypes.Core.Application.UseCases;
+using Kavrin.Prototypes.Core.Presentation.EnergyPanel;
+using Kavrin.Prototypes.Core.Presentation.PowerUps;
+using Kavrin.Prototypes.Core.Presentation.Widgets;
 using Xunit;
 
 namespace Lirn.EndToEnd.Tests.Composition
 {
     public sealed class ContainerRegistrationsTests
     {
-        // Registered as the framework's use-case list has them, over services of features the game never switches on.
-        private static readonly Type[] OverFeaturesSwitchedOff =
+        // Registered as the framework's lists have them, over services of features the game never switches on.
+        private static readonly (Type Service, Type Missing)[] OverFeaturesSwitchedOff =
         {
-            typeof(IAppRequestsConsentManagement),
-            typeof(IPlayerRequestsPurchasePowerUp),
+            (typeof(IAppRequestsConsentManagement), typeof(IAdService)),
+            (typeof(IPlayerRequestsPurchasePowerUp), typeof(IPowerUpService)),
+            (typeof(PowerUpMenuInteractor), typeof(IStore<PowerUpInventory>)),
+            (typeof(PowerUpPurchaseDialogInteractor), typeof(IPowerUpConfigProvider)),
+            (typeof(EnergyPanelInteractor), typeof(IEnergyConfigRepo)),
         };
 
         [Fact]
@@ -29,7 +39,7 @@ namespace Lirn.EndToEnd.Tests.Composition
             SL.BeginScope(sceneOwner, "Game_Scene");
 
             var failures = new List<string>();
-            foreach (var type in RegisteredServiceTypes().Except(OverFeaturesSwitchedOff))
+            foreach (var type in RegisteredServiceTypes().Except(OverFeaturesSwitchedOff.Select(o => o.Service)))
             {
                 try
                 {
@@ -43,6 +53,35 @@ namespace Lirn.EndToEnd.Tests.Composition
 
             sceneOwner.Dispose();
             Assert.Empty(failures);
+        }
+
+        [Fact]
+        public void AServiceOfAFeatureSwitchedOffFailsToResolveNamingWhatIsMissing()
+        {
+            using var folder = new TemporaryFolder();
+            using var game = HeadlessGame.Start(folder.Path, loadFirstScene: false);
+            Assert.Superset(OverFeaturesSwitchedOff.Select(o => o.Service).ToHashSet(), RegisteredServiceTypes().ToHashSet());
+
+            foreach (var (service, missing) in OverFeaturesSwitchedOff)
+            {
+                var failure = Assert.Throws<ServiceResolutionException>(() => SL.Get(service));
+                Assert.StartsWith("Unable to resolve service: " + missing.FullName + " for: ", failure.Message);
+            }
+        }
+
+        [Fact]
+        public void TheThirteenInteractorsAndTheFrameworksFiveUseCasesAreRegistered()
+        {
+            using var folder = new TemporaryFolder();
+            using var game = HeadlessGame.Start(folder.Path, loadFirstScene: false);
+            var registered = RegisteredServiceTypes().ToHashSet();
+
+            Assert.Equal(13, registered.Count(t => t.IsClass && t.Name.EndsWith("Interactor", StringComparison.Ordinal)));
+            Assert.Contains(typeof(LevelProgressInteractor), registered);
+            Assert.Superset(
+                new[] { typeof(IAppRequestsConsentManagement), typeof(IAppRequestsConsentManagementPlatformResponse), typeof(IPlayerRequestsAccountDeletion), typeof(IPlayerRequestsLogShare), typeof(IPlayerRequestsPurchasePowerUp) }.ToHashSet(),
+                registered);
+            Assert.IsType<AppRequestsConsentManagementPlatformResponse>(SL.Get<IAppRequestsConsentManagementPlatformResponse>());
         }
 
         private static IEnumerable<Type> RegisteredServiceTypes()

@@ -43,6 +43,23 @@ namespace Platform.Tests.Assets
         }
 
         [Fact]
+        public void AnImageGivesItsPixelsBackOnceUploadedAndReadsThemFromItsFileWhenAskedAgainUnlessChanged()
+        {
+            using var engine = new HeadlessEngine(new EngineOptions { ResourceRoot = root });
+            var texture = engine.Host.Resources.LoadTexture("UI/Cell");
+            Assert.Equal("UI/Cell", texture.Name);
+
+            texture.ReleasePixels();
+            Assert.Equal(0, texture.HeldPixelBytes);
+            Assert.Equal(new Color32(0, 0, 255, 128), texture.GetPixel(1, 0));
+
+            texture.SetPixel(0, 0, Color32.White);
+            texture.ReleasePixels();
+            Assert.Equal(16, texture.HeldPixelBytes);
+            Assert.Equal(Color32.White, texture.GetPixel(0, 0));
+        }
+
+        [Fact]
         public async Task TheAssetSystemLoadsAnUnregisteredSpriteFromTheResourceFolder()
         {
             using var engine = new HeadlessEngine(new EngineOptions { ResourceRoot = root });

@@ -84,6 +84,37 @@ namespace Platform.Tests.Networking
             Assert.Equal(WebRequestResult.ConnectionError, request.Result);
         }
 
+        [Theory]
+        [InlineData(true, 64, WebRequestResult.Success)]
+        [InlineData(true, 65, WebRequestResult.ConnectionError)]
+        [InlineData(false, 64, WebRequestResult.Success)]
+        [InlineData(false, 65, WebRequestResult.ConnectionError)]
+        public async Task ABodyPastTheCapIsCutOffWithOrWithoutItsLength(bool lengthSent, int bytes, WebRequestResult expected)
+        {
+            var body = new string('x', bytes);
+            using var server = new LocalHttpServer(async (context, _) =>
+            {
+                if (lengthSent)
+                {
+                    context.Response.ContentLength64 = bytes;
+                }
+                else
+                {
+                    context.Response.SendChunked = true;
+                }
+
+                await context.Response.OutputStream.WriteAsync(Encoding.UTF8.GetBytes(body));
+            });
+            using var request = EngineWebRequest.Get(server.BaseUrl);
+            request.MaxBodyBytes = 64;
+
+            await request.SendAsync();
+
+            Assert.Equal(expected, request.Result);
+            Assert.Equal(expected == WebRequestResult.Success ? body : string.Empty, request.Text);
+            Assert.Equal(expected == WebRequestResult.Success ? 200 : 0, request.ResponseCode);
+        }
+
         [Fact]
         public async Task ARequestIsSentOnlyOnce()
         {

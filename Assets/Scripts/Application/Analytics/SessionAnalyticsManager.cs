@@ -16,10 +16,8 @@ namespace Kavrin.Lirn.Client.Application.Analytics
         private const string abandonSourceQuitToHome = "quit_to_home";
 
         private readonly IMessageBus messageBus;
-        private readonly TimeProvider clock;
-        private long sessionStartedAt;
-        private bool sessionRunning;
-        private long matchStartedAt;
+        private readonly ClockStopwatch sessionStopwatch;
+        private readonly ClockStopwatch matchStopwatch;
         private int levelsCompleted;
         private int levelsWon;
         private string? activeMatchId;
@@ -34,7 +32,8 @@ namespace Kavrin.Lirn.Client.Application.Analytics
         internal SessionAnalyticsManager(IMessageBus messageBus, TimeProvider clock)
         {
             this.messageBus = messageBus;
-            this.clock = clock;
+            sessionStopwatch = new ClockStopwatch(clock);
+            matchStopwatch = new ClockStopwatch(clock);
         }
 
         public void Start()
@@ -51,8 +50,7 @@ namespace Kavrin.Lirn.Client.Application.Analytics
         {
             levelsCompleted = 0;
             levelsWon = 0;
-            sessionStartedAt = clock.GetTimestamp();
-            sessionRunning = true;
+            sessionStopwatch.Restart();
         }
 
         private void OnApplicationPaused(ApplicationPaused message) => RecordSessionIfRunning();
@@ -61,7 +59,7 @@ namespace Kavrin.Lirn.Client.Application.Analytics
 
         private void RecordSessionIfRunning()
         {
-            if (sessionRunning)
+            if (sessionStopwatch.IsRunning)
             {
                 RecordSession();
             }
@@ -70,15 +68,15 @@ namespace Kavrin.Lirn.Client.Application.Analytics
         // The counters stay until the next resume resets them.
         private void RecordSession()
         {
-            sessionRunning = false;
-            messageBus.Broadcast(new SessionSummary(clock.GetElapsedTime(sessionStartedAt), levelsCompleted, levelsWon));
+            sessionStopwatch.Stop();
+            messageBus.Broadcast(new SessionSummary(sessionStopwatch.Elapsed, levelsCompleted, levelsWon));
         }
 
         private void OnLevelStarted(LevelStarted message)
         {
             activeMatchId = message.MatchId;
             activeLevelId = message.LevelId;
-            matchStartedAt = clock.GetTimestamp();
+            matchStopwatch.Restart();
         }
 
         private void OnLevelCompleted(LevelCompleted message)
@@ -99,7 +97,7 @@ namespace Kavrin.Lirn.Client.Application.Analytics
             }
 
             levelsCompleted++;
-            var abandoned = new LevelAbandoned(activeMatchId, activeLevelId, clock.GetElapsedTime(matchStartedAt), abandonSourceQuitToHome);
+            var abandoned = new LevelAbandoned(activeMatchId, activeLevelId, matchStopwatch.Elapsed, abandonSourceQuitToHome);
             activeMatchId = null;
             messageBus.Broadcast(abandoned);
         }

@@ -2,11 +2,12 @@ using Kavrin.Client.Application.AppTrackingTransparency;
 using Kavrin.Client.Application.Device;
 using Kavrin.Client.Application.Networking;
 using Kavrin.Client.Core.IOC.Modules;
+using Kavrin.Client.Infrastructure.Platforms;
 using Kavrin.Client.Infrastructure.Platforms.Android;
 using Kavrin.Core;
 using Kavrin.Core.Device;
 using Kavrin.Prototypes.Core.Application.Sharing;
-using KvLabs.Client.Engine.NativeShare.Platforms.Desktop;
+using KvLabs.Client.Engine.NativeShare;
 using Platform.Engine.Hosting;
 using Platform.Sdks.Analytics;
 using Platform.Sdks.Attribution;
@@ -14,17 +15,20 @@ using Platform.Sdks.Haptics;
 
 namespace Kavrin.Lirn.Client.Platforms.Desktop
 {
-    /// <summary>The desktop's adapters, and the local SDK stand-ins that keep every analytics and attribution call on this machine.</summary>
+    /// <summary>
+    /// The platform's adapters (the device description and the share sheet of the running platform, the desktop's on
+    /// this machine), and the local SDK stand-ins that keep every analytics and attribution call on this machine.
+    /// </summary>
     public sealed class ContainerRegistrations : FluentModule
     {
         public ContainerRegistrations(IWillDisposeYou disposer)
             : base(disposer)
         {
             RegisterType<DeviceCpu>().As<IDeviceCpu>().InstancePerDependency();
-            RegisterType<DeviceInfoFactory>().As<IDeviceInfoFactory>().InstancePerDependency();
+            Register<IDeviceInfoFactory>(r => DeviceInfoFactorySelector.ForRunningPlatform(r.Get<IDeviceCpu>())).InstancePerDependency();
             RegisterType<AppTrackingTransparencyAdapter>().As<IAppTrackingTransparencyAdapter>().InstancePerDependency();
             RegisterType<LocalNetworkInterfaceAdapter>().As<ILocalNetworkInterfaceAdapter>().InstancePerDependency();
-            RegisterType<NativeShareService>().As<IShareService>().InstancePerDependency();
+            Register<IShareService>(_ => ShareServiceSelector.ForRunningPlatform()).InstancePerDependency();
             Register<IAnalyticsSdk>(_ => new LocalAnalyticsSdk(DataFolder())).SingleInstance();
             RegisterType<DesktopHapticsSdk>().As<IHapticsSdk>().SingleInstance();
             Register<IAttributionSdk>(_ => new LocalAttributionSdk(DataFolder())).SingleInstance();

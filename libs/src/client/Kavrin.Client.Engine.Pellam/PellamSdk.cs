@@ -1,11 +1,14 @@
 using System;
+using Platform.Engine.Device;
+using Platform.Engine.Hosting;
 
 namespace Tallowin.SDK.PellamWrapper
 {
     /// <summary>
     /// The one door to the consent SDK. The platform's facade is built once, the first time an operation runs, from
-    /// the factory installed with <see cref="UseFactory"/> or else the one of the running platform. Without a facade
-    /// the operations answer their fallbacks and no listener is ever called.
+    /// the factory installed with <see cref="UseFactory"/> or else the one of the engine's running platform (the iOS
+    /// factory is not part of this build). Without a facade the operations answer their fallbacks and no listener is
+    /// ever called.
     /// </summary>
     public static class PellamSdk
     {
@@ -134,24 +137,13 @@ namespace Tallowin.SDK.PellamWrapper
             return (IInstanceFactory)Activator.CreateInstance(type)!;
         }
 
-        private static string? PlatformFactoryName()
+        // The editor and a thread without an engine are "any other platform": no facade.
+        private static string? PlatformFactoryName() => EngineHost.Current?.Application.Platform switch
         {
-            if (OperatingSystem.IsIOS())
-            {
-                return IosFactory;
-            }
-
-            if (OperatingSystem.IsAndroid())
-            {
-                return AndroidFactory;
-            }
-
-            if (OperatingSystem.IsLinux() || OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
-            {
-                return DesktopFactory;
-            }
-
-            return null;
-        }
+            RuntimePlatform.IPhone => IosFactory,
+            RuntimePlatform.Android => AndroidFactory,
+            RuntimePlatform.Desktop => DesktopFactory,
+            _ => null,
+        };
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using Kavrin.Client.Application.Ads;
+using Kavrin.Core.Logging;
 using Platform.Sdks.Attribution;
 
 namespace Kavrin.ExternalPackages.Attribution
@@ -11,8 +12,13 @@ namespace Kavrin.ExternalPackages.Attribution
         private const AttributionMediationNetwork MediationNetwork = AttributionMediationNetwork.PublisherMediation;
 
         private readonly IAttributionSdk sdk;
+        private readonly ILogger logger;
 
-        public AttributionAdRevenueManager(IAttributionSdk sdk) => this.sdk = sdk;
+        public AttributionAdRevenueManager(IAttributionSdk sdk, ILogger logger)
+        {
+            this.sdk = sdk;
+            this.logger = logger;
+        }
 
         public void TrackAdImpression(AdImpressionData impression)
         {
@@ -24,6 +30,7 @@ namespace Kavrin.ExternalPackages.Attribution
                 ["placement"] = impression.Placement,
                 ["ad_type"] = impression.AdFormat,
             };
+            logger.Debug("Ad revenue {0} {1} from {2}", revenue.Revenue, revenue.CurrencyCode, revenue.MonetizationNetwork);
             sdk.LogAdRevenue(revenue, parameters);
         }
     }

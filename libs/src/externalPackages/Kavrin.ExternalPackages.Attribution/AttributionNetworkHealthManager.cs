@@ -1,6 +1,7 @@
 using System;
 using System.Threading;
 using Kavrin.Core;
+using Kavrin.Core.Logging;
 using Platform.Sdks.Attribution;
 
 namespace Kavrin.ExternalPackages.Attribution
@@ -11,6 +12,7 @@ namespace Kavrin.ExternalPackages.Attribution
         private const int failedToConnectStatusCode = 40;
 
         private readonly IAttributionSdk sdk;
+        private readonly ILogger logger = new PrefixedLogger(Kv.Log4Name(AttributionManager.LoggerName), "Attribution.NetworkHealth | ");
         private int lastRequestResponseStatusCode = -1;
         private int lastInAppResponseStatusCode = -1;
 
@@ -40,6 +42,7 @@ namespace Kavrin.ExternalPackages.Attribution
             if (args is AttributionRequestEventArgs response)
             {
                 Volatile.Write(ref lastRequestResponseStatusCode, response.StatusCode);
+                logger.Debug("Request response {0}", response.StatusCode);
             }
         }
 
@@ -48,6 +51,7 @@ namespace Kavrin.ExternalPackages.Attribution
             if (args is AttributionRequestEventArgs response)
             {
                 Volatile.Write(ref lastInAppResponseStatusCode, response.StatusCode);
+                logger.Debug("In-app response {0}", response.StatusCode);
             }
         }
     }

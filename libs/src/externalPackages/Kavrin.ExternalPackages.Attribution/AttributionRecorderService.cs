@@ -1,5 +1,6 @@
 using Kavrin.Client.Application.Ads;
 using Kavrin.Core;
+using Kavrin.Core.Logging;
 using Kavrin.Core.Messaging;
 using Kavrin.Prototypes.Core.Application.Messages;
 
@@ -11,6 +12,7 @@ namespace Kavrin.ExternalPackages.Attribution
         private readonly IAttribution attributionProvider;
         private readonly IMessageBus messageBus;
         private readonly IAdvertAdapter advertAdapter;
+        private readonly ILogger logger = Kv.Log4Name(AttributionManager.LoggerName);
 
         public AttributionRecorderService(IAttribution attributionProvider, IMessageBus messageBus, IAdvertAdapter advertAdapter)
         {
@@ -21,6 +23,7 @@ namespace Kavrin.ExternalPackages.Attribution
 
         public void Start()
         {
+            logger.Debug("Starting attribution");
             attributionProvider.Start();
             messageBus.SubscribeTo<StartupCompleted>(_ => attributionProvider.SessionStarted(), this);
             advertAdapter.AdImpressionSuccess.Add(this, attributionProvider.AdWatched);

@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using Kavrin.Core.Logging;
 using Platform.Engine.Hosting;
 using Platform.Engine.Scenes;
 using Platform.Sdks.Attribution;
@@ -17,23 +18,25 @@ namespace Kavrin.ExternalPackages.Attribution
         private static readonly IReadOnlyDictionary<string, string> NoValues = new Dictionary<string, string>();
 
         private IAttributionSdk? sdk;
+        private ILogger logger = NullLogger.Instance;
 
         private IAttributionSdk Sdk => sdk ?? throw new InvalidOperationException("The attribution SDK manager is not initialised.");
 
-        public static AttributionSdkManager Create(IAttributionSdk sdk, AttributionCredentials credentials, bool isDebug)
+        public static AttributionSdkManager Create(IAttributionSdk sdk, AttributionCredentials credentials, ILogger logger, bool isDebug)
         {
             var scenes = EngineHost.RequireCurrent().Scenes;
             var sceneObject = scenes.CreateObject(ObjectName);
             sceneObject.AddComponent<AttributionSdkComponent>();
             var manager = sceneObject.AddComponent<AttributionSdkManager>();
-            manager.Initialize(sdk, credentials, isDebug);
+            manager.Initialize(sdk, credentials, isDebug, logger);
             scenes.KeepAcrossLoads(sceneObject);
             return manager;
         }
 
-        public void Initialize(IAttributionSdk attributionSdk, AttributionCredentials credentials, bool isDebug)
+        public void Initialize(IAttributionSdk attributionSdk, AttributionCredentials credentials, bool isDebug, ILogger sdkLogger)
         {
             sdk = attributionSdk;
+            logger = sdkLogger;
             attributionSdk.RequestResponse += OnRequestResponse;
             attributionSdk.InAppResponse += OnInAppResponse;
             attributionSdk.Initialize(credentials.DevKey, credentials.AppId, this);
@@ -68,24 +71,16 @@ namespace Kavrin.ExternalPackages.Attribution
             }
         }
 
-        void IAttributionConversionListener.OnConversionDataSuccess(IReadOnlyDictionary<string, string> conversionData)
-        {
-        }
+        // The SDK's answers change nothing in the game; they are noted for whoever turns debug logging on.
+        void IAttributionConversionListener.OnConversionDataSuccess(IReadOnlyDictionary<string, string> conversionData) =>
+            logger.Debug("Conversion data: {0} values", conversionData.Count);
 
-        void IAttributionConversionListener.OnConversionDataFail(string error)
-        {
-        }
+        void IAttributionConversionListener.OnConversionDataFail(string error) => logger.Debug("No conversion data: {0}", error);
 
-        private void OnRequestResponse(object? sender, EventArgs args)
-        {
-        }
+        private void OnRequestResponse(object? sender, EventArgs args) => logger.Debug("Request response");
 
-        private void OnInAppResponse(object? sender, EventArgs args)
-        {
-        }
+        private void OnInAppResponse(object? sender, EventArgs args) => logger.Debug("In-app response");
 
-        private void OnDeepLinkReceived(object? sender, EventArgs args)
-        {
-        }
+        private void OnDeepLinkReceived(object? sender, EventArgs args) => logger.Debug("Deep link received");
     }
 }

@@ -7,6 +7,7 @@ using Kavrin.Core.Messaging;
 using Kavrin.ExternalPackages.Attribution;
 using Kavrin.Prototypes.Core.Application.Messages;
 using Platform.Sdks.Attribution;
+using Platform.Sdks.Java;
 using Xunit;
 
 namespace Kavrin.Client.Tests.ExternalPackages.Attribution

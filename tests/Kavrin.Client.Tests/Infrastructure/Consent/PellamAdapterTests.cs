@@ -2,6 +2,7 @@ using System;
 using System.Threading.Tasks;
 using Kavrin.Client.Application.Consent;
 using Kavrin.Client.Infrastructure.Consent;
+using Platform.Engine.Headless;
 using Platform.Sdks.Consent;
 using Tallowin.SDK.PellamWrapper;
 using Xunit;
@@ -11,9 +12,16 @@ namespace Kavrin.Client.Tests.Infrastructure.Consent
 {
     public sealed class PellamAdapterTests : IDisposable
     {
+        // The facade is chosen by the running platform, which the engine reports.
+        private readonly HeadlessEngine engine = new();
+
         public PellamAdapterTests() => PellamSdk.Reset();
 
-        public void Dispose() => PellamSdk.Reset();
+        public void Dispose()
+        {
+            PellamSdk.Reset();
+            engine.Dispose();
+        }
 
         [Fact]
         public async Task OnTheDesktopStartUpGetsItsAnswerAtOnceWithEveryConsentGranted()

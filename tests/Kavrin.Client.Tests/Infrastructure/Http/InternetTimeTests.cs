@@ -20,7 +20,7 @@ namespace Kavrin.Client.Tests.Infrastructure.Http
             CultureInfo.CurrentCulture = new CultureInfo(culture);
             try
             {
-                Assert.True(InternetTime.TryRead(Headers("100", "Sun, 27 Dec 2026 14:00:05 GMT"), 300, CompletedUtc, out var time));
+                Assert.True(InternetTime.TryParseInternetTime(Headers("100", "Sun, 27 Dec 2026 14:00:05 GMT"), 300, CompletedUtc, out var time));
 
                 Assert.Equal(new DateTime(2026, 12, 27, 14, 0, 5, DateTimeKind.Utc), time.DateTimeUtc);
                 Assert.Equal(DateTimeKind.Utc, time.DateTimeUtc.Kind);
@@ -41,7 +41,7 @@ namespace Kavrin.Client.Tests.Infrastructure.Http
         [InlineData("100", "yesterday")]
         public void MissingOrMalformedHeadersGiveNoTime(string? duration, string? responseTime)
         {
-            Assert.False(InternetTime.TryRead(Headers(duration, responseTime), 300, CompletedUtc, out _));
+            Assert.False(InternetTime.TryParseInternetTime(Headers(duration, responseTime), 300, CompletedUtc, out _));
         }
 
         [Theory]
@@ -51,7 +51,7 @@ namespace Kavrin.Client.Tests.Infrastructure.Http
         [InlineData("Mon, 28 Dec 2026 09:30:00 GMT", true)]
         public void AServerTimeFarFromTheDeviceClockIsNotTrusted(string responseTime, bool trusted)
         {
-            Assert.Equal(trusted, InternetTime.TryRead(Headers("0", responseTime), 0, CompletedUtc, out _));
+            Assert.Equal(trusted, InternetTime.TryParseInternetTime(Headers("0", responseTime), 0, CompletedUtc, out _));
         }
 
         private static System.Net.Http.Headers.HttpResponseHeaders Headers(string? duration, string? responseTime)

@@ -1,5 +1,6 @@
 using System;
 using Kavrin.Client.Infrastructure.Input;
+using Kavrin.Client.Tests.Fixtures;
 using Platform.Engine.Assets;
 using Platform.Engine.Headless;
 using Platform.Engine.Scenes;
@@ -81,13 +82,53 @@ namespace Kavrin.Client.Tests.Infrastructure.Input
         }
 
         [Fact]
-        public void WithoutAnEventSystemTheCounterGoesBackToZero()
+        public void WithoutAnEventSystemEveryChangeIsReportedAndTheCounterGoesBackToZero()
         {
+            var log = LogCapture.Install();
+            try
+            {
+                var input = AddRoot<KvInput>("input");
+
+                input.Disable("a");
+                input.InputEnabled = -3;
+
+                Assert.True(input.IsInputEnabled);
+                Assert.Equal(0, input.InputEnabled);
+                Assert.Null(input.EventSystem);
+                Assert.Equal(new[] { "Tried to change input enable status, but EventSystem is null", "Tried to change input enable status, but EventSystem is null" }, log.Errors);
+            }
+            finally
+            {
+                LogCapture.Uninstall();
+            }
+        }
+
+        [Theory]
+        [InlineData(-2, false)]
+        [InlineData(-1, false)]
+        [InlineData(0, true)]
+        [InlineData(1, true)]
+        public void WritingTheCounterAppliesItToTheEventSystemAtOnce(int counter, bool on)
+        {
+            var eventSystem = AddRoot<EventSystem>("events");
             var input = AddRoot<KvInput>("input");
 
-            input.Disable("a");
+            input.InputEnabled = counter;
 
-            Assert.True(input.IsInputEnabled);
+            Assert.Equal((counter, on, on), (input.InputEnabled, input.IsInputEnabled, eventSystem.Enabled));
+            Assert.Same(eventSystem, input.EventSystem);
+        }
+
+        [Fact]
+        public void AnUnmatchedEnableKeepsInputOnThroughOneDisable()
+        {
+            var eventSystem = AddRoot<EventSystem>("events");
+            var input = AddRoot<KvInput>("input");
+
+            input.Enable("a");
+            input.Disable("b");
+
+            Assert.Equal((0, true), (input.InputEnabled, eventSystem.Enabled));
         }
 
         private T AddRoot<T>(string name)

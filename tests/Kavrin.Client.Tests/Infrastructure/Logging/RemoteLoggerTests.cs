@@ -261,6 +261,44 @@ namespace Kavrin.Client.Tests.Infrastructure.Logging
             }
         }
 
+        [Fact]
+        public void AnExceptionKeptOnDiskIsItsFullTextInTheRemoteLoggerFolderNamedByTheTime()
+        {
+            var folder = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "remote-logger-" + Guid.NewGuid().ToString("N"));
+            try
+            {
+                var logger = new UninitialisedRemoteLogger(owner, Config(), new QuenbyShouldRecordError(), new Paths(folder), () => true, Timing());
+                var exception = new InvalidOperationException("no level", new TimeoutException("slow disk"));
+
+                logger.LogErrorToDisk(exception);
+
+                var expected = folder + "/RemoteLogger/RemoteLogging_" + new DateTimeOffset(now).ToUnixTimeMilliseconds() + ".txt";
+                Assert.Equal(exception.ToString(), System.IO.File.ReadAllText(expected));
+            }
+            finally
+            {
+                System.IO.Directory.Delete(folder, recursive: true);
+            }
+        }
+
+        [Fact]
+        public void AnExceptionThatCannotBeKeptOnDiskIsIgnored()
+        {
+            var blocked = System.IO.Path.GetTempFileName();
+            try
+            {
+                var logger = new UninitialisedRemoteLogger(owner, Config(), new QuenbyShouldRecordError(), new Paths(blocked), () => true, Timing());
+
+                logger.LogErrorToDisk(new InvalidOperationException("no level"));
+
+                Assert.Equal(0, new System.IO.FileInfo(blocked).Length);
+            }
+            finally
+            {
+                System.IO.File.Delete(blocked);
+            }
+        }
+
         private RemoteLogger Logger(RemoteLoggerConfig? config = null, Func<bool?>? isEnabled = null, TimeSpan? timeout = null) =>
             new UninitialisedRemoteLogger(owner, config ?? Config(), new QuenbyShouldRecordError(), new Paths(), isEnabled ?? (() => true), Timing(timeout));
 
@@ -282,7 +320,11 @@ namespace Kavrin.Client.Tests.Infrastructure.Logging
 
         private sealed class Paths : ILoggingPaths
         {
-            public string BasePath() => System.IO.Path.GetTempPath();
+            private readonly string folder;
+
+            public Paths(string? folder = null) => this.folder = folder ?? System.IO.Path.GetTempPath();
+
+            public string BasePath() => folder;
         }
     }
 }

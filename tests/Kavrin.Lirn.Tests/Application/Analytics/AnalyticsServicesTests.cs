@@ -1,6 +1,8 @@
 using System.Collections.Generic;
 using Kavrin.Client.Application.Analytics;
+using Kavrin.Core;
 using Kavrin.Lirn.Client.Application.Analytics;
+using Kavrin.Lirn.Client.Infrastructure.Analytics;
 using Xunit;
 
 namespace Kavrin.Lirn.Tests.Application.Analytics
@@ -25,6 +27,20 @@ namespace Kavrin.Lirn.Tests.Application.Analytics
             new AnalyticsService(gateway).Start();
 
             Assert.Equal(1, gateway.Flushes);
+        }
+
+        [Fact]
+        public void TheNullGatewayTakesEveryGameEventAndFlushesWithoutSendingAnything()
+        {
+            var gateway = new NullAnalyticsGateway();
+            var analytics = new GameAnalytics(gateway);
+
+            analytics.LevelStarted("m", 1, "Easy");
+            analytics.HintUsed("m", 1, 1, "Easy");
+            analytics.LevelAbandoned("m", 1, 750d, "Easy", "quit_to_home", 2);
+            analytics.LevelCompleted("m", 1, 750d, "Easy", 1, 2);
+            ((IAnalyticsBuffer)gateway).Flush();
+            NullAnalyticsGateway.Log(Kv.Log4Name("NullAnalyticsGateway"), "level_started", new[] { new CustomParameter("level_id", 1) });
         }
 
         private sealed class Starter : IGameAnalyticsListener, ISharedAnalyticsListener, ISessionAnalyticsManager

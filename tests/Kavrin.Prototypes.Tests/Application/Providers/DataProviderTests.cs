@@ -148,7 +148,7 @@ namespace Kavrin.Prototypes.Tests.Application.Providers
 
             store.Set(new LevelProgressRecord(store.Data.CurrentLevel + 1));
 
-            Assert.Contains("(LevelProgressRecord)", Assert.Single(log.Exceptions).Message);
+            Assert.StartsWith("Failed to deserialize type LevelProgressRecord: record file " + File, Assert.Single(log.Exceptions).Message, StringComparison.Ordinal);
             Assert.Equal("{\"CurrentLevel\":2}", folder.Read(File));
             Assert.Equal("level five", folder.Read(File + ".corrupt"));
         }

@@ -1,11 +1,14 @@
 using System;
+using System.Collections.Generic;
 using System.IO;
+using System.Linq;
 using Kavrin.Core;
 using Kavrin.Core.Logging;
 using Kavrin.Prototypes.Core.Application.Progression.Level;
 using Kavrin.Prototypes.Core.Infrastructure.Logging;
 using Kavrin.Prototypes.Core.Infrastructure.Stores;
 using Platform.Engine.Application;
+using Platform.Engine.Device;
 using Platform.Engine.Diagnostics;
 using Platform.Engine.Headless;
 using Xunit;
@@ -16,9 +19,18 @@ namespace Kavrin.Prototypes.Tests.Infrastructure.Logging
     {
         private readonly string folder = Path.Combine(Path.GetTempPath(), "logs-" + Guid.NewGuid().ToString("N"));
         private readonly StringWriter standardError = new();
+        private readonly List<(string Text, string Stack, LogKind Kind)> console = new();
+
+        public LoggingInitializerTests() => EngineConsole.LogMessageReceivedThreaded += Record;
 
         public void Dispose()
         {
+            EngineConsole.LogMessageReceivedThreaded -= Record;
+            foreach (var kind in Enum.GetValues<LogKind>())
+            {
+                EngineConsole.SetStackTraceMode(kind, StackTraceMode.Full);
+            }
+
             Kv.Configure(new NullLoggingFormatter(), new NullPersistentLoggingManager(), null, null, null, null, null, null);
             if (Directory.Exists(folder))
             {
@@ -50,6 +62,60 @@ namespace Kavrin.Prototypes.Tests.Infrastructure.Logging
 
             Assert.Equal(folder, Kv.PersistentLoggingSettings.BasePath);
             Assert.Equal(Environment.MachineName, Kv.PersistentLoggingSettings.DeviceName);
+        }
+
+        [Fact]
+        public void TheFacadesTextGoesToTheEnginesConsoleWithoutAStack()
+        {
+            var tag = Guid.NewGuid().ToString("N");
+            _ = new LoggingInitializer(folder, standardError);
+
+            Kv.Log("plain " + tag);
+            Kv.SafeLog("safe " + tag);
+            Kv.LogWarning("careful " + tag);
+
+            var mine = console.Where(m => m.Text.Contains(tag, StringComparison.Ordinal)).ToList();
+            Assert.Equal(new[] { LogKind.Log, LogKind.Log, LogKind.Warning }, mine.Select(m => m.Kind));
+            Assert.All(mine, m => Assert.Equal(string.Empty, m.Stack));
+            Assert.Equal("safe " + tag, mine[1].Text);
+        }
+
+        [Theory]
+        [InlineData(RuntimePlatform.Desktop, StackTraceMode.None)]
+        [InlineData(RuntimePlatform.Android, StackTraceMode.None)]
+        [InlineData(RuntimePlatform.Editor, StackTraceMode.Full)]
+        public void OnDevicesOnlyErrorsAndAssertionsCarryAStack(RuntimePlatform platform, StackTraceMode plain)
+        {
+            using var engine = new HeadlessEngine(new EngineOptions { Platform = platform });
+
+            _ = new LoggingInitializer(folder, standardError);
+
+            Assert.Equal(
+                new[] { plain, plain, StackTraceMode.Full, StackTraceMode.Full },
+                new[] { LogKind.Log, LogKind.Warning, LogKind.Error, LogKind.Assert }.Select(EngineConsole.GetStackTraceMode));
+        }
+
+        [Fact]
+        public void TheRedirectSendsEachLineOfTheProcessStreamsToTheEnginesLog()
+        {
+            var tag = Guid.NewGuid().ToString("N");
+            var (output, error) = (Console.Out, Console.Error);
+            try
+            {
+                LoggingInitializer.RedirectSystemConsoleToEngine();
+                Console.Write("out ");
+                Console.WriteLine(tag);
+                Console.Error.WriteLine("err " + tag);
+            }
+            finally
+            {
+                Console.SetOut(output);
+                Console.SetError(error);
+            }
+
+            Assert.Equal(
+                new[] { ("out " + tag, LogKind.Log), ("err " + tag, LogKind.Error) },
+                console.Where(m => m.Text.Contains(tag, StringComparison.Ordinal)).Select(m => (m.Text.TrimEnd('\n', '\r'), m.Kind)));
         }
 
         [Fact]
@@ -106,7 +172,15 @@ namespace Kavrin.Prototypes.Tests.Infrastructure.Logging
             }
 
             var logged = File.ReadAllText(Path.Combine(folder, ErrorLogFile.FileName));
-            Assert.Contains("LevelProgress.json (LevelProgressRecord) is not a sound record (it holds no record); it was kept as LevelProgress.json.corrupt", logged);
+            Assert.Contains("Failed to deserialize type LevelProgressRecord: record file LevelProgress.json is not a sound record (it holds no record); it was kept as LevelProgress.json.corrupt", logged);
+        }
+
+        private void Record(string text, string stack, LogKind kind)
+        {
+            lock (console)
+            {
+                console.Add((text, stack, kind));
+            }
         }
     }
 }

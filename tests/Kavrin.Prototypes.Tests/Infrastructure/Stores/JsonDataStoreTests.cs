@@ -112,7 +112,7 @@ namespace Kavrin.Prototypes.Tests.Infrastructure.Stores
             store.WriteDataObjectToFile(File, new LevelProgressRecord(2));
 
             Assert.Equal(bytes, folder.ReadBytes(File + ".corrupt"));
-            Assert.Contains(Reports(), report => report.Contains(File + ".corrupt") && report.Contains("(LevelProgressRecord)"));
+            Assert.Contains(Reports(), report => report.StartsWith("Failed to deserialize type LevelProgressRecord: record file " + File + " is not a sound record", StringComparison.Ordinal) && report.Contains("it was kept as " + File + ".corrupt"));
             Assert.Equal(new LevelProgressRecord(2), folder.NewStore().ReadDataObjectFromFile<LevelProgressRecord>(File));
             Assert.Equal(new[] { File, File + ".corrupt" }, folder.FileNames().OrderBy(name => name, StringComparer.Ordinal));
         }
@@ -136,7 +136,7 @@ namespace Kavrin.Prototypes.Tests.Infrastructure.Stores
             Assert.Null(folder.NewStore().ReadDataObjectFromFile<PlayerData>("PlayerData.json"));
 
             Assert.Equal(text, folder.Read("PlayerData.json.corrupt"));
-            Assert.Contains(Reports(), report => report.Contains("(PlayerData)") && report.Contains(reason));
+            Assert.Contains(Reports(), report => report.StartsWith("Failed to deserialize type PlayerData: ", StringComparison.Ordinal) && report.Contains(reason));
         }
 
         [Theory]
@@ -168,7 +168,7 @@ namespace Kavrin.Prototypes.Tests.Infrastructure.Stores
 
             Assert.Null(record);
             Assert.Equal(text, folder.Read(fileName + ".corrupt"));
-            Assert.Contains(Reports(), report => report.Contains("(" + type + ")") && report.Contains(fileName + ".corrupt"));
+            Assert.Contains(Reports(), report => report.StartsWith("Failed to deserialize type " + type + ": record file " + fileName, StringComparison.Ordinal) && report.Contains(fileName + ".corrupt"));
         }
 
         [Theory]
@@ -285,7 +285,7 @@ namespace Kavrin.Prototypes.Tests.Infrastructure.Stores
 
             Assert.Equal("{\"CurrentLevel\":8}", folder.Read(File));
             Assert.Equal(new[] { File }, folder.FileNames());
-            Assert.Contains(log.Exceptions, report => report.Message.Contains("could not be read") && report.Message.Contains("(LevelProgressRecord)"));
+            Assert.Contains(log.Exceptions, report => report.Message.StartsWith("Failed to deserialize type LevelProgressRecord: record file LevelProgress.json could not be read;", StringComparison.Ordinal));
         }
 
         [Fact]
@@ -295,7 +295,7 @@ namespace Kavrin.Prototypes.Tests.Infrastructure.Stores
 
             folder.NewStore().WriteDataObjectToFile("PlayerData.json", new PlayerData { Uid = null! });
 
-            Assert.Contains("(PlayerData) was not written", Assert.Single(log.Exceptions).Message);
+            Assert.StartsWith("Failed to serialize type PlayerData: record file PlayerData.json was not written;", Assert.Single(log.Exceptions).Message, StringComparison.Ordinal);
             Assert.Equal("{\"Uid\":\"" + Uid + "\"}", folder.Read("PlayerData.json"));
             Assert.Equal(new[] { "PlayerData.json" }, folder.FileNames());
         }

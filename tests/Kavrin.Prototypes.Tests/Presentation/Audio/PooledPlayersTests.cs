@@ -28,6 +28,22 @@ namespace Kavrin.Prototypes.Tests.Presentation.Audio
         }
 
         [Fact]
+        public void ALoopAlreadyPlayingStartsAgainFromTheGivenPosition()
+        {
+            var loop = Clip("Loop", 4f);
+            var ui = Audio.UiSfxAudioController;
+            ui.PlayUiSfxLooping(loop, null, 0f);
+            StepSeconds(0.5);
+
+            ui.PlayUiSfxLooping(loop, null, 2.5f);
+
+            var source = Assert.Single(SourcesOf("UiSfxPlayer"));
+            Assert.True(source.IsPlaying);
+            Assert.True(source.Loop);
+            Assert.Equal(2.5f, source.Time, 3);
+        }
+
+        [Fact]
         public void ANewClipTakesTheSourceOfAFinishedOneWhichLosesItsEntry()
         {
             var ui = Audio.UiSfxAudioController;

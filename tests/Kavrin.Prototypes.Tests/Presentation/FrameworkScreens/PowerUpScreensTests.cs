@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using System.Linq;
 using System.Threading.Tasks;
@@ -11,6 +12,8 @@ using Kavrin.Prototypes.Core.Infrastructure.Stores.Progress;
 using Kavrin.Prototypes.Core.Presentation.Building;
 using Kavrin.Prototypes.Core.Presentation.PowerUps;
 using Kavrin.Prototypes.Tests.Fixtures;
+using Platform.Engine.Rendering;
+using Platform.Engine.Scenes;
 using Platform.Engine.UI;
 using Xunit;
 
@@ -126,6 +129,37 @@ namespace Kavrin.Prototypes.Tests.Presentation.FrameworkScreens
             Assert.False(hintMessage.SceneObject.ActiveSelf);
             Assert.Equal(2, Uses(Hint));
             Assert.True(Button(Hint).Button.Interactable);
+        }
+
+        [Fact]
+        public void AMessageThatFailsToCloseStillGivesTheBarItsInputBack()
+        {
+            hintMessage.Closed.Add(Root, () => throw new InvalidOperationException("The panel would not close."));
+
+            var running = presenter.OnPowerUpRequested(Hint);
+            hintHandler.Apply.SetResult(true);
+
+            Assert.Equal("The panel would not close.", Assert.Throws<InvalidOperationException>(() => Finish(running)).Message);
+
+            Assert.All(bar.PowerUpButtons.Values.Where(b => b != Button(Bomb)), button => Assert.True(button.Button.Interactable));
+            Assert.Equal(1, Uses(Hint));
+        }
+
+        [Fact]
+        public void ABarWhoseBuildFailsLogsIt()
+        {
+            Engine.Host.Assets.Catalog.RegisterAsset<Sprite>("UI/Icons/Star", () => null!);
+            var canvas = new SceneObject("SecondCanvas");
+            canvas.AddComponent<RectTransform>();
+            canvas.AddComponent<Canvas>();
+            var second = PowerUpScreenTemplate.Build(canvas, new Dictionary<PowerUpId, string>()).GetComponent<PowerUpMenuPresenter>()!;
+            Place(canvas);
+            Engine.Step();
+
+            Finish(second.Initialized);
+
+            Assert.Contains(Log.Exceptions, e => e.Message == "Failed to build the power up bar.");
+            Log.Exceptions.Clear();
         }
 
         [Theory]

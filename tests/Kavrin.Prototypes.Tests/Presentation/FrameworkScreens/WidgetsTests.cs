@@ -91,6 +91,7 @@ namespace Kavrin.Prototypes.Tests.Presentation.FrameworkScreens
         [Fact]
         public void ShowingAShownBubbleHidesIt()
         {
+            Canvas.With<UiInputModule>(_ => { });
             var bubbleObject = Canvas.Child("Bubble", Anchors.Centre, new Vector2(500f, 200f));
             var bubble = bubbleObject.With<UpgradeInformationView>(view =>
                 view.InformationText = bubbleObject.Text("Info", string.Empty, 40f, Color.Black, Anchors.StretchAll));

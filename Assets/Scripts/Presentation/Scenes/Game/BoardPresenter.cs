@@ -75,14 +75,18 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
         {
             var lettersBefore = interactor.CurrentWord.Count;
             interactor.OnStartWord(position);
-            AfterTraceChanged(lettersBefore);
+            PlayLetterAddedHapticIfGrew(lettersBefore);
+            View.UpdateBoard(interactor.Board);
+            DrawCurrentWord();
         }
 
         public void ContinueDrag(GridPosition position)
         {
             var lettersBefore = interactor.CurrentWord.Count;
             interactor.OnContinueWord(position);
-            AfterTraceChanged(lettersBefore);
+            PlayLetterAddedHapticIfGrew(lettersBefore);
+            View.UpdateBoard(interactor.Board);
+            DrawCurrentWord();
         }
 
         public void EndDrag(GridPosition ignored)
@@ -136,7 +140,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
 
         public void DrawCurrentWord()
         {
-            View.DrawCurrentWord(interactor.CurrentWord, interactor.CurrentWordColor);
+            View.DrawCurrentWord(interactor.CurrentWord, interactor.ColorForCurrentWord());
             ShowCurrentWordLetters();
         }
 
@@ -150,13 +154,13 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
             }
 
             currentWordDeferred = false;
-            currentWordView.Show(interactor.CurrentWord, interactor.CurrentWordColor);
+            currentWordView.Show(interactor.CurrentWord, interactor.ColorForCurrentWord());
         }
 
         private void OnWordFound(WordEntity word)
         {
             wordFoundOnRelease = true;
-            View.DrawCurrentWord(interactor.GetOrderedCells(word), word.WordColor);
+            View.DrawCurrentWord(interactor.OrderedCells(word), word.WordColor);
             View.CommitCurrentWord();
             if (word == activeHintWord)
             {
@@ -187,16 +191,13 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
             }
         }
 
-        // Stepping back never pulses; each added cell pulses once.
-        private void AfterTraceChanged(int lettersBefore)
+        /// <summary>One light pulse when the trace now holds more cells than before: stepping back never pulses, each added cell once.</summary>
+        private void PlayLetterAddedHapticIfGrew(int lettersBefore)
         {
             if (interactor.CurrentWord.Count > lettersBefore)
             {
                 hapticFeedbackAdapter.PlayLightHaptic();
             }
-
-            View.UpdateBoard(interactor.Board);
-            DrawCurrentWord();
         }
     }
 }

@@ -26,6 +26,10 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
         private int gridWidth;
         private Vector2 lastReleaseScreenPoint;
 
+        // The canvas draws as an overlay, so the camera of a press is the canvas's fit into the window at that moment;
+        // none before the first release.
+        private CanvasScreen? lastReleaseCamera;
+
         public Template? CellViewTemplate { get; set; }
 
         public GridLayoutGroup? GridLayout { get; set; }
@@ -109,7 +113,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
                 return;
             }
 
-            PathLineView?.SetActivePath(PathPoints(cells, pathPoints), color, GetLineWidth());
+            PathLineView?.SetActivePath(PathPoints(cells, pathPoints), color, GetLineWidth(PathLineView.RectTransform));
         }
 
         public void DrawHintPath(IReadOnlyList<CellEntity> cells, Color color)
@@ -120,7 +124,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
                 return;
             }
 
-            PathLineView?.SetHintPath(PathPoints(cells, hintPoints), color, GetLineWidth());
+            PathLineView?.SetHintPath(PathPoints(cells, hintPoints), color, GetLineWidth(PathLineView.RectTransform));
         }
 
         public void CommitCurrentWord() => PathLineView?.CommitActivePath();
@@ -151,9 +155,17 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
 
             var checkBox = Engine.Scenes.Instantiate<WordCheckBox>(CorrectFeedbackTemplate, SceneObject.Parent);
             correctFeedbacks.Add(checkBox);
-            var rect = checkBox.GetComponent<RectTransform>()!;
-            rect.WorldPosition = cellViews[index].RectTransform.WorldPosition;
-            rect.AnchoredPosition += CorrectFeedbackOffset;
+            var cellPosition = cellViews[index].RectTransform.WorldPosition;
+            if (checkBox.GetComponent<RectTransform>() is { } rect)
+            {
+                rect.WorldPosition = cellPosition;
+                rect.AnchoredPosition += CorrectFeedbackOffset;
+            }
+            else if (checkBox.GetComponent<Transform>() is { } placed)
+            {
+                placed.Position = cellPosition + new Vector3(CorrectFeedbackOffset, 0f);
+            }
+
             checkBox.Init(color);
         }
 
@@ -176,6 +188,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
         public void OnPointerUp(PointerEventData eventData)
         {
             lastReleaseScreenPoint = eventData.Position;
+            lastReleaseCamera = Engine.Ui.Screen;
             onDragEnded.Invoke(new GridPosition(0, 0));
         }
 
@@ -206,7 +219,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
 
             var rect = cellViews[index].RectTransform;
             var world = rect.WorldPosition;
-            var centre = Engine.Ui.Screen.WorldToScreen(new Vector2(world.X, world.Y));
+            var centre = ReleaseCamera.WorldToScreen(new Vector2(world.X, world.Y));
             return Vector2.Distance(lastReleaseScreenPoint, centre) <= 0.25f * ScreenCellWidth(rect);
         }
 
@@ -215,15 +228,15 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
         {
             Span<Vector3> corners = stackalloc Vector3[4];
             cell.GetWorldCorners(corners);
-            var screen = Engine.Ui.Screen;
+            var screen = ReleaseCamera;
             var first = screen.WorldToScreen(new Vector2(corners[0].X, corners[0].Y));
             var fourth = screen.WorldToScreen(new Vector2(corners[3].X, corners[3].Y));
             return Vector2.Distance(first, fourth);
         }
 
-        public float GetLineWidth()
+        /// <summary>The path width in <paramref name="lineRect"/>'s units: a share of the distance between the first two cells' centres.</summary>
+        public float GetLineWidth(RectTransform lineRect)
         {
-            var lineRect = PathLineView?.RectTransform ?? RectTransform;
             if (cellViews.Count < 2)
             {
                 return (GridLayout?.CellSize.X ?? 0f) * LineWidthFactor;
@@ -278,6 +291,8 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
                 cellView.MoveTextTo(parent);
             }
         }
+
+        private CanvasScreen ReleaseCamera => lastReleaseCamera ?? Engine.Ui.Screen;
 
         // The path's points are the cells' centres in the screen rectangle's space; the list is reused per path.
         private List<Vector2> PathPoints(IReadOnlyList<CellEntity> cells, List<Vector2> points)

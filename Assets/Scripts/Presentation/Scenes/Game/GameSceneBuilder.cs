@@ -145,11 +145,17 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
             grid.ChildAlignment = Alignment.MiddleCenter;
             var board = boardObject.AddComponent<BoardView>();
 
-            var line = Stretch(area, "PathLine").AddComponent<PathLineView>();
+            // The points are given in a screen-wide rectangle's space; the line, as large, centres itself on the screen
+            // after its first frame, so its own space is the same while it stays under the lifted letters.
+            var screenRect = Stretch(canvas, "ScreenRect").GetComponent<RectTransform>()!;
+            var lineObject = new SceneObject("PathLine");
+            lineObject.AddComponent<RectTransform>().SizeDelta = canvas.Engine.Ui.ReferenceResolution;
+            lineObject.SetParent(area);
+            var line = lineObject.AddComponent<PathLineView>();
             line.LineShader = art.LineShader;
             board.GridLayout = grid;
             board.PathLineView = line;
-            board.ScreenRect = line.RectTransform;
+            board.ScreenRect = screenRect;
             board.CellViewTemplate = new Template("Cell", () => BuildCell(art));
             board.CorrectFeedbackTemplate = new Template("WordCheckBox", () => BuildCheckBox(art));
             board.CorrectFeedbackOffset = Vector2.Zero;

@@ -1,6 +1,8 @@
 using System;
 using System.Collections.Generic;
 using System.Numerics;
+using System.Threading;
+using System.Threading.Tasks;
 using Platform.Engine.Rendering;
 using Platform.Engine.UI;
 
@@ -16,14 +18,14 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
         /// <summary>How far every quad reaches past its capsule, so the shader can smooth the edge.</summary>
         public const float EdgePadding = 2f;
 
-        private readonly List<PathLinePath> committedPaths = new();
+        private readonly List<Path> committedPaths = new();
         private readonly List<Vector2> activePointsBuffer = new();
 
         // Cleared paths are kept for the next trace, so tracing allocates nothing once warm; committed ones stay drawn.
-        private readonly Stack<PathLinePath> sparePaths = new();
-        private PathLinePath? activePath;
-        private PathLinePath? hintPath;
-        private PathLinePath? shakingPath;
+        private readonly Stack<Path> sparePaths = new();
+        private Path? activePath;
+        private Path? hintPath;
+        private Path? shakingPath;
         private float shakeElapsed;
         private Vector2 head;
         private bool hasHead;
@@ -81,14 +83,14 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
         /// <summary>The widest sideways swing of a rejected trace, in local units.</summary>
         public float ShakeAmplitude { get; set; } = 18f;
 
-        public IReadOnlyList<PathLinePath> CommittedPaths => committedPaths;
+        public IReadOnlyList<Path> CommittedPaths => committedPaths;
 
         /// <summary>A rejected trace while it shakes off; none otherwise.</summary>
-        public PathLinePath? ShakingPath => shakingPath;
+        public Path? ShakingPath => shakingPath;
 
-        public PathLinePath? ActivePath => activePath;
+        public Path? ActivePath => activePath;
 
-        public PathLinePath? HintPath => hintPath;
+        public Path? HintPath => hintPath;
 
         /// <summary>The drawn end of the active path; valid while <see cref="HasHead"/>.</summary>
         public Vector2 Head => head;
@@ -256,6 +258,30 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
             material.SetFloat(ArrowOffsetId, ArrowOffset);
         }
 
+        /// <summary>
+        /// Puts the graphic's centre on the screen's centre, so that its local space is that of the screen-wide
+        /// rectangle the board gives its points in, wherever the line sits in the hierarchy.
+        /// </summary>
+        public void CenterOnScreen()
+        {
+            // The canvas draws as an overlay, so no camera takes part in the conversion.
+            var rect = RectTransform;
+            var screenCentre = Engine.Ui.Screen.ScreenSize * 0.5f;
+            var centre = rect.ScreenPointToWorld(screenCentre);
+            var size = rect.Size;
+            var pivotToCentre = rect.TransformVector(new Vector3((0.5f - rect.Pivot.X) * size.X, (0.5f - rect.Pivot.Y) * size.Y, 0f));
+            rect.WorldPosition = centre - pivotToCentre;
+        }
+
+        /// <summary>Waits one frame, for the layout to place the line, then centres it on the screen.</summary>
+        public async Task CenterOnScreenNextFrame(CancellationToken cancellation)
+        {
+            await Engine.Waits.NextFrame(cancellation);
+            CenterOnScreen();
+        }
+
+        protected override void OnStart() => StartRoutine(CenterOnScreenNextFrame);
+
         protected override void OnEnabled()
         {
             base.OnEnabled();
@@ -296,7 +322,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
             return null;
         }
 
-        private PathLinePath TakePath() => sparePaths.Count > 0 ? sparePaths.Pop() : new PathLinePath();
+        private Path TakePath() => sparePaths.Count > 0 ? sparePaths.Pop() : new Path();
 
         protected override void OnUpdate()
         {
@@ -425,5 +451,48 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
 
         private static void AddVert(MeshBuilder mesh, Vector2 position, Color32 color, Vector4 uv0, Vector4 uv1) =>
             mesh.AddVert(new UiVertex { Position = new Vector3(position, 0f), Color = color, Uv0 = uv0, Uv1 = uv1 });
+
+        /// <summary>One drawn word path: its own copy of the points in the line's local space (at least one), colour and full width.</summary>
+        public sealed class Path
+        {
+            private readonly List<Vector2> points = new();
+
+            public IReadOnlyList<Vector2> Points => points;
+
+            public Color Color { get; private set; }
+
+            public float Width { get; private set; }
+
+            /// <summary>Takes a copy of the points, so callers may reuse their list.</summary>
+            public void Set(IReadOnlyList<Vector2> newPoints, Color color, float width)
+            {
+                points.Clear();
+                for (var i = 0; i < newPoints.Count; i++)
+                {
+                    points.Add(newPoints[i]);
+                }
+
+                Color = color;
+                Width = width;
+            }
+
+            public bool Matches(IReadOnlyList<Vector2> other, Color color, float width)
+            {
+                if (other.Count != points.Count || color != Color || width != Width)
+                {
+                    return false;
+                }
+
+                for (var i = 0; i < points.Count; i++)
+                {
+                    if (other[i] != points[i])
+                    {
+                        return false;
+                    }
+                }
+
+                return true;
+            }
+        }
     }
 }

@@ -1,4 +1,3 @@
-using System;
 using Kavrin.Prototypes.Core.Presentation.Views;
 using Platform.Engine.Animation;
 using Platform.Engine.Rendering;
@@ -29,7 +28,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
         {
             if (Label != null)
             {
-                Label.Text = Config.RandomWord(Random.Shared);
+                Label.Text = Config.RandomWord();
                 Label.Color = color;
             }
 

@@ -1,4 +1,5 @@
 using System;
+using System.Numerics;
 using Kavrin.Lirn.Client.Game.Board;
 using Platform.Engine.Rendering;
 using Platform.Engine.Scenes;
@@ -11,6 +12,9 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
     public sealed class WordView : Component
     {
         public Template? CharacterViewTemplate { get; set; }
+
+        /// <summary>A check mark to place after a found word; the game's list shows none.</summary>
+        public Template? CheckmarkTemplate { get; set; }
 
         public WordCharacterView[] CharacterViews { get; set; } = Array.Empty<WordCharacterView>();
 
@@ -56,6 +60,28 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
                 tile.ShowText();
                 tile.SetColor(color);
             }
+        }
+
+        /// <summary>Puts <paramref name="checkmark"/> right after the last letter, as high as the word, keeping its width.</summary>
+        public void PlaceCheckmarkAfterWord(SceneObject checkmark)
+        {
+            if (CharacterViews.Length == 0)
+            {
+                return;
+            }
+
+            LayoutRebuilder.ForceRebuildLayoutImmediate(RectTransform);
+            var rect = checkmark.GetComponent<RectTransform>()!;
+            var width = rect.Size.X;
+            var leftMiddle = new Vector2(0f, 0.5f);
+            rect.AnchorMin = leftMiddle;
+            rect.AnchorMax = leftMiddle;
+            rect.Pivot = leftMiddle;
+            rect.SetSizeWithCurrentAnchors(Axis.Horizontal, width);
+            rect.SetSizeWithCurrentAnchors(Axis.Vertical, RectTransform.Size.Y);
+            var last = CharacterViews[^1].GetComponent<RectTransform>()!;
+            var spacing = GetComponent<HorizontalLayoutGroup>()?.Spacing ?? 0f;
+            rect.AnchoredPosition = new Vector2(spacing + last.LocalPosition.X + last.Size.X + last.Rect.X, 0f);
         }
 
         /// <summary>Square tiles as high as the word, with the row's spacing between them.</summary>

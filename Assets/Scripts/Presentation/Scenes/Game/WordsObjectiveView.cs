@@ -1,5 +1,7 @@
 using System;
 using System.Collections.Generic;
+using System.Threading;
+using System.Threading.Tasks;
 using Kavrin.Prototypes.Core.Presentation.Views;
 using Kavrin.Lirn.Client.Game.Board;
 using Platform.Engine.Scenes;
@@ -94,6 +96,10 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
             FitWordViewsWithinBounds(rows);
             FitRowsWithinWidth(rows);
             LayoutRebuilder.ForceRebuildLayoutImmediate(RectTransform);
+            if (IsActiveAndEnabled)
+            {
+                StartRoutine(cancellation => SettleAspectFittedLayout(rows, cancellation));
+            }
         }
 
         public void OnWordCompleted(WordEntity word) => Find(word)?.ShowCompleted(word.WordColor);
@@ -181,6 +187,27 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
                 {
                     row.SetSizeWithCurrentAnchors(Axis.Vertical, first.Size.Y);
                 }
+            }
+        }
+
+        /// <summary>
+        /// The tiles' widths follow their heights through their aspect fitters, which may settle only in a later frame:
+        /// fits the rows to the width again after each of the next two frames.
+        /// </summary>
+        public async Task SettleAspectFittedLayout(IReadOnlyList<RectTransform> rows, CancellationToken cancellation)
+        {
+            var list = RectTransform;
+            for (var pass = 0; pass < 2; pass++)
+            {
+                await Engine.Waits.NextFrame(cancellation);
+                if (list.IsDestroyed)
+                {
+                    return;
+                }
+
+                LayoutRebuilder.ForceRebuildLayoutImmediate(list);
+                FitRowsWithinWidth(rows);
+                LayoutRebuilder.ForceRebuildLayoutImmediate(list);
             }
         }
 

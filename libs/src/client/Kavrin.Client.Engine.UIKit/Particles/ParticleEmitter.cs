@@ -2,6 +2,7 @@ using System;
 using System.Numerics;
 using System.Threading;
 using System.Threading.Tasks;
+using Kavrin.Core;
 using Platform.Engine.Particles;
 using Platform.Engine.Scenes;
 using Platform.Engine.Timing;
@@ -34,7 +35,13 @@ namespace Kavrin.Client.Engine.UIKit.Particles
 
         public async Task EmitTowardsTargetPosition(Vector3 startingPosition, Vector3 targetPosition, int particleCount, TimeSpan? startDelay = null)
         {
-            var rect = GetComponent<RectTransform>()!;
+            var rect = GetComponent<RectTransform>();
+            if (rect == null)
+            {
+                Kv.LogError("ParticleEmitter on [{0}] has no RectTransform to place the burst; nothing is emitted.", SceneObject.Name);
+                return;
+            }
+
             rect.WorldPosition = startingPosition;
             if (startDelay is { } delay)
             {

@@ -23,7 +23,9 @@ namespace Kavrin.Client.Engine.UIKit.Particles
         private Particle[] particles = Array.Empty<Particle>();
         private ParticleSystem particleSystem = null!;
         private RectTransform particleSystemTransform = null!;
+        private MainModule particleSystemMainModule = null!;
         private ParticleSystemRenderer? particleSystemRenderer;
+        private TextureSheetAnimationModule textureSheetAnimation = null!;
         private Material? currentMaterial;
         private Texture? currentTexture;
         private bool isInitialised;
@@ -56,7 +58,7 @@ namespace Kavrin.Client.Engine.UIKit.Particles
                 particles = new Particle[maxParticles];
             }
 
-            var sheet = particleSystem.TextureSheetAnimation;
+            var sheet = textureSheetAnimation;
             textureSheetAnimationFrames = sheet.Enabled ? sheet.NumTilesX * sheet.NumTilesY : 0;
             textureSheetAnimationFrameSize = sheet.Enabled ? new Vector2(1f / sheet.NumTilesX, 1f / sheet.NumTilesY) : Vector2.Zero;
         }
@@ -88,13 +90,14 @@ namespace Kavrin.Client.Engine.UIKit.Particles
             particleSystemTransform = GetComponent<RectTransform>()!;
             particleSystem = GetComponent<ParticleSystem>()!;
             particleSystemRenderer = GetComponent<ParticleSystemRenderer>();
-            var main = particleSystem.Main;
-            if (main.MaxParticles > maxParticles)
+            particleSystemMainModule = particleSystem.Main;
+            textureSheetAnimation = particleSystem.TextureSheetAnimation;
+            if (particleSystemMainModule.MaxParticles > maxParticles)
             {
-                main.MaxParticles = maxParticles;
+                particleSystemMainModule.MaxParticles = maxParticles;
             }
 
-            main.ScalingMode = ParticleSystemScalingMode.Hierarchy;
+            particleSystemMainModule.ScalingMode = ParticleSystemScalingMode.Hierarchy;
             Initialize();
         }
 
@@ -132,7 +135,7 @@ namespace Kavrin.Client.Engine.UIKit.Particles
 
             if (!isInitialised)
             {
-                if (!particleSystem.Main.PlayOnAwake)
+                if (!particleSystemMainModule.PlayOnAwake)
                 {
                     particleSystem.Stop(withChildren: false);
                 }
@@ -141,11 +144,10 @@ namespace Kavrin.Client.Engine.UIKit.Particles
             }
 
             var count = particleSystem.GetParticles(particles);
-            var main = particleSystem.Main;
-            var toLocal = main.SimulationSpace != ParticleSystemSimulationSpace.Local;
+            var toLocal = particleSystemMainModule.SimulationSpace != ParticleSystemSimulationSpace.Local;
             var worldToLocal = particleSystemTransform.WorldToLocal;
-            var scaleFactor = main.ScalingMode == ParticleSystemScalingMode.Shape ? Engine.Ui.Screen.Scale : 1f;
-            var sheet = particleSystem.TextureSheetAnimation;
+            var scaleFactor = particleSystemMainModule.ScalingMode == ParticleSystemScalingMode.Shape ? Engine.Ui.Screen.Scale : 1f;
+            var sheet = textureSheetAnimation;
             for (var i = 0; i < count; i++)
             {
                 ref readonly var particle = ref particles[i];

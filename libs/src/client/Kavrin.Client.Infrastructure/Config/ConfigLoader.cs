@@ -4,8 +4,6 @@ using System.Threading.Tasks;
 using Kavrin.Client.Application.Config;
 using Newtonsoft.Json;
 using Platform.Engine.Hosting;
-using Platform.Engine.Networking;
-using Platform.Engine.Threading;
 
 namespace Kavrin.Client.Infrastructure.Config
 {
@@ -59,17 +57,15 @@ namespace Kavrin.Client.Infrastructure.Config
         /// <summary>One download; every failure (time-out, HTTP error, blank text, bad JSON) is an absent result, not logged.</summary>
         internal async Task<(bool Present, T Value)> GetConfig<T>(string url)
         {
+            var (text, _) = await ConfigDownload.GetText(url, timeout);
+            if (text == null)
+            {
+                return (false, default!);
+            }
+
             try
             {
-                using var cancellation = new FrameTimeCancellation(timeout);
-                using var request = EngineWebRequest.Get(url);
-                await request.SendAsync(cancellation.Token);
-                if (request.Result != WebRequestResult.Success || string.IsNullOrWhiteSpace(request.Text))
-                {
-                    return (false, default!);
-                }
-
-                var value = JsonConvert.DeserializeObject<T>(request.Text);
+                var value = JsonConvert.DeserializeObject<T>(text);
                 return value is null ? (false, default!) : (true, value);
             }
             catch (Exception)

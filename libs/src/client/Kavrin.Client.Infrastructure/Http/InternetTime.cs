@@ -19,7 +19,7 @@ namespace Kavrin.Client.Infrastructure.Http
         /// Needs a whole-millisecond server duration and a server time in the HTTP date format (read in the invariant
         /// culture); the latency is half of what the client waited beyond the server's own work.
         /// </summary>
-        public static bool TryRead(HttpResponseHeaders headers, long clientDurationMs, DateTime completedUtc, out InternetTime time)
+        public static bool TryParseInternetTime(HttpResponseHeaders headers, long clientDurationMs, DateTime completedUtc, out InternetTime time)
         {
             time = default;
             if (!headers.TryGetValues(DurationHeader, out var durations) || !headers.TryGetValues(ResponseTimeHeader, out var responseTimes))

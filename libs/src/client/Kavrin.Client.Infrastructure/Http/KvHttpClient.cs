@@ -104,7 +104,7 @@ namespace Kavrin.Client.Infrastructure.Http
                 }
 
                 var content = await response.Content.ReadAsByteArrayAsync();
-                if (messageBus != null && InternetTime.TryRead(response.Headers, durationMs, completedUtc, out var time))
+                if (messageBus != null && InternetTime.TryParseInternetTime(response.Headers, durationMs, completedUtc, out var time))
                 {
                     messageBus.Broadcast(new InternetTimeRetrieved(time.DateTimeUtc, time.Latency, request.RequestUri!, time.LocalTimeUtcOffset));
                     messageBus.Broadcast(new GameApiLatency(time.Latency));

@@ -8,34 +8,48 @@ namespace Kavrin.Client.Infrastructure.Input
 {
     /// <summary>
     /// The UI input gate: a counter of open disables, with the event system on exactly while it is 0 or more.
-    /// Every scene load opens the gate again.
+    /// Every scene load opens the gate again. Main thread only.
     /// </summary>
     public sealed class KvInput : Component, IKvInput
     {
         private ILogger logger = NullLogger.Instance;
-        private int inputEnabled;
         private EventSystem? eventSystem;
+        private int inputEnabled;
 
         /// <summary>The gate is open while the counter is 0 or more. (The component's own <c>Enabled</c> is the engine's switch.)</summary>
         public bool IsInputEnabled => inputEnabled >= 0;
 
-        public void Disable(string from)
+        /// <summary>The counter; writing it applies it to the event system, and without one sets it back to 0.</summary>
+        public int InputEnabled
         {
-            inputEnabled--;
-            Apply();
+            get => inputEnabled;
+            set
+            {
+                inputEnabled = value;
+                Apply();
+            }
         }
 
-        public void Enable(string from)
+        /// <summary>The kept event system while it lives, else the engine's current one, else the first in the loaded scenes.</summary>
+        public EventSystem? EventSystem
         {
-            inputEnabled++;
-            Apply();
+            get
+            {
+                // A kept event system that was destroyed (with its scene) is looked up again.
+                if (eventSystem == null || eventSystem.IsDestroyed)
+                {
+                    eventSystem = Engine.Ui.EventSystem ?? Engine.Scenes.FindFirst<EventSystem>(includeInactive: true);
+                }
+
+                return eventSystem;
+            }
         }
 
-        public void Reset()
-        {
-            inputEnabled = 0;
-            Apply();
-        }
+        public void Disable(string from) => InputEnabled--;
+
+        public void Enable(string from) => InputEnabled++;
+
+        public void Reset() => InputEnabled = 0;
 
         protected override void OnWake()
         {
@@ -50,20 +64,15 @@ namespace Kavrin.Client.Infrastructure.Input
 
         private void Apply()
         {
-            // A kept event system that was destroyed (with its scene) is looked up again.
-            if (eventSystem == null || eventSystem.IsDestroyed)
-            {
-                eventSystem = Engine.Ui.EventSystem ?? Engine.Scenes.FindFirst<EventSystem>(includeInactive: true);
-            }
-
-            if (eventSystem == null)
+            var events = EventSystem;
+            if (events == null)
             {
                 Kv.Error(logger, "Tried to change input enable status, but EventSystem is null");
                 inputEnabled = 0;
                 return;
             }
 
-            eventSystem.Enabled = IsInputEnabled;
+            events.Enabled = IsInputEnabled;
         }
     }
 }

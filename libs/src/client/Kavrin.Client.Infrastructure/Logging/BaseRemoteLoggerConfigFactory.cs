@@ -1,32 +1,44 @@
 using System;
-using System.Runtime.InteropServices;
-using Kavrin.Client.Infrastructure.Platforms.Android;
 using Kavrin.Core.Device;
+using Platform.Engine.Device;
+using Platform.Engine.Hosting;
 
 namespace Kavrin.Client.Infrastructure.Logging
 {
-    /// <summary>The remote logger's configuration for this machine. Facts a desktop cannot give are 0.</summary>
+    /// <summary>The remote logger's configuration for this device, from the engine's facts. Call on the main thread of a running host.</summary>
     public static class BaseRemoteLoggerConfigFactory
     {
-        public static RemoteLoggerConfig Get(int releaseNumber, string url, Version version, string kavrinToken) =>
-            new(
-                DeviceId: HashedDeviceId.Get(),
-                DeviceModel: RuntimeInformation.OSArchitecture.ToString(),
-                GraphicsMemorySize: 0,
+        public static RemoteLoggerConfig Get(int releaseNumber, string url, Version version, string kavrinToken)
+        {
+            var host = EngineHost.RequireCurrent();
+            var device = host.Device;
+            return new RemoteLoggerConfig(
+                DeviceId: device.DeviceUniqueIdentifier,
+                DeviceModel: device.DeviceModel,
+                GraphicsMemorySize: device.GraphicsMemorySize,
                 Market: KvMarket.Unknown,
-                MaxTextureSize: 0,
-                OS: RuntimeInformation.OSDescription,
-                Platform: KvRuntimePlatform.Unknown,
-                ProcessorCount: Environment.ProcessorCount,
-                ProcessorFrequency: 0,
-                ProcessorType: RuntimeInformation.ProcessArchitecture.ToString(),
+                MaxTextureSize: device.MaxTextureSize,
+                OS: device.OperatingSystem,
+                Platform: PlatformOf(host.Application.Platform),
+                ProcessorCount: device.ProcessorCount,
+                ProcessorFrequency: device.ProcessorFrequency,
+                ProcessorType: device.ProcessorType,
                 ReleaseNumber: releaseNumber,
-                RefreshRate: 0,
-                ScreenDpi: 0,
-                SystemMemorySize: (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024)),
+                RefreshRate: host.Render.CurrentRefreshRate,
+                ScreenDpi: device.ScreenDpi,
+                SystemMemorySize: device.SystemMemorySize,
                 TimeZoneOffset: TimeZoneInfo.Local.GetUtcOffset(DateTime.UtcNow),
                 Url: url,
                 Version: version,
                 KavrinToken: kavrinToken);
+        }
+
+        private static KvRuntimePlatform PlatformOf(RuntimePlatform platform) => platform switch
+        {
+            RuntimePlatform.Editor => KvRuntimePlatform.Editor,
+            RuntimePlatform.IPhone => KvRuntimePlatform.iOS,
+            RuntimePlatform.Android => KvRuntimePlatform.Android,
+            _ => KvRuntimePlatform.Unknown,
+        };
     }
 }

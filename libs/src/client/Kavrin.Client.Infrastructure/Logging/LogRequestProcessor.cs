@@ -6,6 +6,7 @@ using Kavrin.Client.Application.Http;
 using Kavrin.Client.Application.Logging;
 using Kavrin.Client.Infrastructure.Http;
 using Kavrin.Core.Logging;
+using Kavrin.Core.Tasks;
 using Kavrin.Core.Time;
 using Newtonsoft.Json;
 
@@ -23,7 +24,8 @@ namespace Kavrin.Client.Infrastructure.Logging
         private readonly ILogger logger;
         private readonly LogRequestCircuitBreaker logRequestCircuitBreaker;
         private readonly Queue<LogRequest> logRequestQueue = new();
-        private bool sending;
+        // Set while a request is in flight, so a report offered meanwhile joins the queue of the running loop.
+        private KvTaskCompletionSource? logRequestTaskCompletionSource;
 
         public LogRequestProcessor(ILogger logger, RemoteLoggerConfig config, IHttpClientFactory httpClientFactory)
             : this(logger, config, httpClientFactory, () => UtcClock.Now, null)
@@ -64,30 +66,40 @@ namespace Kavrin.Client.Infrastructure.Logging
             lock (gate)
             {
                 logRequestQueue.Enqueue(new LogRequest(options));
-                if (sending)
+                if (logRequestTaskCompletionSource != null)
                 {
                     return;
                 }
 
-                sending = true;
+                logRequestTaskCompletionSource = new KvTaskCompletionSource();
             }
 
             while (true)
             {
                 LogRequest next;
+                KvTaskCompletionSource inFlight;
                 lock (gate)
                 {
                     if (!logRequestQueue.TryDequeue(out next!))
                     {
-                        sending = false;
+                        logRequestTaskCompletionSource = null;
                         return;
                     }
+
+                    // Each request has a source of its own; the loop's first takes the one made when the loop began.
+                    if (logRequestTaskCompletionSource == null || logRequestTaskCompletionSource.Task.IsCompleted)
+                    {
+                        logRequestTaskCompletionSource = new KvTaskCompletionSource();
+                    }
+
+                    inFlight = logRequestTaskCompletionSource;
                 }
 
                 try
                 {
                     await client.DoRequest(KvHttpRequestMessage.CreateForPost(next.Options), token);
                     logRequestCircuitBreaker.Reset();
+                    inFlight.TrySetResult();
                 }
                 catch (OperationCanceledException) when (token.IsCancellationRequested)
                 {
@@ -107,7 +119,7 @@ namespace Kavrin.Client.Infrastructure.Logging
         {
             lock (gate)
             {
-                sending = false;
+                logRequestTaskCompletionSource = null;
             }
         }
 

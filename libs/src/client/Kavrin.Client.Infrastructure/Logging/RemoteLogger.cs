@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Diagnostics;
 using System.Globalization;
+using System.IO;
 using System.Text.RegularExpressions;
 using System.Threading;
 using System.Threading.Tasks;
@@ -23,11 +24,13 @@ namespace Kavrin.Client.Infrastructure.Logging
     {
         private const string Unknown = "Unknown";
         private const string Redacted = "***";
+        private const string DiskLogFormat = "{0}/RemoteLogger/RemoteLogging_{1}.txt";
         private static readonly TimeSpan MaxAge = TimeSpan.FromSeconds(15);
         private static readonly Regex EngineStackLine = new(@"^\s*(.+?\(.*?\)) \(at (.+?)\).*", RegexOptions.Multiline);
 
         private readonly object gate = new();
         private readonly Func<bool?> isEnabled;
+        private readonly string basePath;
         private readonly RemoteLoggerConfig config;
         private readonly IShouldRecordError shouldRecordError;
         private readonly Dictionary<string, DateTime> history = new();
@@ -59,7 +62,7 @@ namespace Kavrin.Client.Infrastructure.Logging
             this.config = config ?? throw new ArgumentNullException(nameof(config));
             this.shouldRecordError = shouldRecordError ?? throw new ArgumentNullException(nameof(shouldRecordError));
             this.isEnabled = isEnabled ?? throw new ArgumentNullException(nameof(isEnabled));
-            ArgumentNullException.ThrowIfNull(loggingPaths);
+            basePath = (loggingPaths ?? throw new ArgumentNullException(nameof(loggingPaths))).BasePath();
             utcNow = timing.UtcNow;
             logRequestProcessor = new LogRequestProcessor(Kv.Log4(this), config, httpClientFactory, utcNow, timing.Timeout);
         }
@@ -163,6 +166,25 @@ namespace Kavrin.Client.Infrastructure.Logging
         }
 
         protected abstract string GetUser();
+
+        /// <summary>
+        /// Keeps an exception's full text in "RemoteLogger/RemoteLogging_{Unix ms}.txt" under the log folder, for
+        /// when a report cannot be sent. A failure to write is ignored: this is the last resort.
+        /// </summary>
+        internal void LogErrorToDisk(Exception exception)
+        {
+            try
+            {
+                var millis = new DateTimeOffset(DateTime.SpecifyKind(utcNow(), DateTimeKind.Utc)).ToUnixTimeMilliseconds();
+                var path = string.Format(CultureInfo.InvariantCulture, DiskLogFormat, basePath, millis);
+                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+                File.WriteAllText(path, exception.ToString());
+            }
+            catch
+            {
+                // Nothing is left to report a failure to.
+            }
+        }
 
         protected override void OnDispose()
         {

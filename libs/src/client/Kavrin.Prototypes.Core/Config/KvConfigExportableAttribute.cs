@@ -2,7 +2,10 @@ using System;
 
 namespace Kavrin.Prototypes.Core.Config
 {
-    /// <summary>Marks a configurable value meant for the remote file; the export decides by type and override alone.</summary>
+    /// <summary>
+    /// <c>[KvConfigExportable]</c> marks a configurable value meant for the remote file. The export does not read it:
+    /// the property's type and override status alone decide what is exported.
+    /// </summary>
     [AttributeUsage(AttributeTargets.Property | AttributeTargets.Field)]
     public sealed class KvConfigExportableAttribute : Attribute
     {

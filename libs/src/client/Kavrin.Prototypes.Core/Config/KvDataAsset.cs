@@ -112,7 +112,7 @@ namespace Kavrin.Prototypes.Core.Config
         {
             CancelPending();
             cancellationTokenSource = new CancellationTokenSource();
-            NotifyListenersAsync(cancellationTokenSource.Token).Forget();
+            NotifyListeners(cancellationTokenSource.Token).Forget();
         }
 
         private void CancelPending()
@@ -127,7 +127,7 @@ namespace Kavrin.Prototypes.Core.Config
             cancellationTokenSource = null;
         }
 
-        private async Task NotifyListenersAsync(CancellationToken cancellation)
+        private async Task NotifyListeners(CancellationToken cancellation)
         {
             try
             {

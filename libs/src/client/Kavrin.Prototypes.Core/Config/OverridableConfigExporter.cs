@@ -6,6 +6,7 @@ using System.Reflection;
 using System.Threading.Tasks;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Platform.Engine.Assets;
 using Platform.Engine.Hosting;
 
 namespace Kavrin.Prototypes.Core.Config
@@ -40,8 +41,7 @@ namespace Kavrin.Prototypes.Core.Config
             var handle = EngineHost.RequireCurrent().Assets.LoadAllAsync<KvDataAsset>(KvDataAsset.Label);
             try
             {
-                var assets = await handle.Task;
-                foreach (var asset in assets.Where(a => a != null).OrderBy(a => a.AssetName, StringComparer.Ordinal))
+                foreach (var asset in await LoadLocalConfigAssets(handle))
                 {
                     ProcessConfigObject(configValues, asset);
                 }
@@ -54,6 +54,10 @@ namespace Kavrin.Prototypes.Core.Config
                 }
             }
         }
+
+        // The load completes on the engine's per-frame update; missing entries are dropped, the rest go by object name.
+        private static async Task<IEnumerable<KvDataAsset>> LoadLocalConfigAssets(LoadHandle<IReadOnlyList<KvDataAsset>> handle) =>
+            (await handle.Task).Where(a => a != null).OrderBy(a => a.AssetName, StringComparer.Ordinal);
 
         private static void ProcessConfigObject(JObject configValues, KvDataAsset asset)
         {

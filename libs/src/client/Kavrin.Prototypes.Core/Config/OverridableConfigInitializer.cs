@@ -1,35 +1,26 @@
 using System;
 using System.Collections.Generic;
 using System.Globalization;
-using System.Net.Http;
-using System.Threading;
 using System.Threading.Tasks;
 using Kavrin.Client.Application.Config;
+using Kavrin.Client.Infrastructure.Config;
 using Kavrin.Core;
 using Kavrin.Core.Logging;
 using Platform.Engine.Hosting;
-
-using Kavrin.Client.Infrastructure.Config;
 
 namespace Kavrin.Prototypes.Core.Config
 {
     /// <summary>
     /// Fetches the general and the release file of the remote configuration at once and installs one whole in
-    /// <see cref="OverridableConfig"/>, the release file first. No download problem fails start-up: it is logged at
-    /// debug level and the values in place stand. Call on the main thread.
+    /// <see cref="OverridableConfig"/>, the release file first. Each fetch goes through the engine's web request and
+    /// gives up after 5 s of game time. No download problem fails start-up: it is logged at debug level and the
+    /// values in place stand. Call on the main thread of a running host.
     /// </summary>
     public sealed class OverridableConfigInitializer : IOverridableConfigInitializer
     {
         internal const int MaxBodyBytes = 1024 * 1024;
 
         private static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(5);
-
-        // One connection pool for the process. The cap also holds for a body sent without its length.
-        private static readonly HttpClient Transport = new()
-        {
-            Timeout = Timeout.InfiniteTimeSpan,
-            MaxResponseContentBufferSize = MaxBodyBytes,
-        };
 
         private readonly Uri? baseUrl;
         private readonly TimeSpan timeout;
@@ -81,32 +72,14 @@ namespace Kavrin.Prototypes.Core.Config
         /// <summary>One file's map, or null for a time-out, an HTTP or network error, a blank or oversized body or bad JSON.</summary>
         private async Task<Dictionary<string, string>?> GetConfig(string url)
         {
-            try
+            var (text, failure) = await ConfigDownload.GetText(url, timeout, MaxBodyBytes);
+            if (text == null)
             {
-                using var cancellation = new CancellationTokenSource(timeout);
-                using var response = await Transport.GetAsync(url, HttpCompletionOption.ResponseContentRead, cancellation.Token);
-                if (!response.IsSuccessStatusCode)
-                {
-                    return Failed(url, "HTTP status " + (int)response.StatusCode);
-                }
+                return Failed(url, failure!);
+            }
 
-                var text = await response.Content.ReadAsStringAsync(cancellation.Token);
-                if (string.IsNullOrWhiteSpace(text))
-                {
-                    return Failed(url, "the body is empty");
-                }
-
-                var map = RemoteConfigFile.Read(text, out var failure);
-                return map ?? Failed(url, failure!);
-            }
-            catch (OperationCanceledException)
-            {
-                return Failed(url, "no answer within " + timeout.TotalSeconds.ToString(CultureInfo.InvariantCulture) + " s");
-            }
-            catch (Exception e)
-            {
-                return Failed(url, e.Message);
-            }
+            var map = RemoteConfigFile.Read(text, out var readFailure);
+            return map ?? Failed(url, readFailure!);
         }
 
         private Dictionary<string, string>? Failed(string url, string reason)

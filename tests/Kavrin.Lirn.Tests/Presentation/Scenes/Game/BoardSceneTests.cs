@@ -1,7 +1,12 @@
 using System.Linq;
+using System.Numerics;
 using Kavrin.Lirn.Client.Application.Board;
 using Kavrin.Lirn.Client.Application.Messages;
 using Kavrin.Lirn.Client.Game.Board;
+using Kavrin.Lirn.Client.Presentation.Scenes.Game;
+using Platform.Engine.Rendering;
+using Platform.Engine.Scenes;
+using Platform.Engine.UI;
 using Xunit;
 
 namespace Kavrin.Lirn.Tests.Presentation.Scenes.Game
@@ -146,6 +151,51 @@ namespace Kavrin.Lirn.Tests.Presentation.Scenes.Game
             Assert.Equal(2, scene.Play.Progress.Data.CurrentLevel);
             Assert.Equal(4, scene.Line.CommittedPaths.Count);
             Assert.All(scene.Play.Engine.Board.Cells.Where(c => !c.IsWall), cell => Assert.True(cell.Found));
+        }
+
+        [Fact]
+        public void TheTraceIsDrawnOnTheCellsAlsoWhenTheLineSitsUnderAnotherRectangle()
+        {
+            using var scene = new BoardScene(PlayFixtures.FourWords());
+            var elsewhere = new SceneObject("Elsewhere");
+            var holder = elsewhere.AddComponent<RectTransform>();
+            holder.AnchorMin = Vector2.Zero;
+            holder.AnchorMax = Vector2.Zero;
+            holder.AnchoredPosition = new Vector2(150f, 240f);
+            holder.SizeDelta = new Vector2(300f, 200f);
+            elsewhere.SetParent(scene.Board.SceneObject.Parent!.Parent);
+            scene.Line.SceneObject.SetParent(elsewhere);
+            scene.Line.StartRoutine(scene.Line.CenterOnScreenNextFrame);
+            scene.Step();
+
+            scene.Trace(new[] { (0, 0), (1, 0), (2, 0) });
+
+            var drawn = scene.Line.ActivePath!.Points.Select(p => scene.Line.RectTransform.TransformPoint(new Vector3(p, 0f))).ToArray();
+            var cells = new[] { scene.CellCentre(0, 0), scene.CellCentre(1, 0), scene.CellCentre(2, 0) };
+            for (var i = 0; i < cells.Length; i++)
+            {
+                Assert.Equal(cells[i].X, drawn[i].X, 2);
+                Assert.Equal(cells[i].Y, drawn[i].Y, 2);
+            }
+        }
+
+        [Fact]
+        public void ACheckBoxWithoutARectangleIsPlacedAtTheCellPlusTheOffset()
+        {
+            using var scene = new BoardScene(PlayFixtures.FourWords());
+            scene.Board.CorrectFeedbackTemplate = new Template("PlainCheckBox", () =>
+            {
+                var box = new SceneObject("PlainCheckBox");
+                box.AddComponent<Transform>();
+                box.AddComponent<WordCheckBox>();
+                return box;
+            });
+            scene.Board.CorrectFeedbackOffset = new Vector2(5f, -7f);
+
+            scene.Board.PlayCorrectFeedback(new GridPosition(1, 0), Color.White);
+
+            var cell = scene.Board.CellViews[1].RectTransform.WorldPosition;
+            Assert.Equal(cell + new Vector3(5f, -7f, 0f), Assert.Single(scene.Board.CorrectFeedbacks).GetComponent<Transform>()!.Position);
         }
     }
 }

@@ -9,9 +9,7 @@ namespace Tallowin.SDK.PellamWrapper.Platforms.Desktop
     public sealed class PellamSdkFacade : IPellamSdkFacade, IConsentSdkCallback
     {
         private readonly DesktopConsentSdk sdk;
-        private IConsentLoadListener? loadListener;
-        private IConsentResultListener? requestListener;
-        private IConsentResultListener? manageListener;
+        private readonly ConsentListenerSlots listeners = new();
 
         public PellamSdkFacade(DesktopConsentSdk sdk) => this.sdk = sdk;
 
@@ -19,19 +17,19 @@ namespace Tallowin.SDK.PellamWrapper.Platforms.Desktop
 
         public void LoadConsent(IConsentLoadListener listener)
         {
-            loadListener = listener;
+            listeners.Load = listener;
             sdk.LoadConsent(this);
         }
 
         public void RequestConsentIfRequired(IConsentResultListener listener)
         {
-            requestListener = listener;
+            listeners.Request = listener;
             sdk.RequestConsentIfRequired(this);
         }
 
         public void ManageConsent(IConsentResultListener listener)
         {
-            manageListener = listener;
+            listeners.Manage = listener;
             sdk.ManageConsent(this);
         }
 
@@ -51,83 +49,19 @@ namespace Tallowin.SDK.PellamWrapper.Platforms.Desktop
         public ConsentMode GetConsentMode()
         {
             var map = sdk.GetConsentMode();
-            return new ConsentMode
-            {
-                AnalyticsStorage = IsGranted(map, "analyticsStorage"),
-                AdStorage = IsGranted(map, "adStorage"),
-                AdUserData = IsGranted(map, "adUserData"),
-                AdPersonalization = IsGranted(map, "adPersonalization"),
-            };
+            return ConsentMode.FromGranted(key => map.TryGetValue(key, out var value) && value == DesktopConsentSdk.Granted);
         }
 
-        void IConsentSdkCallback.OnConsentDialogLoaded()
-        {
-            if (loadListener == null)
-            {
-                PellamLog.Warning("Could not forward load callback - load listener is null");
-                return;
-            }
+        void IConsentSdkCallback.OnConsentDialogLoaded() => listeners.OnConsentDialogLoaded();
 
-            loadListener.OnConsentLoaded();
-        }
+        void IConsentSdkCallback.OnConsentDialogFailed(int errorCode, string message) => listeners.OnConsentDialogFailed(errorCode, message);
 
-        void IConsentSdkCallback.OnConsentDialogFailed(int errorCode, string message)
-        {
-            if (loadListener == null)
-            {
-                PellamLog.Warning("Could not forward load failure callback - load listener is null");
-                return;
-            }
+        void IConsentSdkCallback.OnRequestConsentFinished(bool consentGiven) => listeners.OnRequestConsentFinished(consentGiven);
 
-            loadListener.OnFailure(errorCode, message);
-        }
+        void IConsentSdkCallback.OnRequestConsentFailed(int errorCode, string message) => listeners.OnRequestConsentFailed(errorCode, message);
 
-        void IConsentSdkCallback.OnRequestConsentFinished(bool consentGiven)
-        {
-            if (requestListener == null)
-            {
-                PellamLog.Warning("Could not forward request finished callback - request listener is null");
-                return;
-            }
+        void IConsentSdkCallback.OnManageConsentFinished(bool consentGiven) => listeners.OnManageConsentFinished(consentGiven);
 
-            requestListener.OnConsentFinished(consentGiven);
-        }
-
-        void IConsentSdkCallback.OnRequestConsentFailed(int errorCode, string message)
-        {
-            if (requestListener == null)
-            {
-                PellamLog.Warning("Could not forward request failed callback - request listener is null");
-                return;
-            }
-
-            requestListener.OnFailure(errorCode, message);
-        }
-
-        void IConsentSdkCallback.OnManageConsentFinished(bool consentGiven)
-        {
-            if (manageListener == null)
-            {
-                PellamLog.Warning("Could not forward manage consent finished callback - manage listener is null");
-                return;
-            }
-
-            manageListener.OnConsentFinished(consentGiven);
-        }
-
-        void IConsentSdkCallback.OnManageConsentFailed(int errorCode, string message)
-        {
-            if (manageListener == null)
-            {
-                PellamLog.Warning("Could not forward manage consent failed callback - manage listener is null");
-                return;
-            }
-
-            manageListener.OnFailure(errorCode, message);
-        }
-
-        // Only 1 means granted; any other value, or a missing key, is denied.
-        private static bool IsGranted(System.Collections.Generic.IReadOnlyDictionary<string, int> map, string key) =>
-            map.TryGetValue(key, out var value) && value == DesktopConsentSdk.Granted;
+        void IConsentSdkCallback.OnManageConsentFailed(int errorCode, string message) => listeners.OnManageConsentFailed(errorCode, message);
     }
 }

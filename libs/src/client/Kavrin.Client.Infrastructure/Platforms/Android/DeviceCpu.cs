@@ -1,13 +1,14 @@
-using System;
 using Kavrin.Core.Device;
+using Platform.Engine.Hosting;
 
 namespace Kavrin.Client.Infrastructure.Platforms.Android
 {
+    /// <summary>The processor as the engine reports it. Call on the main thread of a running host.</summary>
     public sealed class DeviceCpu : IDeviceCpu
     {
-        public int GetProcessorCount() => Environment.ProcessorCount;
+        public int GetProcessorCount() => EngineHost.RequireCurrent().Device.ProcessorCount;
 
-        /// <summary>0: a desktop process has no portable way to read the clock speed.</summary>
-        public int GetProcessorFrequency() => 0;
+        /// <summary>In megahertz; 0 only where the device does not tell.</summary>
+        public int GetProcessorFrequency() => EngineHost.RequireCurrent().Device.ProcessorFrequency;
     }
 }

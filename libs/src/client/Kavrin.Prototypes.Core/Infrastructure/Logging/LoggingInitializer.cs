@@ -11,20 +11,25 @@ using Platform.Engine.Hosting;
 namespace Kavrin.Prototypes.Core.Infrastructure.Logging
 {
     /// <summary>
-    /// Sets up the logging facade for the process: text to the console, and every reported error or exception to
-    /// standard error and to the error log in the log folder, so a player who meets a fault can find it. The
-    /// engine console's errors go to the error log too, starting with a preferences file the engine set aside before
-    /// this existed. Built first, before the container, again at each restart; only the newest one listens to the
-    /// engine console. The facade and the console may call it from any thread.
+    /// Sets up the logging facade for the process: its text sinks are the engine's console (plain, warning and error),
+    /// with stack traces on devices only for errors and assertions, and every reported error or exception goes to
+    /// standard error and to the error log in the log folder, so a player who meets a fault can find it. The engine
+    /// console's errors go to the error log too, starting with a preferences file the engine set aside before this
+    /// existed. Built first, before the container, again at each restart; only the newest one listens to the engine
+    /// console. The facade and the console may call it from any thread.
     /// </summary>
     public sealed class LoggingInitializer : ILogCallbacks
     {
+        // Names the engine's own messages: the named logger, and their mark in the error log.
+        private const string LoggerName = "Engine";
+
         private static readonly object CurrentGate = new();
         private static LoggingInitializer? current;
 
         private readonly int mainThreadId;
         private readonly ErrorLogFile errorLog;
         private readonly TextWriter standardError;
+        private readonly ILogger logger;
 
         public LoggingInitializer(string baseLoggingPath)
             : this(baseLoggingPath, Console.Error)
@@ -35,21 +40,23 @@ namespace Kavrin.Prototypes.Core.Infrastructure.Logging
         {
             ArgumentNullException.ThrowIfNull(baseLoggingPath);
             this.standardError = standardError ?? throw new ArgumentNullException(nameof(standardError));
+            RestrictStackTraceNoiseOnDevices();
             mainThreadId = Environment.CurrentManagedThreadId;
             errorLog = new ErrorLogFile(baseLoggingPath);
             Kv.Configure(
                 new LoggingFormatter(GetFrameCount),
                 new LogFolderSettings(baseLoggingPath, Environment.MachineName),
-                Console.Out.WriteLine,
-                Console.Out.WriteLine,
-                Console.Out.WriteLine,
-                standardError.WriteLine,
-                (message, exception) => standardError.WriteLine("{0}\n{1}", message, exception),
+                EngineConsole.Log,
+                EngineConsole.Log,
+                EngineConsole.LogWarning,
+                EngineConsole.LogError,
+                static (message, exception) => EngineConsole.LogError(string.Format("{0}\n{1}", message, exception)),
                 this);
+            logger = Kv.Log4Name(LoggerName);
             ListenToTheEngineConsole();
             if (EngineHost.Current?.TakePreferencesLoadReport() is { } preferencesReport)
             {
-                Append("[Engine] " + preferencesReport);
+                Append($"[{LoggerName}] " + preferencesReport);
             }
         }
 
@@ -76,6 +83,12 @@ namespace Kavrin.Prototypes.Core.Infrastructure.Logging
         {
         }
 
+        /// <summary>On a device, plain messages and warnings carry no stack; errors and assertions the full one.</summary>
+        public static void RestrictStackTraceNoiseOnDevices() => BaseLoggingInitializer.RestrictStackTraceNoiseOnDevices();
+
+        /// <summary>Sends the process's standard output to the engine's plain log and standard error to its error log, line by line. Nothing calls it.</summary>
+        public static void RedirectSystemConsoleToEngine() => BaseLoggingInitializer.RedirectSystemConsoleToEngine();
+
         // Off the main thread, or with no engine running, lines carry no frame number.
         private int? GetFrameCount()
         {
@@ -93,20 +106,20 @@ namespace Kavrin.Prototypes.Core.Infrastructure.Logging
             {
                 if (current != null)
                 {
-                    EngineConsole.LogMessageReceivedThreaded -= current.OnEngineMessage;
+                    EngineConsole.LogMessageReceivedThreaded -= current.OnLogMessageReceived;
                 }
 
                 current = this;
-                EngineConsole.LogMessageReceivedThreaded += OnEngineMessage;
+                EngineConsole.LogMessageReceivedThreaded += OnLogMessageReceived;
             }
         }
 
         // The console wrote the message to standard error already; only the error log still lacks it.
-        private void OnEngineMessage(string message, string stackTrace, LogKind kind)
+        private void OnLogMessageReceived(string condition, string stackTrace, LogKind type)
         {
-            if (kind is LogKind.Error or LogKind.Assert or LogKind.Exception)
+            if (type is LogKind.Error or LogKind.Assert or LogKind.Exception)
             {
-                Append(stackTrace.Length == 0 ? $"[Engine] {message}" : $"[Engine] {message}\n{stackTrace}");
+                Append(stackTrace.Length == 0 ? $"[{LoggerName}] {condition}" : $"[{LoggerName}] {condition}\n{stackTrace}");
             }
         }
 

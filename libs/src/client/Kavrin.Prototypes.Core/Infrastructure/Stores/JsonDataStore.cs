@@ -23,7 +23,12 @@ namespace Kavrin.Prototypes.Core.Infrastructure.Stores
     /// </summary>
     public sealed class JsonDataStore : ILocalDataStore
     {
+        private const string playerDataFolderPath = PlayerDataOwnership.FolderName;
         private const string CorruptSuffix = ".corrupt";
+
+        // Each report names the record's type first, then the file and what was done with it.
+        private const string DeserializeFailed = "Failed to deserialize type ";
+        private const string SerializeFailed = "Failed to serialize type ";
         private const int MaxRecordBytes = 1024 * 1024;
         private const int ReadAttempts = 5;
 
@@ -72,7 +77,7 @@ namespace Kavrin.Prototypes.Core.Infrastructure.Stores
             {
                 // Perhaps a sound record that something holds: it is kept as it is and not replaced in this run.
                 unreadableKeptInPlace.Add(fileName);
-                Kv.LogException("Record file " + fileName + " (" + typeof(T).Name + ") could not be read; the default " + typeof(T).Name + " is used and the file is not replaced in this run.", e);
+                Kv.LogException(DeserializeFailed + typeof(T).Name + ": record file " + fileName + " could not be read; the default " + typeof(T).Name + " is used and the file is not replaced in this run.", e);
                 return null;
             }
 
@@ -130,7 +135,7 @@ namespace Kavrin.Prototypes.Core.Infrastructure.Stores
             {
                 if (failingWrites.Add(fileName))
                 {
-                    Kv.LogException("Record file " + fileName + " (" + typeof(T).Name + ") was not written; the change is kept in memory until a later write succeeds.", e);
+                    Kv.LogException(SerializeFailed + typeof(T).Name + ": record file " + fileName + " was not written; the change is kept in memory until a later write succeeds.", e);
                 }
             }
         }
@@ -244,7 +249,7 @@ namespace Kavrin.Prototypes.Core.Infrastructure.Stores
         {
             if (!IsPlainName(fileName))
             {
-                throw new ArgumentException("A record file name must be a plain file name inside \"" + PlayerDataOwnership.FolderName + "\": [" + fileName + "].", nameof(fileName));
+                throw new ArgumentException("A record file name must be a plain file name inside \"" + playerDataFolderPath + "\": [" + fileName + "].", nameof(fileName));
             }
 
             return Path.Combine(ownership.FolderPath, fileName);
@@ -271,7 +276,7 @@ namespace Kavrin.Prototypes.Core.Infrastructure.Stores
                 }
             }
 
-            var report = "Record file " + fileName + " (" + type + ") is not a sound record (" + reason + "); " + outcome + ", and the default " + type + " is used.";
+            var report = DeserializeFailed + type + ": record file " + fileName + " is not a sound record (" + reason + "); " + outcome + ", and the default " + type + " is used.";
             if (exception == null)
             {
                 Kv.LogError(report);

@@ -33,7 +33,7 @@ namespace Kavrin.Prototypes.Core.Presentation.PowerUps
         [Injected]
         private IPowerUpAvailabilityProvider powerUpAvailabilityProvider = null!;
 
-        /// <summary>Done when the buttons are built.</summary>
+        /// <summary>Done when the buttons are built, or their build has failed and been logged.</summary>
         public Task Initialized { get; private set; } = Task.CompletedTask;
 
         public void OnPowerUpInventoryUpdated(PowerUpInventory inventory) => View.UpdateMenuButtons(interactor.GetPowerUpMenuData());
@@ -68,8 +68,14 @@ namespace Kavrin.Prototypes.Core.Presentation.PowerUps
                 Kv.LogError("Failed to use power up.\n" + e.Message);
             }
 
-            await powerUpMessageRouter.CloseMessage(powerUpId);
-            View.EnableInput(RequestSource);
+            try
+            {
+                await powerUpMessageRouter.CloseMessage(powerUpId);
+            }
+            finally
+            {
+                View.EnableInput(RequestSource);
+            }
         }
 
         protected override void OnStart()
@@ -77,7 +83,19 @@ namespace Kavrin.Prototypes.Core.Presentation.PowerUps
             interactor.Start(this, this);
             powerUpAvailabilityProvider.AvailabilityChanged.Add(this, OnPowerUpAvailabilityChanged);
             View.PowerUpRequested.Add(this, id => OnPowerUpRequested(id).Forget());
-            Initialized = View.Initialize(interactor.GetPowerUpMenuData());
+            Initialized = InitializeMenu();
+        }
+
+        private async Task InitializeMenu()
+        {
+            try
+            {
+                await View.Initialize(interactor.GetPowerUpMenuData());
+            }
+            catch (Exception e)
+            {
+                Kv.LogException("Failed to build the power up bar.", e);
+            }
         }
     }
 }

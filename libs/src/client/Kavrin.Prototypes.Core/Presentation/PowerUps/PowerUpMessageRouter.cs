@@ -3,10 +3,12 @@ using System.Threading.Tasks;
 using Kavrin.Client.Engine.Core;
 using Kavrin.Client.Engine.UIKit.Dialogs;
 using Kavrin.Prototypes.Core.Application.PowerUps;
+using Platform.Engine.Scenes;
 
 namespace Kavrin.Prototypes.Core.Presentation.PowerUps
 {
     /// <summary>Shows and hides a power-up's message panel while it is used; an id without a panel shows nothing.</summary>
+    [StartOrder(ScriptExecutionOrders.standardRouters)]
     public sealed class PowerUpMessageRouter : DisposableComponent
     {
         private readonly Dictionary<PowerUpId, PowerUpMessageView> messageViews = new();

@@ -1,4 +1,6 @@
 using System;
+using Kavrin.Core;
+using Kavrin.Core.Logging;
 using Platform.Engine.Assets;
 
 namespace Kavrin.Prototypes.Core.Presentation.Scenes
@@ -10,6 +12,9 @@ namespace Kavrin.Prototypes.Core.Presentation.Scenes
     public sealed class SceneManager : ISceneManager
     {
         private readonly ISceneLoader sceneLoader;
+
+        // The scene loads' own logger; the loader reports their failures, so nothing is written here.
+        private readonly ILogger logger = Kv.Log4Name("SceneLoading");
         private Action? previousSceneTeardown;
 
         public SceneManager(ISceneLoader sceneLoader) => this.sceneLoader = sceneLoader;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Threading.Tasks;
 using Kavrin.Client.Engine.Core;
+using Kavrin.Core.Container;
 using Kavrin.Prototypes.Core.Tweening;
 using Platform.Engine.Scenes;
 using Platform.Engine.Timing;
@@ -17,6 +18,9 @@ namespace Kavrin.Prototypes.Core.Presentation.Widgets
     public sealed class UpgradeInformationView : InjectableComponent
     {
         private const float AnimationDuration = 0.3f;
+
+        [Injected]
+        private UiInputModule? inputSystemUIInputModule = null;
 
         private InputAction? clickAction;
         private Sequence? animation;
@@ -58,8 +62,7 @@ namespace Kavrin.Prototypes.Core.Presentation.Widgets
         // Without a UI input module, or without its click action, clicks never hide the bubble.
         protected override void OnAwake()
         {
-            var module = GetComponent<UiInputModule>() ?? Engine.Scenes.FindFirst<UiInputModule>(includeInactive: true);
-            clickAction = module?.FindAction(UiInputModule.ClickActionPath);
+            clickAction = inputSystemUIInputModule?.FindAction(UiInputModule.ClickActionPath);
             SceneObject.SetActive(false);
         }
 

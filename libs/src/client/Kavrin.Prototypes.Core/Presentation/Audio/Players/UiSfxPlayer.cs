@@ -27,8 +27,9 @@ namespace Kavrin.Prototypes.Core.Presentation.Audio.Players
                 return;
             }
 
-            source.Time = startPosition;
+            // Seeks after the start: a source that already plays restarts from the top when started again.
             Start(source, audioClipPlaybackData, loop: true);
+            source.Time = startPosition;
         }
 
         protected override void OnWake()

@@ -1,8 +1,8 @@
 using System;
 
-namespace Platform.Sdks.Attribution
+namespace Platform.Sdks.Java
 {
-    /// <summary>An error raised across the native bridge of an SDK, carrying the native side's message.</summary>
+    /// <summary>An error raised across the Java bridge, carrying the Java side's message.</summary>
     public sealed class JavaBridgeException : Exception
     {
         public JavaBridgeException(string message, Exception? inner = null)

@@ -1,0 +1,7 @@
+namespace Tallowin.SDK.PellamWrapper.Platforms.Editor
+{
+    public sealed class InstanceFactory : IInstanceFactory
+    {
+        public IPellamSdkFacade BuildPellamSdkFacade() => new PellamSdkFacade();
+    }
+}

@@ -1,0 +1,12 @@
+namespace Platform.Sdks.Java
+{
+    public enum JavaCallKind
+    {
+        FindClass,
+        New,
+        Static,
+        Instance,
+        StaticField,
+        Release,
+    }
+}
