@@ -40,12 +40,11 @@ namespace Platform.Engine.Raylib
         }
 
         /// <summary>
-        /// Sleeps until the next frame is due, reading input meanwhile, and once at least. A frame late by more than a
-        /// whole period starts the schedule again from now, rather than running the missed frames unpaced.
+        /// Sleeps until the next frame is due, reading input meanwhile. A frame late by more than a whole period starts
+        /// the schedule again from now, rather than running the missed frames unpaced.
         /// </summary>
         public void Wait()
         {
-            var polled = false;
             nextFrameAt += period;
             var now = Stopwatch.GetTimestamp();
             if (nextFrameAt < now - period)
@@ -53,29 +52,57 @@ namespace Platform.Engine.Raylib
                 nextFrameAt = now;
             }
 
-            for (var rest = RestAt(now); rest > 0; rest = RestAt(Stopwatch.GetTimestamp()))
+            if (display == null)
             {
-                if (display == null)
+                SleepAndPoll();
+            }
+            else
+            {
+                WaitOnDisplay();
+            }
+        }
+
+        /// <summary>Wakes when the display sends something (a frame that is late only looks), so a quiet frame costs one wake.</summary>
+        private void WaitOnDisplay()
+        {
+            while (true)
+            {
+                var rest = RestAt(Stopwatch.GetTimestamp());
+                if (!display!.WaitForEvents(Math.Max(rest, 0.0)))
                 {
-                    // Sleeps are whole milliseconds, so the wait ends at the nearest one; the schedule absorbs the difference.
-                    if (rest < 0.5)
+                    // The time is up, or a signal cut the wait short.
+                    if (RestAt(Stopwatch.GetTimestamp()) <= 0)
                     {
-                        break;
+                        return;
                     }
 
-                    Thread.Sleep((int)Math.Round(Math.Min(rest, PollIntervalMilliseconds)));
-                }
-                else if (!display.WaitForEvents(rest))
-                {
                     continue;
                 }
 
                 input.Poll();
-                polled = true;
-                if (display != null && RestAt(Stopwatch.GetTimestamp()) > InputGapMilliseconds)
+                rest = RestAt(Stopwatch.GetTimestamp());
+                if (rest <= 0)
+                {
+                    return;
+                }
+
+                if (rest > InputGapMilliseconds)
                 {
                     Thread.Sleep(InputGapMilliseconds);
                 }
+            }
+        }
+
+        private void SleepAndPoll()
+        {
+            var polled = false;
+
+            // Sleeps are whole milliseconds, so the wait ends at the nearest one; the schedule absorbs the difference.
+            for (var rest = RestAt(Stopwatch.GetTimestamp()); rest >= 0.5; rest = RestAt(Stopwatch.GetTimestamp()))
+            {
+                Thread.Sleep((int)Math.Round(Math.Min(rest, PollIntervalMilliseconds)));
+                input.Poll();
+                polled = true;
             }
 
             if (!polled)
