@@ -16,15 +16,16 @@ namespace Platform.Engine.Raylib
         // come in separate reads; each read wakes the thread, so not shorter than needed.
         private const double PollIntervalMilliseconds = 4.0;
 
-        // A moving mouse sends events far more often than frames come; moves fold into one anyway, so after a read the
-        // next one waits this long, which keeps a fast mouse from waking the thread dozens of times a frame.
-        private const int InputGapMilliseconds = 2;
+        // A moving mouse can send events far more often than frames come; moves fold into one anyway, so a read follows
+        // the one before by this much at least, which keeps a fast mouse from waking the thread dozens of times a frame.
+        private const double InputGapMilliseconds = 2.0;
 
         private static readonly double TicksPerMillisecond = Stopwatch.Frequency / 1000.0;
 
         private readonly RaylibInputPump input;
         private readonly X11Connection? display;
         private long nextFrameAt = Stopwatch.GetTimestamp();
+        private long lastReadAt;
         private long period;
 
         public RaylibFramePacer(RaylibInputPump input, int frameRate)
@@ -79,16 +80,18 @@ namespace Platform.Engine.Raylib
                     continue;
                 }
 
-                input.Poll();
-                rest = RestAt(Stopwatch.GetTimestamp());
-                if (rest <= 0)
+                var now = Stopwatch.GetTimestamp();
+                var sinceRead = (now - lastReadAt) / TicksPerMillisecond;
+                if (sinceRead < InputGapMilliseconds && RestAt(now) > InputGapMilliseconds - sinceRead)
                 {
-                    return;
+                    Thread.Sleep((int)Math.Ceiling(InputGapMilliseconds - sinceRead));
                 }
 
-                if (rest > InputGapMilliseconds)
+                input.Poll();
+                lastReadAt = Stopwatch.GetTimestamp();
+                if (RestAt(lastReadAt) <= 0)
                 {
-                    Thread.Sleep(InputGapMilliseconds);
+                    return;
                 }
             }
         }
