@@ -6,7 +6,7 @@ using System.Runtime.Versioning;
 namespace Lirn.Testing
 {
     /// <summary>
-    /// Makes a folder read-only until disposed: by its mode, and for a superuser, whom modes do not stop, by the
+    /// Makes a folder (or a file) read-only until disposed: by its mode, and for a superuser, whom modes do not stop, by the
     /// immutable attribute where the file system has one. Says whether writing there really fails now.
     /// </summary>
     [UnsupportedOSPlatform("windows")]
@@ -36,6 +36,12 @@ namespace Lirn.Testing
 
         public void Dispose()
         {
+            // A file moved away by the code under test took its mode along.
+            if (!Path.Exists(path))
+            {
+                return;
+            }
+
             if (Environment.UserName == "root")
             {
                 Attributes("-i", path);

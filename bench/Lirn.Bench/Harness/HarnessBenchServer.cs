@@ -13,14 +13,20 @@ using Platform.Engine.Headless;
 
 namespace Lirn.Bench.Harness
 {
-    /// <summary>A headless engine serving a log folder of 20 logs on a free loopback port, and a client for it.</summary>
+    /// <summary>
+    /// A headless engine serving a log folder of 20 logs on a free port, on loopback and, when given one, on a local
+    /// network address (which then asks for <see cref="Token"/>), and a client for it.
+    /// </summary>
     internal sealed class HarnessBenchServer : IDisposable
     {
+        public const string Token = "bench0123456789abcdef0123456789ab";
+
         private readonly Disposer owner = new();
 
-        public HarnessBenchServer()
+        public HarnessBenchServer(string address = "127.0.0.1")
         {
-            var logs = Path.Combine(Engine.Host.Application.PersistentDataPath, "logs");
+            Logs = Path.Combine(Engine.Host.Application.PersistentDataPath, "logs");
+            var logs = Logs;
             Directory.CreateDirectory(logs);
             for (var i = 0; i < 20; i++)
             {
@@ -28,7 +34,7 @@ namespace Lirn.Bench.Harness
             }
 
             Kv.Configure(new NullLoggingFormatter(), new LogFolderSettings(logs, "Bench"), null, null, null, null, null, null);
-            var settings = new BenchDebugSettings(FreePort());
+            var settings = new BenchDebugSettings(FreePort(), address);
             Port = settings.HarnessPort;
             var manager = HarnessServerManager.Create("Lirn", "com.kavrin.lirn", settings, new HarnessViewSettings("Lirn", string.Empty, string.Empty, "green"));
             manager.StartListening();
@@ -40,6 +46,8 @@ namespace Lirn.Bench.Harness
         public HttpClient Client { get; } = new();
 
         public int Port { get; }
+
+        public string Logs { get; }
 
         public string ListPage => "http://127.0.0.1:" + Port + "/";
 
@@ -61,15 +69,19 @@ namespace Lirn.Bench.Harness
 
         private sealed class BenchDebugSettings : IDebugSettings
         {
-            public BenchDebugSettings(int port) => HarnessPort = port;
+            public BenchDebugSettings(int port, string address)
+            {
+                HarnessPort = port;
+                LocalIpAddress = address;
+            }
 
             public IReadOnlyBindable<bool> DebugFeaturesVisible { get; } = new Bindable<bool>(true);
 
             public int HarnessPort { get; }
 
-            public string LocalIpAddress => "127.0.0.1";
+            public string LocalIpAddress { get; }
 
-            public string HarnessAccessToken => string.Empty;
+            public string HarnessAccessToken => Token;
         }
     }
 }

@@ -10,6 +10,8 @@ namespace Lirn.Bench.Harness
     /// <summary>
     /// 8 clients fetching the log list page in a loop while the engine runs at 60 frames a second: requests per second,
     /// the longest frame of engine work, and how long a client waits for its reply (one reply is written a frame).
+    /// Then the reports under faults: slow clients (<see cref="HarnessSlowClientReport"/>) and a huge log
+    /// (<see cref="HarnessHugeLogReport"/>).
     /// </summary>
     internal static class HarnessServerFrameReport
     {
@@ -18,6 +20,38 @@ namespace Lirn.Bench.Harness
         private static readonly TimeSpan duration = TimeSpan.FromSeconds(10);
 
         public static void Run()
+        {
+            RunListPageClients();
+            Console.WriteLine();
+            HarnessSlowClientReport.Run();
+            Console.WriteLine();
+            HarnessHugeLogReport.Run();
+        }
+
+        /// <summary>Runs the host's frames at 60 a second until <paramref name="done"/>; the longest frame's engine work in ms.</summary>
+        public static double RunFramesUntil(HarnessBenchServer server, Func<bool> done)
+        {
+            var longest = 0d;
+            var frames = 0;
+            var run = Stopwatch.StartNew();
+            var frameTimer = new Stopwatch();
+            while (!done())
+            {
+                frameTimer.Restart();
+                server.Engine.Host.RunFrame();
+                longest = Math.Max(longest, frameTimer.Elapsed.TotalMilliseconds);
+                frames++;
+                var wait = TimeSpan.FromSeconds(frames / 60d) - run.Elapsed;
+                if (wait > TimeSpan.Zero)
+                {
+                    Thread.Sleep(wait);
+                }
+            }
+
+            return longest;
+        }
+
+        private static void RunListPageClients()
         {
             using var server = new HarnessBenchServer();
             var latencies = new List<double>();
@@ -38,36 +72,21 @@ namespace Lirn.Bench.Harness
                 }
             })).ToArray();
 
-            var longest = 0d;
-            var frames = 0;
             var run = Stopwatch.StartNew();
-            var frameTimer = new Stopwatch();
-            while (run.Elapsed < duration)
+            var frames = 0;
+            var longest = RunFramesUntil(server, () =>
             {
-                frameTimer.Restart();
-                server.Engine.Host.RunFrame();
-                longest = Math.Max(longest, frameTimer.Elapsed.TotalMilliseconds);
                 frames++;
-                var next = TimeSpan.FromSeconds(frames / 60d);
-                var wait = next - run.Elapsed;
-                if (wait > TimeSpan.Zero)
-                {
-                    Thread.Sleep(wait);
-                }
-            }
-
+                return run.Elapsed >= duration;
+            });
             stop.Cancel();
-            while (!Task.WhenAll(clients).IsCompleted)
-            {
-                server.Engine.Host.RunFrame();
-                Thread.Sleep(1);
-            }
+            RunFramesUntil(server, () => Task.WhenAll(clients).IsCompleted);
 
             latencies.Sort();
             var seconds = run.Elapsed.TotalSeconds;
             Console.WriteLine("| clients | frames | requests/s | longest frame ms | budget ms | mean wait ms | p99 wait ms |");
             Console.WriteLine("|---|---|---|---|---|---|---|");
-            Console.WriteLine($"| {Clients} | {frames} | {latencies.Count / seconds:F1} | {longest:F3} | {FrameBudgetMs} | {latencies.Average():F1} | {latencies[(int)(latencies.Count * 0.99)]:F1} |");
+            Console.WriteLine($"| {Clients} | {frames - 1} | {latencies.Count / seconds:F1} | {longest:F3} | {FrameBudgetMs} | {latencies.Average():F1} | {latencies[(int)(latencies.Count * 0.99)]:F1} |");
         }
     }
 }

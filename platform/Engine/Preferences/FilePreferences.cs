@@ -13,10 +13,10 @@ namespace Platform.Engine.Preferences
 {
     /// <summary>
     /// Preferences kept in one JSON file. A file that cannot be read as preferences, whatever the reason (not UTF-8,
-    /// not JSON, an entry of the wrong shape, a folder in its place), is moved aside as "*.corrupt" (never overwritten),
-    /// reported, and the store starts empty. Saving writes a temporary file of its own beside it and renames it over;
-    /// a save that fails keeps the values, is reported once, and is tried again by the next save. Temporary files
-    /// of saves that were killed are removed at load.
+    /// not JSON, an entry of the wrong shape, over 8 MiB, a folder or a named pipe in its place), is moved aside as
+    /// "*.corrupt" (never overwritten), reported, and the store starts empty. Saving writes a temporary file of its own
+    /// beside it and renames it over; a save that fails keeps the values, is reported once, and is tried again by the
+    /// next save. Temporary files of saves that were killed are removed at load.
     /// </summary>
     public sealed class FilePreferences : IPreferences
     {
@@ -74,7 +74,16 @@ namespace Platform.Engine.Preferences
 
         public void SetInt(string key, int value) => Set(key, new Entry(IntKind, value, 0f, null));
 
-        public void SetFloat(string key, float value) => Set(key, new Entry(FloatKind, 0, value, null));
+        /// <summary>A value that is not a finite number is refused: JSON has no number for it, so no load would take it back.</summary>
+        public void SetFloat(string key, float value)
+        {
+            if (!float.IsFinite(value))
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, "Preference [" + key + "] must be a finite number to be saved.");
+            }
+
+            Set(key, new Entry(FloatKind, 0, value, null));
+        }
 
         public void SetString(string key, string value)
         {
@@ -123,17 +132,25 @@ namespace Platform.Engine.Preferences
                 return;
             }
 
-            string json;
+            byte[] bytes;
             lock (gate)
             {
-                json = Serialize();
-                dirty = false;
+                bytes = new UTF8Encoding(false).GetBytes(Serialize());
+                dirty = bytes.Length > MaxFileBytes;
+            }
+
+            // A file past the size a load reads would be set aside at the next start, with every value in it.
+            if (bytes.Length > MaxFileBytes)
+            {
+                var reason = "they would take " + bytes.Length + " bytes, more than the " + MaxFileBytes + " a load reads";
+                Failed(new InvalidDataException("The preferences were not saved: " + reason + "."), reason);
+                return;
             }
 
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(FilePath))!);
-                DurableFile.Replace(FilePath, TemporaryPath(), new UTF8Encoding(false).GetBytes(json));
+                DurableFile.Replace(FilePath, TemporaryPath(), bytes);
                 SaveFailure = null;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
@@ -238,13 +255,14 @@ namespace Platform.Engine.Preferences
             }
         }
 
+        // The length is asked before anything is read, and a named pipe is refused at once: neither may hold the start.
         private byte[] ReadPatiently()
         {
             for (var attempt = 1; ; attempt++)
             {
                 try
                 {
-                    return File.ReadAllBytes(FilePath);
+                    return RegularFile.ReadAll(FilePath, MaxFileBytes, out var fault) ?? throw new InvalidDataException(fault);
                 }
                 catch (Exception e) when ((e is IOException or UnauthorizedAccessException) && e is not FileNotFoundException && attempt < ReadAttempts)
                 {
@@ -255,11 +273,6 @@ namespace Platform.Engine.Preferences
 
         private static string Decode(byte[] bytes)
         {
-            if (bytes.Length > MaxFileBytes)
-            {
-                throw new InvalidDataException("it holds " + bytes.Length + " bytes, too many for preferences");
-            }
-
             var start = bytes.AsSpan().StartsWith(ByteOrderMark) ? ByteOrderMark.Length : 0;
             return StrictUtf8.GetString(bytes, start, bytes.Length - start);
         }

@@ -1,25 +1,40 @@
 using System;
+using System.Diagnostics;
 using System.IO;
+using System.Threading;
+using Platform.Engine.Diagnostics;
 
 namespace Platform.Engine.Storage
 {
     /// <summary>
     /// One running copy of an application per data folder: the lock file ".lock" in the folder, held open with an
     /// exclusive lock for as long as the copy runs. The system drops the lock when the process ends, killed or not,
-    /// so a crash never leaves a stale lock. A copy that does not hold it must not change the folder.
+    /// so a crash never leaves a stale lock. A copy that does not hold it must not change the folder. A lock entry that
+    /// no copy can hold (a folder, a link to nowhere, a file that cannot be opened) is moved aside as ".lock.corrupt"
+    /// and the lock taken anew, so one bad entry never costs every later run.
     /// </summary>
     public sealed class DataFolderLock : IDisposable
     {
         public const string FileName = ".lock";
 
-        private readonly FileStream? lockFile;
+        private const string CorruptSuffix = ".corrupt";
+        private const string AnotherCopy = "another copy of the game is running and keeps it";
 
-        private DataFolderLock(string folder, FileStream? lockFile, bool heldByAnotherCopy, string problem)
+        // Long enough for another copy to finish moving a bad entry aside; the wait happens only when the entry is bad.
+        private static readonly TimeSpan RepairPatience = TimeSpan.FromSeconds(2);
+        private static readonly TimeSpan RepairPause = TimeSpan.FromMilliseconds(20);
+
+        private readonly FileStream? lockFile;
+        private string? report;
+
+        private DataFolderLock(string folder, FileStream? lockFile, bool heldByAnotherCopy, bool isReadOnly, string problem, string? report)
         {
             Folder = folder;
             this.lockFile = lockFile;
             HeldByAnotherCopy = heldByAnotherCopy;
+            IsReadOnly = isReadOnly;
             Problem = problem;
+            this.report = report;
         }
 
         public string Folder { get; }
@@ -28,6 +43,9 @@ namespace Platform.Engine.Storage
 
         /// <summary>True when another running copy holds the folder; false when held here or when it cannot be made.</summary>
         public bool HeldByAnotherCopy { get; }
+
+        /// <summary>True when nothing can be written in the folder (its mode, or a read-only file system).</summary>
+        public bool IsReadOnly { get; }
 
         /// <summary>Why the lock is not held, in a few words; empty while it is.</summary>
         public string Problem { get; }
@@ -41,25 +59,165 @@ namespace Platform.Engine.Storage
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
             {
-                return new DataFolderLock(folder, null, false, "the folder cannot be created: " + e.Message);
+                return NotHeld(folder, "the folder cannot be created: " + e.Message);
+            }
+
+            var path = Path.Combine(folder, FileName);
+            var failure = TryOpen(path, out var stream);
+            if (stream != null)
+            {
+                return new DataFolderLock(folder, stream, false, false, string.Empty, null);
+            }
+
+            if (IsHeldElsewhere(failure))
+            {
+                return NotHeld(folder, AnotherCopy, heldByAnotherCopy: true);
+            }
+
+            // Nobody holds it: either nothing can be written here, or the entry itself is unusable.
+            if (LibC.Access(folder, LibC.Writable) != 0)
+            {
+                return NotHeld(folder, "the folder is read-only (" + LibC.Describe(LibC.LastError) + ")", isReadOnly: true);
+            }
+
+            return Repair(folder, path);
+        }
+
+        /// <summary>
+        /// What was done to the folder's lock entry when it was taken (a bad one moved aside), handed out once so that it
+        /// reaches the error log once; none when nothing was done.
+        /// </summary>
+        public string? TakeReport() => Interlocked.Exchange(ref report, null);
+
+        public void Dispose() => lockFile?.Dispose();
+
+        // Two copies may find the same bad entry at once: the folder's own lock lets one move it aside and take the new
+        // lock, and the other then finds that lock held, instead of moving the first copy's lock away.
+        private static DataFolderLock Repair(string folder, string path)
+        {
+            var folderDescriptor = LockFolder(folder, out var busy);
+            if (busy)
+            {
+                return NotHeld(folder, AnotherCopy, heldByAnotherCopy: true);
             }
 
             try
             {
-                // FileShare.None locks the file exclusively against every process, this one included.
-                var stream = new FileStream(Path.Combine(folder, FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
-                return new DataFolderLock(folder, stream, false, string.Empty);
+                var failure = TryOpen(path, out var stream);
+                if (stream != null)
+                {
+                    return new DataFolderLock(folder, stream, false, false, string.Empty, null);
+                }
+
+                if (IsHeldElsewhere(failure))
+                {
+                    return NotHeld(folder, AnotherCopy, heldByAnotherCopy: true);
+                }
+
+                if (!EntryExists(path))
+                {
+                    return NotHeld(folder, "the lock file cannot be made: " + failure!.Message);
+                }
+
+                var reason = Directory.Exists(path) ? "a folder stands in its place" : failure!.Message;
+                string keptAt;
+                try
+                {
+                    keptAt = KeepAside(path);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    return NotHeld(folder, "the lock file cannot be used (" + reason + ") nor moved aside (" + e.Message + ")");
+                }
+
+                failure = TryOpen(path, out stream);
+                if (stream == null)
+                {
+                    return IsHeldElsewhere(failure)
+                        ? NotHeld(folder, AnotherCopy, heldByAnotherCopy: true)
+                        : NotHeld(folder, "the lock file cannot be used: " + failure!.Message);
+                }
+
+                var text = "The data folder's lock file " + path + " could not be used (" + reason + "); it was kept as " + Path.GetFileName(keptAt) + " and the lock was taken.";
+                EngineConsole.LogError(text);
+                return new DataFolderLock(folder, stream, false, false, string.Empty, text);
             }
-            catch (UnauthorizedAccessException e)
+            finally
             {
-                return new DataFolderLock(folder, null, false, "the folder cannot be written: " + e.Message);
-            }
-            catch (IOException)
-            {
-                return new DataFolderLock(folder, null, true, "another copy of the game is running and keeps it");
+                if (folderDescriptor >= 0)
+                {
+                    _ = LibC.Close(folderDescriptor);
+                }
             }
         }
 
-        public void Dispose() => lockFile?.Dispose();
+        private static Exception? TryOpen(string path, out FileStream? stream)
+        {
+            try
+            {
+                // FileShare.None locks the file exclusively against every process, this one included.
+                stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+                return null;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                stream = null;
+                return e;
+            }
+        }
+
+        // The base library reports a lock held by another process as the system's "would block".
+        private static bool IsHeldElsewhere(Exception? failure) => failure is IOException { HResult: LibC.WouldBlock };
+
+        private static bool EntryExists(string path) => File.Exists(path) || Directory.Exists(path) || new FileInfo(path).LinkTarget != null;
+
+        // One rename of whatever stands there, never a copy left behind and never over an earlier copy.
+        private static string KeepAside(string path)
+        {
+            for (var n = 0; ; n++)
+            {
+                var keptAt = n == 0 ? path + CorruptSuffix : path + "." + n + CorruptSuffix;
+                if (LibC.RenameWithoutReplacing(path, keptAt) == 0)
+                {
+                    return keptAt;
+                }
+
+                var error = LibC.LastError;
+                if (error != LibC.AlreadyExists)
+                {
+                    throw LibC.Failure(error, path);
+                }
+            }
+        }
+
+        /// <summary>The folder's descriptor, locked; -1 when it cannot be locked at all (then the repair runs alone).</summary>
+        private static int LockFolder(string folder, out bool busy)
+        {
+            busy = false;
+            var descriptor = LibC.Open(folder, LibC.ReadOnly | LibC.CloseOnExec, 0);
+            if (descriptor < 0)
+            {
+                return -1;
+            }
+
+            var waited = Stopwatch.StartNew();
+            while (LibC.Flock(descriptor, LibC.LockExclusive | LibC.LockNonBlocking) != 0)
+            {
+                var error = LibC.LastError;
+                if (error != LibC.WouldBlock || waited.Elapsed > RepairPatience)
+                {
+                    _ = LibC.Close(descriptor);
+                    busy = error == LibC.WouldBlock;
+                    return -1;
+                }
+
+                Thread.Sleep(RepairPause);
+            }
+
+            return descriptor;
+        }
+
+        private static DataFolderLock NotHeld(string folder, string problem, bool heldByAnotherCopy = false, bool isReadOnly = false) =>
+            new(folder, null, heldByAnotherCopy, isReadOnly, problem, null);
     }
 }

@@ -1,6 +1,5 @@
 using System;
 using System.IO;
-using System.Runtime.InteropServices;
 
 namespace Platform.Engine.Storage
 {
@@ -10,8 +9,6 @@ namespace Platform.Engine.Storage
     /// </summary>
     public static class FolderFlush
     {
-        private const int ReadOnly = 0;
-
         public static void Flush(string folder)
         {
             ArgumentNullException.ThrowIfNull(folder);
@@ -20,7 +17,7 @@ namespace Platform.Engine.Storage
                 return;
             }
 
-            var descriptor = Open(folder, ReadOnly);
+            var descriptor = LibC.Open(folder, LibC.ReadOnly | LibC.CloseOnExec, 0);
             if (descriptor < 0)
             {
                 throw Failure("open", folder);
@@ -28,27 +25,18 @@ namespace Platform.Engine.Storage
 
             try
             {
-                if (Fsync(descriptor) != 0)
+                if (LibC.Fsync(descriptor) != 0)
                 {
                     throw Failure("flush", folder);
                 }
             }
             finally
             {
-                _ = Close(descriptor);
+                _ = LibC.Close(descriptor);
             }
         }
 
         private static IOException Failure(string action, string folder) =>
-            new IOException("Could not " + action + " the folder '" + folder + "' (error " + Marshal.GetLastPInvokeError() + ").");
-
-        [DllImport("libc", EntryPoint = "open", SetLastError = true)]
-        private static extern int Open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
-
-        [DllImport("libc", EntryPoint = "fsync", SetLastError = true)]
-        private static extern int Fsync(int descriptor);
-
-        [DllImport("libc", EntryPoint = "close", SetLastError = true)]
-        private static extern int Close(int descriptor);
+            new IOException("Could not " + action + " the folder '" + folder + "' (error " + LibC.LastError + ").");
     }
 }

@@ -3,12 +3,15 @@ using System.IO;
 using System.Text;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Platform.Engine.Storage;
 
 namespace Platform.Sdks.Logging
 {
     /// <summary>
-    /// Appends one JSON object per line to a file, so a player or a test can read what an SDK was asked to do.
-    /// Safe to call from any thread.
+    /// Appends one JSON object per line to a file, so a player or a test can read what an SDK was asked to do. Each line
+    /// goes in with one append, so two running copies writing the same file never split or overwrite each other's
+    /// lines; anything but a regular file in its place is refused at once (an <see cref="IOException"/>), never waited
+    /// on. Safe to call from any thread.
     /// </summary>
     public sealed class JsonLinesLog
     {
@@ -26,7 +29,7 @@ namespace Platform.Sdks.Logging
         public void Append(JObject record)
         {
             ArgumentNullException.ThrowIfNull(record);
-            var line = record.ToString(Formatting.None) + "\n";
+            var line = Utf8NoBom.GetBytes(record.ToString(Formatting.None) + "\n");
             lock (sync)
             {
                 var folder = System.IO.Path.GetDirectoryName(Path);
@@ -35,7 +38,8 @@ namespace Platform.Sdks.Logging
                     Directory.CreateDirectory(folder);
                 }
 
-                File.AppendAllText(Path, line, Utf8NoBom);
+                using var file = AppendOnlyFile.Open(Path);
+                file.Append(line);
             }
         }
     }

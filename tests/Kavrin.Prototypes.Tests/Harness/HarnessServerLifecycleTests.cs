@@ -174,7 +174,7 @@ namespace Kavrin.Prototypes.Tests.Harness
         // Gives the listener and the workers time to take both connections, with no frame run to answer them.
         private static void WaitForWorkers() => System.Threading.Thread.Sleep(200);
 
-        private static string? LocalNetworkAddress() =>
+        internal static string? LocalNetworkAddress() =>
             NetworkInterface.GetAllNetworkInterfaces()
                 .Where(n => n.OperationalStatus == OperationalStatus.Up && n.NetworkInterfaceType != NetworkInterfaceType.Loopback)
                 .SelectMany(n => n.GetIPProperties().UnicastAddresses)

@@ -1,4 +1,6 @@
 using System;
+using System.Diagnostics;
+using System.IO.Compression;
 using System.IO;
 using System.Linq;
 using System.Net;
@@ -20,6 +22,15 @@ namespace Kavrin.Prototypes.Tests.Harness
             outside = Path.Combine(Path.GetDirectoryName(Logs)!, "secret.log");
             File.WriteAllText(outside, "not for the browser");
             File.CreateSymbolicLink(Path.Combine(Logs, "link.log"), outside);
+            var linkedFolder = Path.Combine(Path.GetDirectoryName(Logs)!, "elsewhere");
+            Directory.CreateDirectory(linkedFolder);
+            File.WriteAllText(Path.Combine(linkedFolder, "other.log"), "not for the browser either");
+            Directory.CreateSymbolicLink(Path.Combine(Logs, "linked"), linkedFolder);
+            using (var mkfifo = Process.Start("mkfifo", Path.Combine(Logs, "pipe.log")))
+            {
+                mkfifo.WaitForExit();
+            }
+
             StartServer();
         }
 
@@ -45,7 +56,23 @@ namespace Kavrin.Prototypes.Tests.Harness
             Assert.DoesNotContain("not for the browser", Body(response));
         }
 
+        [Fact]
+        public void AllLogsHoldOnlyTheFilesInTheFolderAndNoLinkPipeOrWhatTheyLeadTo()
+        {
+            var response = Get("/getlogs");
+
+            Assert.Equal(HttpStatusCode.OK, response.StatusCode);
+            using var archive = new ZipArchive(new MemoryStream(Bytes(response)));
+            Assert.Equal(new[] { "<b>odd'name.log", "game.log" }, archive.Entries.Select(entry => entry.FullName).OrderBy(name => name, StringComparer.Ordinal));
+            Assert.DoesNotContain("pipe.log", Body(Get("/")));
+            Assert.Equal(HttpStatusCode.NotFound, Get("/log?log=pipe").StatusCode);
+        }
+
         [Theory]
+        [InlineData("localhost:evil.example", "421")]
+        [InlineData("127.0.0.1:80:80", "421")]
+        [InlineData("localhost:99999", "421")]
+        [InlineData("localhost:", "421")]
         [InlineData("evil.example", "421")]
         [InlineData("evil.example:80", "421")]
         [InlineData("127.0.0.1.evil.example", "421")]
@@ -76,10 +103,13 @@ namespace Kavrin.Prototypes.Tests.Harness
 
             Assert.DoesNotContain("<b>odd", list);
             Assert.Contains("&lt;b&gt;odd&#39;name.log</a>", list);
-            Assert.Contains("href='/log?log=%3Cb%3Eodd%27name&amp;active=false'", list);
+            Assert.Contains("href='/log?log=%3Cb%3Eodd%27name&active=false'", list);
             Assert.DoesNotContain("<script>alert", page);
             Assert.Contains("&lt;script&gt;alert(1)&lt;/script&gt;", page);
         }
+
+        private HttpResponseMessage Post(string json) =>
+            Send(new HttpRequestMessage(HttpMethod.Post, Url("/")) { Content = new StringContent(json, Encoding.UTF8, "application/json") });
 
         [Theory]
         [InlineData("PUT")]
@@ -112,8 +142,25 @@ namespace Kavrin.Prototypes.Tests.Harness
                 Assert.DoesNotContain(" at ", body);
             }
 
-            Assert.Equal(2, Log.Exceptions.Count);
             Assert.Equal(HttpStatusCode.OK, Get("/").StatusCode);
+        }
+
+        [Fact]
+        public void FailingRequestsAreLoggedOncePerKindWithoutAStackWhenTheRequestCausedThem()
+        {
+            for (var i = 0; i < 30; i++)
+            {
+                Assert.Equal(HttpStatusCode.InternalServerError, Get("/log?log=game&active=maybe%0AERROR forged").StatusCode);
+                Assert.Equal(HttpStatusCode.OK, Post("{broken " + i).StatusCode);
+            }
+
+            Assert.Empty(Log.Exceptions);
+            var failure = Assert.Single(Log.Errors, line => line.StartsWith("Error occurred handling request: /log", StringComparison.Ordinal));
+            Assert.Contains("FormatException", failure);
+            Assert.Contains("\\u000a", failure);
+            Assert.DoesNotContain("\n", failure);
+            Assert.Single(Log.Errors, line => line == "Could not deserialize JSON data: {broken 0");
+            Assert.Equal(2, Log.Errors.Count);
         }
 
         [Theory]

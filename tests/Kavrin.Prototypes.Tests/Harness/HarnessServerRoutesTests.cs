@@ -5,7 +5,9 @@ using System.Linq;
 using System.Net;
 using System.Net.Http;
 using System.Text;
+using System.Text.RegularExpressions;
 using Kavrin.Prototypes.Core.Config;
+using Kavrin.Prototypes.Core.Harness.Views;
 using Kavrin.Prototypes.Tests.Fixtures;
 using Xunit;
 
@@ -33,7 +35,8 @@ namespace Kavrin.Prototypes.Tests.Harness
             Assert.Equal("text/html", response.Content.Headers.ContentType!.MediaType);
             var html = Body(response);
             Assert.Contains("<title>Lirn - Logs List</title>", html);
-            Assert.Contains("<a href='/log?log=game&amp;active=false' class='log-entry'>" + Path.Combine(Logs, "game.log") + "</a>", html);
+            Assert.Contains("<a href='/log?log=game&active=false' class='log-entry'>game.log</a>", html);
+            Assert.DoesNotContain(Logs, html);
             Assert.Contains("Test Phone", html);
             Assert.Equal("http://localhost:8080", response.Headers.GetValues("Access-Control-Allow-Origin").Single());
         }
@@ -48,8 +51,19 @@ namespace Kavrin.Prototypes.Tests.Harness
             Assert.Contains("<div class='log-line blue'>INFO started</div>", html);
             Assert.Contains("<div class='log-line red'>an ERROR line</div>", html);
             Assert.Contains("<div class='log-line'>plain &lt;b&gt;bold&lt;/b&gt; &amp; more</div>", html);
-            Assert.Contains("<a class='btn mr-1 active ' href='/log?log=game&amp;active=false'>", html);
+            Assert.Contains("<a class='btn mr-1 active ' href='/log?log=game&active=false'><i class='fa-solid fa-eye'></i> Disable file watch</a>", html);
             Assert.EndsWith("<script type='text/javascript'>setTimeout('location.reload(true);', 5000);</script></body></html>", html);
+        }
+
+        [Fact]
+        public void ARawEqualsSignInAQueryValueStaysInTheValue()
+        {
+            File.WriteAllText(Path.Combine(Logs, "run=2.log"), "INFO second run");
+
+            var response = Get("/log?log=run=2&active=false");
+
+            Assert.Equal(HttpStatusCode.OK, response.StatusCode);
+            Assert.Contains("<div class='log-line blue'>INFO second run</div>", Body(response));
         }
 
         [Fact]
@@ -132,7 +146,33 @@ namespace Kavrin.Prototypes.Tests.Harness
             Assert.Equal(HttpStatusCode.OK, json.StatusCode);
             Assert.Equal(HttpStatusCode.OK, broken.StatusCode);
             Assert.Equal(HttpStatusCode.OK, form.StatusCode);
-            Assert.Contains("Could not deserialize JSON data of 9 characters.", Log.Errors);
+            Assert.Contains("Could not deserialize JSON data: {not json", Log.Errors);
+        }
+
+        [Theory]
+        [InlineData("/fonts/fa-solid-900.woff2")]
+        [InlineData("/fonts/fa-regular-400.woff2")]
+        public void TheIconFontComesFromTheServerItself(string path)
+        {
+            var response = Get(path);
+
+            Assert.Equal(HttpStatusCode.OK, response.StatusCode);
+            Assert.Equal("font/woff2", response.Content.Headers.ContentType!.MediaType);
+            Assert.Equal("wOF2", Encoding.ASCII.GetString(Bytes(response), 0, 4));
+        }
+
+        [Fact]
+        public void EveryIconOfThePagesHasItsGlyphAndNothingIsLoadedFromElsewhere()
+        {
+            var pages = Body(Get("/")) + Body(Get("/log?log=game")) + Body(Get("/log?log=game&active=true"));
+
+            var icons = Regex.Matches(pages, "fa-(?!solid|regular)[a-z-]+").Select(match => match.Value[3..]).Distinct().ToList();
+            Assert.Contains("camera", icons);
+            Assert.All(icons, icon => Assert.Contains(icon, HarnessIcons.Names));
+            Assert.All(icons, icon => Assert.Contains(".fa-" + icon + "::before{content:'\\", pages));
+            Assert.Contains("src:url('/fonts/fa-solid-900.woff2')", pages);
+            Assert.DoesNotMatch("(src|href)=['\"]?(https?:)?//", pages);
+            Assert.DoesNotContain("<script src", pages);
         }
 
         private static int BigEndian(byte[] bytes, int offset) =>

@@ -25,7 +25,7 @@ namespace Kavrin.Prototypes.Tests.Harness
     /// </summary>
     public abstract class HarnessServerTestsBase : IDisposable
     {
-        protected static readonly HarnessViewSettings ViewSettings = new("Lirn", "<i class='fa-solid fa-l'></i>", "<i class='fa-solid fa-file'></i>", "green");
+        protected static readonly HarnessViewSettings ViewSettings = new("Lirn", "<i class='fa-solid fa-puzzle-piece'></i>", "<i class='fa-solid fa-file'></i>", "green");
 
         private static readonly TimeSpan waitLimit = TimeSpan.FromSeconds(60);
 
@@ -34,7 +34,8 @@ namespace Kavrin.Prototypes.Tests.Harness
             Logs = Path.Combine(Engine.Host.Application.PersistentDataPath, "logs");
             Directory.CreateDirectory(Logs);
             Kv.Configure(new NullLoggingFormatter(), new LogFolderSettings(Logs, "Test Phone"), null, null, null, null, null, Log);
-            Client = new HttpClient { Timeout = waitLimit };
+            // As a browser does, a few connections at a time, well under the server's cap for one address.
+            Client = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = 8 }) { Timeout = waitLimit };
         }
 
         protected HeadlessEngine Engine { get; } = new(new EngineOptions { ProductName = "Lirn" });
@@ -113,10 +114,18 @@ namespace Kavrin.Prototypes.Tests.Harness
         /// <summary>Sends raw bytes, ends the sending side, and returns what the server answered before it closed ("" when it dropped us).</summary>
         protected string Raw(byte[] request, bool endSending = true) => Pump(RawAsync(Port, request, endSending));
 
-        protected static async Task<string> RawAsync(int port, byte[] request, bool endSending)
+        protected static Task<string> RawAsync(int port, byte[] request, bool endSending) => RawAsync(IPAddress.Loopback, port, request, endSending);
+
+        /// <summary>As <see cref="Raw"/>, to <paramref name="server"/>, from <paramref name="from"/> when given.</summary>
+        protected static async Task<string> RawAsync(IPAddress server, int port, byte[] request, bool endSending, IPAddress? from = null, CancellationToken hold = default)
         {
             using var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
-            await socket.ConnectAsync(IPAddress.Loopback, port);
+            if (from != null)
+            {
+                socket.Bind(new IPEndPoint(from, 0));
+            }
+
+            await socket.ConnectAsync(server, port);
             var answer = new MemoryStream();
             try
             {
@@ -128,14 +137,14 @@ namespace Kavrin.Prototypes.Tests.Harness
 
                 var buffer = new byte[8192];
                 int read;
-                while ((read = await socket.ReceiveAsync(buffer, SocketFlags.None)) > 0)
+                while ((read = await socket.ReceiveAsync(buffer, SocketFlags.None, hold)) > 0)
                 {
                     answer.Write(buffer, 0, read);
                 }
             }
-            catch (SocketException)
+            catch (Exception e) when (e is SocketException or OperationCanceledException)
             {
-                // Reset by the server: what arrived before it still counts.
+                // Reset by the server, or let go by the test: what arrived before it still counts.
             }
 
             return Encoding.UTF8.GetString(answer.ToArray());

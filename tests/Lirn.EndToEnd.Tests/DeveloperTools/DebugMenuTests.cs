@@ -5,6 +5,7 @@ using Kavrin.Prototypes.Core.Config;
 using Kavrin.Prototypes.Core.Presentation.Debug;
 using Platform.Engine.Assets;
 using Platform.Engine.Scenes;
+using Platform.Engine.Threading;
 using Platform.Engine.UI;
 using Kavrin.Prototypes.Core.Application.UseCases;
 using Platform.Engine.UI.Controls;
@@ -63,6 +64,23 @@ namespace Lirn.EndToEnd.Tests.DeveloperTools
                 var rebuilt = game.Host.Scenes.FindAll<DebugPropertyView>(includeInactive: false).Single(row => row.Label.Text == "Int Config" && !row.IsDestroyed);
                 Assert.Equal((DebugPropertyView.BakedText, 3f), (rebuilt.OverrideStatusLabel.Text, rebuilt.Slider.Value));
             }
+        }
+
+        [Fact]
+        public void WithShowAllTheMarkedAssetsAreListedTooAndARowOpensItsAsset()
+        {
+            using var folder = new TemporaryFolder();
+            using var game = StartWithConfigAssets(folder.Path);
+
+            OpenMenu(game, showAll: true);
+            var rows = game.Host.Scenes.FindAll<DebugCategoryView>(includeInactive: false);
+            Assert.Equal(new[] { "Aa Hidden", "Ads", "Example" }, rows.Select(row => row.CategoryName.Text));
+            Assert.Equal(new[] { true, true, false }, rows.Select(row => row.BottomOutline.ActiveSelf));
+
+            rows[0].OnClicked().Forget();
+            game.Step(40);
+            Assert.Equal("Aa Hidden", game.Find<DebugPropertyListView>()!.Title.Text);
+            Assert.Equal(new[] { "Value" }, game.Host.Scenes.FindAll<DebugPropertyView>(includeInactive: false).Where(row => row.Property != null).Select(row => row.Label.Text));
         }
 
         [Fact]
@@ -127,12 +145,17 @@ namespace Lirn.EndToEnd.Tests.DeveloperTools
         // Made by the catalogue on the first load of its label, in the host running now.
         private ExampleConfig Example() => example!;
 
-        private static void OpenMenu(HeadlessGame game)
+        private static void OpenMenu(HeadlessGame game, bool showAll = false)
         {
             var owner = new Disposer();
             game.Host.Scenes.ActiveScene.CreateObject("Owner").AddComponent<OwnerHolder>().Owner = owner;
             DeveloperToolsHost.SwitchOn(owner);
             game.Host.Scenes.Instantiate(new Template("DebugMenu", DebugMenuTemplate.Build));
+            foreach (var presenter in game.Host.Scenes.FindAll<DebugCategoryListPresenter>(includeInactive: true))
+            {
+                presenter.ShowAll = showAll;
+            }
+
             game.Step(5);
             game.Click(game.Find<DebugConfigButtonView>()!.DebugButton);
             Assert.True(game.RunUntil(() => game.Find<DebugCategoriesListView>() != null));

@@ -3,9 +3,11 @@ using Kavrin.Client.Core.IOC;
 using Kavrin.Core;
 using Kavrin.Prototypes.Core.Application.Player.Data;
 using Kavrin.Prototypes.Core.Application.Progression.Level;
+using Kavrin.Prototypes.Core.Application.Progression.Providers;
 using Kavrin.Prototypes.Core.Application.Providers;
 using Kavrin.Prototypes.Core.Infrastructure.Debug;
 using Kavrin.Prototypes.Core.Presentation.EditableData;
+using Platform.Engine.Scenes;
 using Xunit;
 
 namespace Lirn.EndToEnd.Tests.DeveloperTools
@@ -47,11 +49,7 @@ namespace Lirn.EndToEnd.Tests.DeveloperTools
             using var folder = new TemporaryFolder();
             using var game = HeadlessGame.StartAtHome(folder.Path, currentLevel: 4);
             using var owner = new Disposer();
-            DeveloperToolsHost.SwitchOn(owner);
-            DeveloperToolsHost.PlaceEditor(game);
-            game.Click(game.Find<EditableDebugButtonView>()!.DebugButton);
-            Assert.True(game.RunUntil(() => game.Find<EditableDataDialogView>() != null));
-            game.Step(30);
+            OpenEditor(game, owner);
             var preferences = System.IO.Path.Combine(game.DataFolder, "preferences.json");
             System.IO.File.Delete(preferences);
             System.IO.Directory.CreateDirectory(preferences);
@@ -67,6 +65,156 @@ namespace Lirn.EndToEnd.Tests.DeveloperTools
             System.IO.Directory.Delete(preferences);
         }
 
+        [Fact]
+        public void AWalletPastTheThirtyTwoBitRangeIsShownAndSavedAtItsFullWidth()
+        {
+            using var folder = new TemporaryFolder();
+            using var game = HeadlessGame.StartAtHome(folder.Path, currentLevel: 4);
+            var players = SL.Get<IStore<PlayerData>>();
+            players.Set(players.Data with { Wallet = new Wallet(5_000_000_000, 3) });
+            using var owner = new Disposer();
+            OpenEditor(game, owner);
+            Assert.Equal("5000000000", DeveloperToolsHost.Row(game, "Soft Currency").GetValue());
+            Assert.All(game.Host.Scenes.FindAll<EditableElementView>(includeInactive: false), row => Assert.True(row.BottomOutline.ActiveSelf));
+            Assert.False(game.Host.Scenes.FindAll<EditableCategoryView>(includeInactive: false).Single().BottomOutline.ActiveSelf);
+
+            DeveloperToolsHost.TypeInto(game, DeveloperToolsHost.Row(game, "Hard Currency"), "8");
+            game.Click(game.Find<EditableDataDialogView>()!.SaveButton);
+
+            Assert.True(game.RunUntil(() => game.Find<EditableDataDialogView>() == null && game.ActiveSceneIs("Home")));
+            Assert.Equal(new Wallet(5_000_000_000, 8), SL.Get<IStore<PlayerData>>().Data.Wallet);
+        }
+
+        [Theory]
+        [InlineData("0")]
+        [InlineData("-3")]
+        public void ALevelBelowTheFirstIsKeptAtTheFirstAndTheNextStartKeepsIt(string typed)
+        {
+            using var folder = new TemporaryFolder();
+            string dataFolder;
+            using (var game = HeadlessGame.StartAtHome(folder.Path, currentLevel: 4))
+            {
+                using var owner = new Disposer();
+                OpenEditor(game, owner);
+                var level = DeveloperToolsHost.Row(game, "Current Level");
+
+                DeveloperToolsHost.TypeInto(game, level, typed);
+                game.Click(game.Find<EditableDataDialogView>()!.SaveButton);
+                game.Step(10);
+
+                Assert.Equal("Kept within 1 to 1000", level.Problem.Text);
+                Assert.Equal(1, SL.Get<IStore<LevelProgressRecord>>().Data.CurrentLevel);
+                dataFolder = game.DataFolder;
+            }
+
+            using var again = HeadlessGame.Start(folder.Path);
+            Assert.True(again.RunUntil(() => again.ActiveSceneIs("Home") || again.ActiveSceneIs("Game")));
+            Assert.Equal(1, SL.Get<IStore<LevelProgressRecord>>().Data.CurrentLevel);
+            Assert.Empty(System.IO.Directory.GetFiles(dataFolder, "*.corrupt", System.IO.SearchOption.AllDirectories));
+        }
+
+        [Theory]
+        [InlineData("1,5", NumberFieldParser.NotANumber)]
+        [InlineData("7.0", NumberFieldParser.NotAWholeNumber)]
+        [InlineData("1e2", NumberFieldParser.NotANumber)]
+        [InlineData("0x10", NumberFieldParser.NotANumber)]
+        public void APastedNumberIsReadAsPastedAndRefusedWithItsReason(string pasted, string problem)
+        {
+            using var folder = new TemporaryFolder();
+            using var game = HeadlessGame.StartAtHome(folder.Path, currentLevel: 4);
+            using var owner = new Disposer();
+            OpenEditor(game, owner);
+            var wallet = SL.Get<IStore<PlayerData>>().Data.Wallet;
+            var soft = DeveloperToolsHost.Row(game, "Soft Currency");
+
+            game.Engine.Clipboard.SetText(pasted);
+            game.Click(soft.InputField);
+            game.Engine.Keyboard.Press(Platform.Engine.Backends.Key.V, Platform.Engine.Backends.KeyModifiers.Control);
+            game.Step(3);
+            game.Click(game.Find<EditableDataDialogView>()!.SaveButton);
+            game.Step(10);
+
+            Assert.Equal(pasted, soft.GetValue());
+            Assert.Equal(problem, soft.Problem.Text);
+            Assert.Equal(EditableDataDialogSession.InvalidFields, DeveloperToolsHost.Status(game).Text);
+            Assert.Equal(wallet, SL.Get<IStore<PlayerData>>().Data.Wallet);
+        }
+
+        [Fact]
+        public void TheConfigPageShowsEveryOverriderTheContainerHoldsAndSavesAChange()
+        {
+            using var folder = new TemporaryFolder();
+            using var game = HeadlessGame.StartAtHome(folder.Path, currentLevel: 4);
+            using var owner = new Disposer();
+            var overrider = new DifficultyOverrider();
+            SL.RegisterModule(new OverriderModule(owner, overrider));
+            OpenEditor(game, owner);
+
+            game.Click(game.Host.Scenes.FindAll<EditableCategoryView>(includeInactive: false).Single().Button);
+            game.Step(60);
+            Assert.Equal("Config", DeveloperToolsHost.Title(game));
+            var row = DeveloperToolsHost.Row(game, "Difficulty");
+            Assert.Equal("2", row.GetValue());
+
+            DeveloperToolsHost.TypeInto(game, row, "3.5");
+            game.Click(game.Host.Scenes.FindAll<EditableDataDialogView>(includeInactive: false).Single().SaveButton);
+
+            Assert.True(game.RunUntil(() => overrider.Level == 3.5));
+        }
+
+        [Fact]
+        public void AnOpenButtonShownAgainAfterTheDebugFeaturesWereHiddenHidesItself()
+        {
+            using var folder = new TemporaryFolder();
+            using var game = HeadlessGame.StartAtHome(folder.Path, currentLevel: 4);
+            using var owner = new Disposer();
+            DeveloperToolsHost.SwitchOn(owner);
+            var editor = game.Host.Scenes.Instantiate(new Template("EditableData", EditableDataDialogTemplate.Build));
+            var button = editor.GetComponentInChildren<EditableDebugButtonPresenter>()!.SceneObject;
+            game.Step(3);
+            button.SetActive(false);
+
+            SL.Get<IDebugToggle>().HideDebugFeatures();
+            button.SetActive(true);
+            game.Step(3);
+
+            Assert.False(button.ActiveSelf);
+        }
+
+        private static void OpenEditor(HeadlessGame game, Disposer owner)
+        {
+            DeveloperToolsHost.SwitchOn(owner);
+            DeveloperToolsHost.PlaceEditor(game);
+            game.Click(game.Find<EditableDebugButtonView>()!.DebugButton);
+            Assert.True(game.RunUntil(() => game.Find<EditableDataDialogView>() != null));
+            game.Step(30);
+        }
+
+        private sealed class OverriderModule : Kavrin.Client.Core.IOC.Modules.FluentModule
+        {
+            public OverriderModule(IWillDisposeYou owner, DifficultyOverrider overrider)
+                : base(owner) => Register(_ => overrider).As<IConfigOverrider<string>>().SingleInstance();
+        }
+
+        private sealed class DifficultyOverrider : IConfigOverrider<string>
+        {
+            public double Level { get; private set; } = 2;
+
+            public string Name => "Difficulty";
+
+            public int ConfigLength => 5;
+
+            public string Get() => "level " + Level;
+
+            public string GetNext() => "level " + (Level + 1);
+
+            public double GetCurrentLevel() => Level;
+
+            public void Subscribe(IDisposer disposer, System.Action<string> action) => action(Get());
+
+            public void UpdateTo(double level) => Level = level;
+        }
+
         [Theory]
         [InlineData("", NumberFieldParser.Empty)]
         [InlineData("-", NumberFieldParser.NotANumber)]
@@ -75,11 +223,7 @@ namespace Lirn.EndToEnd.Tests.DeveloperTools
             using var folder = new TemporaryFolder();
             using var game = HeadlessGame.StartAtHome(folder.Path, currentLevel: 4);
             using var owner = new Disposer();
-            DeveloperToolsHost.SwitchOn(owner);
-            DeveloperToolsHost.PlaceEditor(game);
-            game.Click(game.Find<EditableDebugButtonView>()!.DebugButton);
-            Assert.True(game.RunUntil(() => game.Find<EditableDataDialogView>() != null));
-            game.Step(30);
+            OpenEditor(game, owner);
 
             var wallet = SL.Get<IStore<PlayerData>>().Data.Wallet;
             DeveloperToolsHost.TypeInto(game, DeveloperToolsHost.Row(game, "Soft Currency"), "99");

@@ -107,6 +107,14 @@ namespace Lirn.EndToEnd.Tests.Window
             DesktopTool.Run("xdotool", "mouseup", "1");
         }
 
+        /// <summary>Moves the window, so that two copies can be seen side by side.</summary>
+        public void MoveTo(int x, int y)
+        {
+            var id = DesktopTool.Run("xdotool", "search", "--onlyvisible", "--pid", Text(process.Id)).Split('\n', StringSplitOptions.RemoveEmptyEntries).First();
+            DesktopTool.Run("xdotool", "windowmove", "--sync", id, Text(x), Text(y));
+            window = FindWindow();
+        }
+
         public void Dispose()
         {
             if (!process.HasExited)

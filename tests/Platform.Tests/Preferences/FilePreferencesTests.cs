@@ -170,6 +170,39 @@ namespace Platform.Tests.Preferences
         }
 
         [Fact]
+        [UnsupportedOSPlatform("windows")]
+        public void ANamedPipeInPlaceOfTheFileIsMovedAsideAtOnce()
+        {
+            Directory.CreateDirectory(folder);
+            NamedPipe.Create(FilePath);
+
+            var preferences = NamedPipe.Within(() => new FilePreferences(FilePath));
+            preferences.SetInt("a", 1);
+            preferences.Save();
+
+            Assert.Equal(FilePath + ".corrupt", preferences.CorruptFileKeptAt);
+            Assert.Contains("it is a named pipe, not a regular file", preferences.TakeLoadReport());
+            Assert.Equal(1, new FilePreferences(FilePath).GetInt("a"));
+        }
+
+        [Fact]
+        public void AHugeFileIsKeptAsideByItsLengthWithoutBeingRead()
+        {
+            Directory.CreateDirectory(folder);
+            using (var file = File.Create(FilePath))
+            {
+                file.SetLength(200L * 1024 * 1024);
+            }
+
+            var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            var preferences = new FilePreferences(FilePath);
+
+            Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - allocatedBefore, 0, 1024 * 1024);
+            Assert.Equal(FilePath + ".corrupt", preferences.CorruptFileKeptAt);
+            Assert.Contains("it holds 209715200 bytes, more than the 8388608 allowed", preferences.TakeLoadReport());
+        }
+
+        [Fact]
         public void AReadOnlyFileIsReadAndReplacedByTheNextSave()
         {
             var first = new FilePreferences(FilePath);
@@ -183,6 +216,44 @@ namespace Platform.Tests.Preferences
 
             Assert.Equal(2, new FilePreferences(FilePath).GetInt("a"));
             Assert.Empty(consoleErrors);
+        }
+
+        [Theory]
+        [InlineData(float.NaN)]
+        [InlineData(float.PositiveInfinity)]
+        [InlineData(float.NegativeInfinity)]
+        public void AFloatNoLoadCouldReadBackIsRefusedAndTheFileStaysReadable(float value)
+        {
+            var preferences = new FilePreferences(FilePath);
+            preferences.SetFloat("volume", 0.5f);
+
+            Assert.Throws<ArgumentOutOfRangeException>(() => preferences.SetFloat("volume", value));
+            preferences.SetInt("level", 3);
+            preferences.Save();
+
+            var reloaded = new FilePreferences(FilePath);
+            Assert.Equal((0.5f, 3), (reloaded.GetFloat("volume"), reloaded.GetInt("level")));
+            Assert.Null(reloaded.CorruptFileKeptAt);
+        }
+
+        [Fact]
+        public void ASaveLargerThanALoadReadsIsRefusedSaysWhyAndKeepsTheFileItWouldReplace()
+        {
+            var preferences = new FilePreferences(FilePath);
+            preferences.SetInt("level", 3);
+            preferences.Save();
+            var saved = File.ReadAllBytes(FilePath);
+
+            preferences.SetString("huge", new string('x', 9 * 1024 * 1024));
+            preferences.Save();
+
+            Assert.Contains("more than the 8388608 a load reads", preferences.SaveFailure!.Message);
+            Assert.Contains("kept in memory", Assert.Single(consoleErrors));
+            Assert.Equal(saved, File.ReadAllBytes(FilePath));
+            preferences.DeleteKey("huge");
+            preferences.Save();
+            Assert.Null(preferences.SaveFailure);
+            Assert.Equal(3, new FilePreferences(FilePath).GetInt("level"));
         }
 
         [Fact]

@@ -22,7 +22,7 @@ namespace Kavrin.Lirn.Client.Presentation.EditableData
         {
             levelProgressStore = SL.Get<IStore<LevelProgressRecord>>();
             currentLevelPresenter = presenterFactory.CreateIntegerPresenter();
-            currentLevelPresenter.Initialize("Current Level", levelProgressStore.Data.CurrentLevel, 0, 1000);
+            currentLevelPresenter.Initialize("Current Level", levelProgressStore.Data.CurrentLevel, LevelProgressRecord.FirstLevel, 1000);
         }
 
         public override bool TryApplyChanges()
@@ -33,7 +33,7 @@ namespace Kavrin.Lirn.Client.Presentation.EditableData
                 return false;
             }
 
-            levelProgressStore.Set(new LevelProgressRecord(level));
+            levelProgressStore.Set(new LevelProgressRecord((int)level));
             if (EngineHost.RequireCurrent().Scenes.ActiveScene.Name == SceneIds.game)
             {
                 SL.Get<IGameSceneSwitcher>().SwitchTo(null);

@@ -1,6 +1,6 @@
 namespace Platform.Engine.UI.Controls
 {
-    /// <summary>What a text input field accepts as the user types or pastes.</summary>
+    /// <summary>What a text input field is for: the keys it takes as the user types, and how it keeps pasted text.</summary>
     public enum InputContentType
     {
         /// <summary>Any printable character, on one line.</summary>

@@ -9,8 +9,11 @@ namespace Platform.Engine.UI.Controls
     /// A one-line text field. A press focuses it and selects all its text; a press inside while focused puts the caret
     /// there; a press anywhere else ends the edit. While focused it takes typing, backspace and delete, the arrows and
     /// home/end (shift extends the selection), select all, copy, cut and paste from the system clipboard; Enter ends the
-    /// edit and Escape ends it with the text it had when focused. What is typed or pasted is filtered by
-    /// <see cref="ContentType"/> and cut at <see cref="CharacterLimit"/>, and so is text set by code.
+    /// edit and Escape ends it with the text it had when focused. Each typed key is checked against
+    /// <see cref="ContentType"/> (a key that cannot go there does nothing) and stops at <see cref="CharacterLimit"/>.
+    /// Text that arrives in one piece, pasted or set by code, is filtered and cut the same way in a standard field;
+    /// in a number field it is kept as it is (a line break or tab becomes a blank), so whoever reads the field judges
+    /// the whole text and no dropped character changes the number it reads.
     /// The caret and selection graphics, when set, are placed over the text component's rectangle, wherever they sit.
     /// </summary>
     public sealed class TextInputField : Selectable
@@ -193,7 +196,7 @@ namespace Platform.Engine.UI.Controls
                     Erase(anchor);
                     break;
                 case Key.V when control:
-                    Insert(clipboard.GetText());
+                    Paste(clipboard.GetText());
                     break;
             }
         }
@@ -252,6 +255,43 @@ namespace Platform.Engine.UI.Controls
             Replace(kept);
         }
 
+        private void Paste(string pasted)
+        {
+            if (ContentType == InputContentType.Standard)
+            {
+                Insert(pasted);
+                return;
+            }
+
+            var start = SelectionStart;
+            var whole = Whole(pasted);
+            var replaced = text.Remove(start, SelectionEnd - start).Insert(start, whole);
+            caret = anchor = start + whole.Length;
+            Replace(replaced);
+        }
+
+        private string Filtered(string value)
+        {
+            var accepted = "";
+            for (var i = 0; i < value.Length && (characterLimit == 0 || accepted.Length < characterLimit); i++)
+            {
+                if (Accepts(accepted, accepted.Length, value[i]))
+                {
+                    accepted += value[i];
+                }
+            }
+
+            return accepted;
+        }
+
+        private static string Whole(string value) => string.Create(value.Length, value, (target, source) =>
+        {
+            for (var i = 0; i < source.Length; i++)
+            {
+                target[i] = char.IsControl(source[i]) ? ' ' : source[i];
+            }
+        });
+
         private bool Accepts(string current, int at, char c)
         {
             if (char.IsControl(c))
@@ -281,14 +321,7 @@ namespace Platform.Engine.UI.Controls
         private void SetText(string value, bool notify)
         {
             ArgumentNullException.ThrowIfNull(value);
-            var accepted = "";
-            for (var i = 0; i < value.Length && (characterLimit == 0 || accepted.Length < characterLimit); i++)
-            {
-                if (Accepts(accepted, accepted.Length, value[i]))
-                {
-                    accepted += value[i];
-                }
-            }
+            var accepted = ContentType == InputContentType.Standard ? Filtered(value) : Whole(value);
 
             caret = Math.Min(caret, accepted.Length);
             anchor = Math.Min(anchor, accepted.Length);

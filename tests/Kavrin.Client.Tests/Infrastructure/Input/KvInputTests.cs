@@ -103,6 +103,35 @@ namespace Kavrin.Client.Tests.Infrastructure.Input
             }
         }
 
+        [Fact]
+        public void AGateDestroyedWithItsSessionNeitherSwitchesNorReports()
+        {
+            var log = LogCapture.Install();
+            try
+            {
+                var eventSystem = AddRoot<EventSystem>("events");
+                var input = AddRoot<KvInput>("input");
+                input.Disable("DialogRouter.Close");
+                engine.Host.Scenes.Destroy(input.SceneObject);
+
+                // The old scene's router balances its request on the old gate; the screen stays closed to input.
+                input.Enable("DialogRouter.Close");
+                Assert.False(eventSystem.Enabled);
+
+                // Then its scene unloads, and no event system is left to find.
+                engine.Host.Scenes.Destroy(eventSystem.SceneObject);
+                engine.Step();
+                input.Disable("DialogRouter.SwitchTo");
+                input.Enable("DialogRouter.SwitchTo");
+
+                Assert.Empty(log.Errors);
+            }
+            finally
+            {
+                LogCapture.Uninstall();
+            }
+        }
+
         [Theory]
         [InlineData(-2, false)]
         [InlineData(-1, false)]

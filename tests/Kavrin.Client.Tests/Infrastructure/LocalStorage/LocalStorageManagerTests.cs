@@ -37,6 +37,32 @@ namespace Kavrin.Client.Tests.Infrastructure.LocalStorage
         }
 
         [Fact]
+        public void ResetErasesTheRecordsBesideThePlayerDataAndWhatWasKeptAsideButKeepsTheLockAndTheLogs()
+        {
+            var folder = fixture.PersistentDataPath;
+            Directory.CreateDirectory(Path.Combine(folder, "logs"));
+            Directory.CreateDirectory(Path.Combine(PlayerData, "LevelProgress.json.corrupt"));
+            Directory.CreateDirectory(Path.Combine(folder, "preferences.json.1.corrupt"));
+            foreach (var file in new[]
+            {
+                "analytics.jsonl", "attribution.jsonl", "preferences.json.corrupt", Path.Combine("preferences.json.1.corrupt", "old.json"),
+                Path.Combine("PlayerData", "PlayerData.json.corrupt"), Path.Combine("PlayerData", "LevelProgress.json.corrupt", "old.json"),
+                Path.Combine("logs", "errors.log"),
+            })
+            {
+                File.WriteAllText(Path.Combine(folder, file), "old");
+            }
+
+            Assert.True(new LocalStorageManager().Reset());
+
+            var left = Directory.GetFileSystemEntries(folder, "*", SearchOption.AllDirectories);
+            Array.Sort(left, StringComparer.Ordinal);
+            Assert.Equal(
+                new[] { ".lock", "PlayerData", "logs", Path.Combine("logs", "errors.log"), "preferences.json" },
+                Array.ConvertAll(left, path => Path.GetRelativePath(folder, path)));
+        }
+
+        [Fact]
         public void ACopyThatDoesNotHoldTheDataFolderErasesNothing()
         {
             Directory.CreateDirectory(PlayerData);

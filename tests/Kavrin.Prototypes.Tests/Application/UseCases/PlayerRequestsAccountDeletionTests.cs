@@ -40,7 +40,7 @@ namespace Kavrin.Prototypes.Tests.Application.UseCases
         {
             var writeLock = new PlayerDataWriteLock();
             var store = NewPlayerStore(writeLock);
-            store.Set(new PlayerData { Uid = "old", Wallet = new Wallet(900, 90), LoginHistory = new LoginHistory(Registered, 12) });
+            store.Set(new PlayerData { Uid = "0f8fad5b-d9cb-469f-a165-70867728950e", Wallet = new Wallet(900, 90), LoginHistory = new LoginHistory(Registered, 12) });
             new AudioSettings().MusicVolume = 0.1f;
             var resets = 0;
             bus.SubscribeTo<SessionReset>(reset => resets += reset.FullResetRequired ? 1 : 100, owner);
@@ -60,7 +60,7 @@ namespace Kavrin.Prototypes.Tests.Application.UseCases
         {
             var writeLock = new PlayerDataWriteLock();
             var store = NewPlayerStore(writeLock);
-            store.Set(new PlayerData { Uid = "old" });
+            store.Set(new PlayerData { Uid = "0f8fad5b-d9cb-469f-a165-70867728950e" });
             bus.SubscribeTo<SessionReset>(_ => store.Set(store.Data with { Name = "written during the reset" }), owner);
 
             new PlayerRequestsAccountDeletion(new LocalStorageManager(), bus, writeLock).Execute();

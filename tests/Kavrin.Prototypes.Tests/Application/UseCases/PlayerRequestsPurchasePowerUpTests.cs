@@ -37,7 +37,7 @@ namespace Kavrin.Prototypes.Tests.Application.UseCases
         [Fact]
         public void AnExactlyAffordablePurchasePaysSoftCurrencyAndAddsUses()
         {
-            players.Set(players.Data with { Uid = "u", Wallet = new Wallet(10, 4) });
+            players.Set(players.Data with { Uid = "7c9e6679-7425-40de-944b-e07fc1f90ae7", Wallet = new Wallet(10, 4) });
 
             purchase.Execute(Hint);
 
@@ -48,7 +48,7 @@ namespace Kavrin.Prototypes.Tests.Application.UseCases
         [Fact]
         public void AnUnaffordablePurchaseChangesNothing()
         {
-            players.Set(players.Data with { Uid = "u", Wallet = new Wallet(9, 100) });
+            players.Set(players.Data with { Uid = "7c9e6679-7425-40de-944b-e07fc1f90ae7", Wallet = new Wallet(9, 100) });
 
             var error = Assert.Throws<InvalidOperationException>(() => purchase.Execute(Hint));
 

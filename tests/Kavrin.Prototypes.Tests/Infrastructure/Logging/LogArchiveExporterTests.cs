@@ -46,6 +46,23 @@ namespace Kavrin.Prototypes.Tests.Infrastructure.Logging
         }
 
         [Fact]
+        [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+        public void OnlyRegularFilesAreTakenNamedPipesAndLinksAreLeftOutAtOnce()
+        {
+            File.WriteAllText(Path.Combine(logs, "errors.log"), "boom");
+            Lirn.Testing.NamedPipe.Create(Path.Combine(logs, "pipe.log"));
+            Lirn.Testing.NamedPipe.Create(Path.Combine(logs, "sub", "errors.log"));
+            File.CreateSymbolicLink(Path.Combine(logs, "device.log"), "/dev/zero");
+            File.CreateSymbolicLink(Path.Combine(logs, "outside.log"), typeof(LogArchiveExporterTests).Assembly.Location);
+            Directory.CreateSymbolicLink(Path.Combine(logs, "sub", "loop"), logs);
+
+            var bytes = Lirn.Testing.NamedPipe.Within(exporter.CreateBytes);
+
+            using var archive = new ZipArchive(new MemoryStream(bytes));
+            Assert.Equal("errors.log", Assert.Single(archive.Entries).FullName);
+        }
+
+        [Fact]
         public void AnEmptyLogFolderGivesAValidEmptyArchive()
         {
             using var archive = new ZipArchive(new MemoryStream(exporter.CreateBytes()));

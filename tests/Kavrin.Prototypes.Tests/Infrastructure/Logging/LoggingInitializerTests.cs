@@ -144,6 +144,55 @@ namespace Kavrin.Prototypes.Tests.Infrastructure.Logging
         }
 
         [Fact]
+        public void ABadLockEntryTheEngineMovedAsideReachesTheErrorLogOnce()
+        {
+            var root = Path.Combine(folder, "data");
+            Directory.CreateDirectory(Path.Combine(root, "com.test.logs", ".lock"));
+            using var engine = new HeadlessEngine(new EngineOptions { DataRoot = root, BundleIdentifier = "com.test.logs" });
+
+            _ = new LoggingInitializer(folder, standardError);
+            _ = new LoggingInitializer(folder, standardError);
+
+            Assert.True(engine.Host.DataFolder.IsHeld);
+            var logged = File.ReadAllText(Path.Combine(folder, ErrorLogFile.FileName));
+            Assert.Single(logged.Split('\n'), line => line.Contains("lock file") && line.EndsWith("it was kept as .lock.corrupt and the lock was taken.", StringComparison.Ordinal));
+        }
+
+        [Fact]
+        public void ACopyThatDoesNotHoldTheDataFolderNeverRotatesTheErrorLog()
+        {
+            var root = Path.Combine(folder, "data");
+            var options = new EngineOptions { DataRoot = root, BundleIdentifier = "com.test.logs" };
+            Directory.CreateDirectory(folder);
+            var full = new string('x', (int)ErrorLogFile.MaxBytes - 1) + "\n";
+            File.WriteAllText(Path.Combine(folder, ErrorLogFile.FileName), full);
+            using var first = new HeadlessEngine(options);
+            using var second = new HeadlessEngine(options);
+
+            _ = new LoggingInitializer(folder, standardError);
+            Kv.LogError("from the second copy");
+
+            Assert.False(second.Host.DataFolder.IsHeld);
+            Assert.False(File.Exists(Path.Combine(folder, ErrorLogFile.PreviousFileName)));
+            Assert.Equal(full, File.ReadAllText(Path.Combine(folder, ErrorLogFile.FileName)));
+            Assert.Contains("Could not write the error log", standardError.ToString());
+        }
+
+        [Fact]
+        [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+        public void ANamedPipeInPlaceOfTheErrorLogNeverHoldsAReport()
+        {
+            Directory.CreateDirectory(folder);
+            Lirn.Testing.NamedPipe.Create(Path.Combine(folder, ErrorLogFile.FileName));
+            _ = new LoggingInitializer(folder, standardError);
+
+            Lirn.Testing.NamedPipe.Within(() => Kv.LogError("Level 3 failed to load"));
+
+            Assert.Contains("Level 3 failed to load", standardError.ToString());
+            Assert.Contains("Could not write the error log " + Path.Combine(folder, ErrorLogFile.FileName) + ": '", standardError.ToString());
+        }
+
+        [Fact]
         public void EngineConsoleErrorsReachTheErrorLogThroughTheNewestInitializerOnly()
         {
             var tag = Guid.NewGuid().ToString("N");

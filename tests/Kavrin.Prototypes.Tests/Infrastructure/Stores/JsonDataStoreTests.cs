@@ -8,6 +8,7 @@ using Kavrin.Prototypes.Core.Application.Player.Data;
 using Kavrin.Prototypes.Core.Application.PowerUps;
 using Kavrin.Prototypes.Core.Application.Progression.Level;
 using Kavrin.Prototypes.Core.Infrastructure.Stores;
+using Kavrin.Prototypes.Core.Infrastructure.Stores.Progress;
 using Kavrin.Prototypes.Tests.Fixtures;
 using Lirn.Testing;
 using Platform.Engine.Application;
@@ -61,7 +62,7 @@ namespace Kavrin.Prototypes.Tests.Infrastructure.Stores
         [Fact]
         public void WrittenRecordReadsBackEqual()
         {
-            var record = new PlayerData { Uid = Uid, Name = "Åsa 名前", Wallet = new Wallet(long.MaxValue, -3), LoginHistory = new LoginHistory(new DateTime(2026, 1, 2, 3, 4, 5, DateTimeKind.Utc).AddTicks(1), int.MaxValue) };
+            var record = new PlayerData { Uid = Uid, Name = "Åsa 名前", Wallet = new Wallet(long.MaxValue, 3), LoginHistory = new LoginHistory(new DateTime(2026, 1, 2, 3, 4, 5, DateTimeKind.Utc).AddTicks(1), int.MaxValue) };
 
             folder.NewStore().WriteDataObjectToFile("PlayerData.json", record);
             var read = folder.NewStore().ReadDataObjectFromFile<PlayerData>("PlayerData.json");
@@ -129,6 +130,8 @@ namespace Kavrin.Prototypes.Tests.Infrastructure.Stores
         [InlineData("{\"Uid\":\"" + Uid + "\",\"Wallet\":[5,5]}", "Wallet")]
         [InlineData("{\"Uid\":\"" + Uid + "\",\"LoginHistory\":{\"Registration\":\"yesterday\",\"SessionCount\":1}}", "yesterday")]
         [InlineData("{\"Uid\":\"" + Uid + "\",\"LoginHistory\":{\"Registration\":\"2026-01-01T00:00:00Z\",\"SessionCount\":-1}}", "SessionCount is -1")]
+        [InlineData("{\"Uid\":\"" + Uid + "\",\"Wallet\":{\"Soft\":-100,\"Hard\":0}}", "Soft is -100, below 0")]
+        [InlineData("{\"Uid\":\"" + Uid + "\",\"Wallet\":{\"Soft\":0,\"Hard\":-1}}", "Hard is -1, below 0")]
         public void PlayerFileWithAMissingNullOrWrongMemberIsKeptAsideWithTheReason(string text, string reason)
         {
             folder.Write("PlayerData.json", text);
@@ -247,6 +250,39 @@ namespace Kavrin.Prototypes.Tests.Infrastructure.Stores
         }
 
         [Fact]
+        [UnsupportedOSPlatform("windows")]
+        public void ANamedPipeInPlaceOfTheRecordIsMovedAsideAtOnceAndTheNextWriteSucceeds()
+        {
+            NamedPipe.Create(Prepared(File));
+            var store = folder.NewStore();
+
+            Assert.Null(NamedPipe.Within(() => store.ReadDataObjectFromFile<LevelProgressRecord>(File)));
+            store.WriteDataObjectToFile(File, new LevelProgressRecord(3));
+
+            Assert.Contains(Reports(), report => report.Contains("it is a named pipe, not a regular file") && report.Contains(File + ".corrupt"));
+            Assert.Equal("{\"CurrentLevel\":3}", folder.Read(File));
+        }
+
+        [Fact]
+        public void AHugeRecordIsKeptAsideByItsLengthWithoutBeingRead()
+        {
+            const long huge = 200L * 1024 * 1024;
+            using (var file = System.IO.File.Create(Prepared("PlayerData.json")))
+            {
+                file.SetLength(huge);
+            }
+
+            var store = folder.NewStore();
+            var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            Assert.Null(store.ReadDataObjectFromFile<PlayerData>("PlayerData.json"));
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+
+            Assert.InRange(allocated, 0, 1024 * 1024);
+            Assert.Equal(huge, new FileInfo(folder.PathOf("PlayerData.json.corrupt")).Length);
+            Assert.Contains(Reports(), report => report.Contains("it holds " + huge + " bytes, more than the 1048576 allowed"));
+        }
+
+        [Fact]
         public void AReadOnlyRecordFileIsReadAndReplacedByTheNextWrite()
         {
             folder.Write(File, "{\"CurrentLevel\":4}");
@@ -289,15 +325,29 @@ namespace Kavrin.Prototypes.Tests.Infrastructure.Stores
         }
 
         [Fact]
-        public void PlayerWithNullUidIsNotWrittenAndTheOldFileStays()
+        public void PlayerWithNullUidIsRefusedAndTheOldFileStays()
         {
             folder.Write("PlayerData.json", "{\"Uid\":\"" + Uid + "\"}");
 
-            folder.NewStore().WriteDataObjectToFile("PlayerData.json", new PlayerData { Uid = null! });
+            var refusal = Assert.Throws<ArgumentException>(() => folder.NewStore().WriteDataObjectToFile("PlayerData.json", new PlayerData { Uid = null! }));
 
-            Assert.StartsWith("Failed to serialize type PlayerData: record file PlayerData.json was not written;", Assert.Single(log.Exceptions).Message, StringComparison.Ordinal);
+            Assert.StartsWith("Failed to serialize type PlayerData: record file PlayerData.json was not written: ", refusal.Message, StringComparison.Ordinal);
             Assert.Equal("{\"Uid\":\"" + Uid + "\"}", folder.Read("PlayerData.json"));
             Assert.Equal(new[] { "PlayerData.json" }, folder.FileNames());
+        }
+
+        [Fact]
+        public void ARecordTheLoadWouldRefuseIsNotWrittenAndTheStoreSaysWhyAndKeepsItsRecord()
+        {
+            folder.Write(File, "{\"CurrentLevel\":4}");
+            var store = new LevelProgressDataStore(new Kavrin.Core.Disposer(), folder.NewStore());
+
+            var refusal = Assert.Throws<ArgumentException>(() => store.Set(new LevelProgressRecord(0)));
+
+            Assert.StartsWith("Failed to serialize type LevelProgressRecord: record file LevelProgress.json was not written: CurrentLevel is 0, below 1.", refusal.Message, StringComparison.Ordinal);
+            Assert.Equal(4, store.Data.CurrentLevel);
+            Assert.Equal("{\"CurrentLevel\":4}", folder.Read(File));
+            Assert.Equal(new[] { File }, folder.FileNames());
         }
 
         [Fact]
@@ -384,8 +434,8 @@ namespace Kavrin.Prototypes.Tests.Infrastructure.Stores
             store.WriteDataObjectToFile(File, new LevelProgressRecord(2));
 
             Assert.False(new SaveStatusProvider(ownership).KeepsProgress);
-            Assert.StartsWith("Progress will not be kept: the data folder " + folder.Path + " cannot be created", ownership.Notice);
-            Assert.Contains(ownership.Notice, log.Errors);
+            Assert.Equal("Progress will not be kept: the data folder cannot be written.", ownership.Notice);
+            Assert.Contains(log.Errors, error => error.StartsWith("Progress will not be kept: the data folder " + folder.Path + " cannot be created (", StringComparison.Ordinal));
             Assert.Equal("a file where the folder belongs", System.IO.File.ReadAllText(folder.Path));
         }
 

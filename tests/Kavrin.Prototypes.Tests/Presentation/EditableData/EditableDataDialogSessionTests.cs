@@ -36,13 +36,13 @@ namespace Kavrin.Prototypes.Tests.Presentation.EditableData
             var first = new Page(firstChanges);
             var second = new Page(secondChanges);
             var session = Session(preferences, keepsProgress: true);
-            session.RegisterPresenter(first);
-            session.RegisterPresenter(second);
-            session.RegisterPresenter(first);
+            session.RegisterPage(first);
+            session.RegisterPage(second);
+            session.RegisterPage(first);
 
-            var problem = await session.SaveAll();
+            await session.SaveAll();
 
-            Assert.Null(problem);
+            Assert.Equal((null, null), (first.Problem, second.Problem));
             Assert.Equal((1, 1), (first.Saves, second.Saves));
             Assert.Equal(expectedResets, resets.Count);
             Assert.True(resets.TrueForAll(reset => reset.FullResetRequired));
@@ -57,11 +57,12 @@ namespace Kavrin.Prototypes.Tests.Presentation.EditableData
         {
             var preferences = new FilePreferences(Path.Combine(folder, "preferences.json"), notSavedBecause);
             var session = Session(preferences, keepsProgress);
-            session.RegisterPresenter(new Page(changes: true));
+            var page = new Page(changes: true);
+            session.RegisterPage(page);
 
-            var problem = await session.SaveAll();
+            await session.SaveAll();
 
-            Assert.StartsWith(EditableDataDialogSession.SaveFailed, problem);
+            Assert.StartsWith(EditableDataDialogSession.SaveFailed, page.Problem);
             Assert.Empty(resets);
             Assert.Equal(0, closes);
         }
@@ -72,10 +73,12 @@ namespace Kavrin.Prototypes.Tests.Presentation.EditableData
             var preferences = new FilePreferences(Path.Combine(folder, "preferences.json"));
             var valid = new Page(changes: true);
             var session = Session(preferences, keepsProgress: true);
-            session.RegisterPresenter(valid);
-            session.RegisterPresenter(new Page(changes: true, valid: false));
+            session.RegisterPage(valid);
+            session.RegisterPage(new Page(changes: true, valid: false));
 
-            Assert.Equal(EditableDataDialogSession.InvalidFields, await session.SaveAll());
+            await session.SaveAll();
+
+            Assert.Equal(EditableDataDialogSession.InvalidFields, valid.Problem);
             Assert.Equal(0, valid.Saves);
             Assert.Empty(resets);
             Assert.Equal(0, closes);
@@ -100,6 +103,10 @@ namespace Kavrin.Prototypes.Tests.Presentation.EditableData
             }
 
             public int Saves { get; private set; }
+
+            public string? Problem { get; private set; } = "not shown yet";
+
+            public void ShowSaveProblem(string? problem) => Problem = problem;
 
             public bool AllFieldsValid() => valid;
 

@@ -11,14 +11,22 @@ namespace Kavrin.Prototypes.Tests.Presentation.EditableData
         [InlineData("en-US", "-", 12, true, NumberFieldParser.NotANumber)]
         [InlineData("en-US", "1e9", 12, true, NumberFieldParser.NotANumber)]
         [InlineData("en-US", "12abc", 12, true, NumberFieldParser.NotANumber)]
-        [InlineData("en-US", "12.5", 12, true, NumberFieldParser.NotANumber)]
+        [InlineData("en-US", "12.5", 12, true, NumberFieldParser.NotAWholeNumber)]
+        [InlineData("en-US", "7.0", 12, true, NumberFieldParser.NotAWholeNumber)]
+        [InlineData("en-US", "1,5", 12, true, NumberFieldParser.NotANumber)]
+        [InlineData("en-US", "1,50,0", 12, true, NumberFieldParser.NotANumber)]
+        [InlineData("en-US", "1e2", 12, true, NumberFieldParser.NotANumber)]
+        [InlineData("en-US", "0x10", 12, true, NumberFieldParser.NotANumber)]
+        [InlineData("de-DE", "1,5", 12, true, NumberFieldParser.NotAWholeNumber)]
+        [InlineData("de-DE", "1.5", 12, true, NumberFieldParser.NotAWholeNumber)]
+        [InlineData("en-US", "-1,000", 0, false, "Kept within 0 to 1000")]
         [InlineData("en-US", "5000", 1000, false, "Kept within 0 to 1000")]
         [InlineData("en-US", "-3", 0, false, "Kept within 0 to 1000")]
         [InlineData("en-US", "99999999999999", 1000, false, "Kept within 0 to 1000")]
         [InlineData("en-US", "1,000", 1000, false, "")]
         [InlineData("de-DE", "1.000", 1000, false, "")]
         [InlineData("en-US", " 15 ", 15, false, "")]
-        public void WholeNumbersAreReadRefusedOrClamped(string culture, string text, int expected, bool refused, string problem)
+        public void WholeNumbersAreReadRefusedOrClamped(string culture, string text, long expected, bool refused, string problem)
         {
             var previous = CultureInfo.CurrentCulture;
             CultureInfo.CurrentCulture = new CultureInfo(culture);
@@ -35,7 +43,19 @@ namespace Kavrin.Prototypes.Tests.Presentation.EditableData
         }
 
         [Theory]
+        [InlineData("5000000000", 5_000_000_000L, 0L, 1000L)]
+        [InlineData("1500", 1500L, 1L, 1000L)]
+        [InlineData("0", 0L, 1L, 1000L)]
+        public void AnUntouchedRowReadsItsInitialValueEvenOutsideTheRange(string text, long initial, long min, long max)
+        {
+            var reading = NumberFieldParser.ReadInteger(text, initial, min, max);
+
+            Assert.Equal((initial, false, string.Empty), (reading.Value, reading.Refused, reading.Problem));
+        }
+
+        [Theory]
         [InlineData("2.5", 2.5, false)]
+        [InlineData("0x10", 3.0, true)]
         [InlineData("1,5", 3.0, true)]
         [InlineData("1e2", 3.0, true)]
         [InlineData("NaN", 3.0, true)]

@@ -53,7 +53,7 @@ namespace Kavrin.Prototypes.Tests.Presentation.FrameworkScreens
                 },
             });
             players = new PlayerDataStore(Root, Folder.NewStore(), new InitialPlayerValues());
-            players.Set(players.Data with { Uid = "u", Wallet = new Wallet(25, 0) });
+            players.Set(players.Data with { Uid = "7c9e6679-7425-40de-944b-e07fc1f90ae7", Wallet = new Wallet(25, 0) });
             inventory = new PowerUpInventoryStore(Root, Folder.NewStore(), configs);
             progress = new LevelProgressDataStore(Root, Folder.NewStore());
             progress.Set(new LevelProgressRecord(3));

@@ -78,7 +78,7 @@ namespace Platform.Tests.UI.Controls
         [InlineData(InputContentType.DecimalNumber, "1.2.3", "1.23")]
         [InlineData(InputContentType.DecimalNumber, "-.5,0", "-.50")]
         [InlineData(InputContentType.Standard, "a\nb\tc", "abc")]
-        public void TheContentTypeFiltersWhatIsTypedAndWhatIsSetByCode(InputContentType type, string typed, string text)
+        public void EachTypedKeyIsCheckedAgainstTheContentType(InputContentType type, string typed, string text)
         {
             using var ui = new UiScene();
             var field = Focused(ui, "");
@@ -86,9 +86,32 @@ namespace Platform.Tests.UI.Controls
 
             ui.Engine.Keyboard.Type(typed);
             ui.Engine.Step(2);
+
+            Assert.Equal(text, field.Text);
+        }
+
+        [Theory]
+        [InlineData(InputContentType.IntegerNumber, "1,5", "1,5")]
+        [InlineData(InputContentType.IntegerNumber, "7.0", "7.0")]
+        [InlineData(InputContentType.IntegerNumber, "1e2", "1e2")]
+        [InlineData(InputContentType.IntegerNumber, "0x10", "0x10")]
+        [InlineData(InputContentType.DecimalNumber, "1,5", "1,5")]
+        [InlineData(InputContentType.DecimalNumber, "15\r\n", "15  ")]
+        [InlineData(InputContentType.IntegerNumber, "123456789012345678901234567890", "123456789012345678901234567890")]
+        [InlineData(InputContentType.Standard, "a\nb\tc", "abc")]
+        public void TextPastedOrSetByCodeIsKeptWholeInANumberField(InputContentType type, string pasted, string text)
+        {
+            using var ui = new UiScene();
+            var field = Focused(ui, "");
+            field.ContentType = type;
+            field.CharacterLimit = 24;
+            ui.Engine.Clipboard.SetText(pasted);
+
+            ui.Engine.Keyboard.Press(Key.V, KeyModifiers.Control);
+            ui.Engine.Step(2);
             Assert.Equal(text, field.Text);
 
-            field.Text = typed;
+            field.Text = pasted;
             Assert.Equal(text, field.Text);
         }
 

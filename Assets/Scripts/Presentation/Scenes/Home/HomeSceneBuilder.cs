@@ -6,6 +6,7 @@ using Kavrin.Prototypes.Core.Presentation.Audio.Sounds;
 using Kavrin.Prototypes.Core.Presentation.Building;
 using Kavrin.Prototypes.Core.Presentation.Dialogs;
 using Kavrin.Prototypes.Core.Presentation.Dialogs.Confirmation;
+using Kavrin.Prototypes.Core.Presentation.SaveStatus;
 using Kavrin.Prototypes.Core.Presentation.Settings;
 using Platform.Engine.Rendering;
 using Platform.Engine.Scenes;
@@ -16,7 +17,8 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Home
 {
     /// <summary>
     /// The home screen over faint cells drifting upwards: the logo, the current level, Play, the daily challenge
-    /// with its completed mark, the settings button, and the settings menu with its deletion confirmation.
+    /// with its completed mark, the settings button, the notice of a copy that keeps no progress, and the settings menu
+    /// with its deletion confirmation.
     /// </summary>
     public static class HomeSceneBuilder
     {
@@ -36,6 +38,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Home
         private static readonly Vector2 MenuSize = new(900f, 1300f);
         private static readonly Vector2 LinkButtonSize = new(620f, 120f);
         private static readonly Vector2 CloseSize = new(110f, 110f);
+        private static readonly Vector2 NoticeSize = new(920f, 150f);
         // Centre offsets and sizes of the drifting cells, in canvas units.
         private static readonly (float X, float Y, float Size)[] DriftPlaces =
         {
@@ -49,6 +52,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Home
         private const float PlayCaptionSize = 72f;
         private const float CaptionSize = 52f;
         private const float RowTextSize = 48f;
+        private const float NoticeTextSize = 36f;
 
         public static void Build(Scene scene)
         {
@@ -109,6 +113,8 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Home
                 image.RaycastTarget = false;
             });
             completed.Icon("Tick", "Check", TextColor, Anchors.Centre, new Vector2(60f, 60f));
+            // Below the daily challenge, clear of every button.
+            home.SaveStatusNotice(PanelColor, SoftTextColor, NoticeTextSize, Anchors.BottomCentre, NoticeSize, new Vector2(0f, 270f));
             var settings = home.IconButton("SettingsButton", "Settings", PanelColor, TextColor, Anchors.Point(1f, 1f), SettingsSize, new Vector2(-100f, -100f)).WithClickSound();
 
             home.With<LirnHomeView>(view =>

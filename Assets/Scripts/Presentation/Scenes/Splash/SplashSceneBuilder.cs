@@ -3,6 +3,7 @@ using Kavrin.Client.Engine.UIKit.Theming.Styles;
 using Kavrin.Lirn.Client.Presentation.Building;
 using Kavrin.Prototypes.Core.Presentation.Audio.Sounds;
 using Kavrin.Prototypes.Core.Presentation.Building;
+using Kavrin.Prototypes.Core.Presentation.SaveStatus;
 using Kavrin.Prototypes.Core.Presentation.Splash;
 using Kavrin.Prototypes.Core.Presentation.Splash.Dialogs;
 using Platform.Engine.Rendering;
@@ -14,7 +15,8 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Splash
 {
     /// <summary>
     /// The splash: the logo over the slate, the loading bar with its label, the version and the player id, the privacy
-    /// sentence with its Play button below, and the start-up prompts over the dim overlay.
+    /// sentence with its Play button below, the notice of a copy that keeps no progress, and the start-up prompts over
+    /// the dim overlay.
     /// </summary>
     public static class SplashSceneBuilder
     {
@@ -25,15 +27,18 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Splash
         private static readonly Color CloseColor = UiTree.Hex(0x5B6673);
         private static readonly Color TextColor = Color.White;
         private static readonly Color FaintColor = UiTree.Hex(0x8A96A3);
+        private static readonly Color PanelColor = UiTree.Hex(0x3A4554);
         private static readonly Vector2 LogoSize = new(720f, 300f);
         private static readonly Vector2 BarSize = new(640f, 28f);
         private static readonly Vector2 PlaySize = new(520f, 150f);
         private static readonly Vector2 DialogButtonSize = new(440f, 140f);
         private static readonly Vector2 CloseSize = new(110f, 110f);
+        private static readonly Vector2 NoticeSize = new(920f, 150f);
         private const float LabelSize = 46f;
         private const float PrivacySize = 40f;
         private const float FooterSize = 28f;
         private const float CaptionSize = 58f;
+        private const float NoticeTextSize = 36f;
 
         private const string PrivacySentence =
             "By tapping Play you agree to our <color=#4FC3FF><link=privacy>privacy policy</link></color>"
@@ -85,6 +90,9 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Splash
             version.Alignment = Alignment.MiddleLeft;
             var playerId = screen.Text("PlayerId", "", FooterSize, FaintColor, Anchors.Point(1f, 0f), new Vector2(640f, 50f), new Vector2(-360f, 60f));
             playerId.Alignment = Alignment.MiddleRight;
+
+            // Between the footer and the privacy panel, so it stays clear of the bar, the sentence and Play.
+            screen.SaveStatusNotice(PanelColor, TextColor, NoticeTextSize, Anchors.BottomCentre, NoticeSize, new Vector2(0f, 270f));
 
             screen.With<SplashView>(view =>
             {

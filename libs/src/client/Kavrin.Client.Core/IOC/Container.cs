@@ -55,6 +55,9 @@ namespace Kavrin.Client.Core.IOC
 
             internal int Version { get; private set; }
 
+            /// <summary>The service types registered as single instances by modules, in registration order.</summary>
+            public IReadOnlyCollection<Type> SingletonServiceTypes => singletonCreators.Keys;
+
             public ResolverImpl() => singletonScope = new Scope(singletonCreators, "Singleton");
 
             public void BeginScope(IDisposer owner, string name)

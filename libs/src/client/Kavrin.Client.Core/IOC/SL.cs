@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Kavrin.Client.Core.IOC.Internal;
@@ -44,6 +45,9 @@ namespace Kavrin.Client.Core.IOC
         }
 
         public static object Get(Type type) => ResolverFor(type).Get(type, null, null);
+
+        /// <summary>The service types the container's modules registered as single instances; none without the container's resolver.</summary>
+        public static IReadOnlyCollection<Type> SingleInstanceServiceTypes() => containerResolver?.SingletonServiceTypes ?? Array.Empty<Type>();
 
         public static T GetWithScope<T>(IScope scope) => ResolverFor(typeof(T)).GetWithScope<T>(scope);
 

@@ -8,7 +8,7 @@ namespace Kavrin.Client.Infrastructure.Input
 {
     /// <summary>
     /// The UI input gate: a counter of open disables, with the event system on exactly while it is 0 or more.
-    /// Every scene load opens the gate again. Main thread only.
+    /// Every scene load opens the gate again. A destroyed gate only counts. Main thread only.
     /// </summary>
     public sealed class KvInput : Component, IKvInput
     {
@@ -19,14 +19,20 @@ namespace Kavrin.Client.Infrastructure.Input
         /// <summary>The gate is open while the counter is 0 or more. (The component's own <c>Enabled</c> is the engine's switch.)</summary>
         public bool IsInputEnabled => inputEnabled >= 0;
 
-        /// <summary>The counter; writing it applies it to the event system, and without one sets it back to 0.</summary>
+        /// <summary>The counter; writing it applies it to the event system while the gate lives, and without one sets it back to 0.</summary>
         public int InputEnabled
         {
             get => inputEnabled;
             set
             {
                 inputEnabled = value;
-                Apply();
+
+                // A restart destroys the gate first, but the old scene's routers still hold it and balance their
+                // requests as that scene unloads, when no event system exists; input then belongs to the next gate.
+                if (!IsDestroyed)
+                {
+                    Apply();
+                }
             }
         }
 

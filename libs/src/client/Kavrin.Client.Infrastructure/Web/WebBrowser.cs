@@ -1,21 +1,20 @@
 using System;
-using System.ComponentModel;
-using System.Diagnostics;
 using Kavrin.Client.Application.Web;
 using Kavrin.Core;
+using Platform.Engine.Application;
 
 namespace Kavrin.Client.Infrastructure.Web
 {
     /// <summary>
-    /// Hands web addresses to the system browser. Only absolute http and https addresses go: the system opener would
-    /// also run files and other schemes.
+    /// Hands web addresses to the engine's URL opener (the system browser). Only absolute http and https addresses
+    /// go: the system opener would also run files and other schemes.
     /// </summary>
     public sealed class WebBrowser : IWebBrowser
     {
         private readonly Action<Uri> openInSystemBrowser;
 
         public WebBrowser()
-            : this(OpenWithSystemOpener)
+            : this(new SystemUrlOpener().Open)
         {
         }
 
@@ -34,20 +33,8 @@ namespace Kavrin.Client.Infrastructure.Web
                 return;
             }
 
+            // A machine without a browser is reported by the opener, and the screen that asked stays usable.
             openInSystemBrowser(address);
-        }
-
-        private static void OpenWithSystemOpener(Uri address)
-        {
-            try
-            {
-                using var process = Process.Start(new ProcessStartInfo(address.AbsoluteUri) { UseShellExecute = true });
-            }
-            catch (Win32Exception e)
-            {
-                // No browser on this machine: the screen that asked stays usable.
-                Kv.LogException("WebBrowser: could not open [" + address.AbsoluteUri + "].", e);
-            }
         }
     }
 }

@@ -15,7 +15,9 @@ namespace Kavrin.Prototypes.Core.Harness
 {
     /// <summary>
     /// Owns the developer server: workers route each request to a controller action, and the action's result is
-    /// produced and written on the main thread, one per frame. Stopped when its object is destroyed.
+    /// handed to its connection on the main thread, one per frame; what the main thread must make (a screenshot, the
+    /// configuration) is made there, while log pages and archives are produced as they are sent, off the main
+    /// thread. Stopped when its object is destroyed.
     /// </summary>
     public sealed class HarnessServerManager : InjectableComponent, IHarnessServerManager, IHarnessFunctionExecutor
     {
@@ -32,6 +34,8 @@ namespace Kavrin.Prototypes.Core.Harness
 
         /// <summary>The port the server listens on, once started.</summary>
         public int Port => httpServer?.Port ?? 0;
+
+        internal int OpenConnections => httpServer?.OpenConnections ?? 0;
 
         public static IHarnessServerManager Create(string productName, string productIdentifier, IDebugSettings debugSettings, HarnessViewSettings harnessViewSettings) =>
             Create(productName, productIdentifier, debugSettings, harnessViewSettings, HttpServerLimits.Default);
@@ -137,14 +141,16 @@ namespace Kavrin.Prototypes.Core.Harness
                 return;
             }
 
-            var request = new HarnessRequest(connection.Request);
-            var result = ExecuteAction(request, DoRequestRouting(request));
+            var request = new HarnessRequest(connection.Request, httpServer!.Failures);
+            var action = DoRequestRouting(request, out var path);
+            var result = ExecuteAction(request, path, action);
             actionResultExecutor?.Add(() => result.Execute(response => WriteResultToResponse(response, connection), response => WriteResultToResponse(response, connection)));
         }
 
-        private ControllerAction DoRequestRouting(HarnessRequest request)
+        /// <summary>The action of the request's path, lower-cased and without trailing "/" or "/index.htm", which is <paramref name="path"/>.</summary>
+        private ControllerAction DoRequestRouting(HarnessRequest request, out string path)
         {
-            var path = request.Path.ToLowerInvariant().TrimEnd('/');
+            path = request.Path.ToLowerInvariant().TrimEnd('/');
             if (path.EndsWith("/index.htm", StringComparison.Ordinal))
             {
                 path = path[..^10];
@@ -153,7 +159,7 @@ namespace Kavrin.Prototypes.Core.Harness
             return new HarnessRequestRouter(productName, productIdentifier, this, harnessViewSettings).Resolve(path);
         }
 
-        private static IActionResult ExecuteAction(HarnessRequest request, ControllerAction action)
+        private IActionResult ExecuteAction(HarnessRequest request, string path, ControllerAction action)
         {
             if (request.Method is not ("GET" or "POST"))
             {
@@ -166,26 +172,21 @@ namespace Kavrin.Prototypes.Core.Harness
             }
             catch (Exception e)
             {
-                Kv.LogException("Error occurred handling request: " + request.Path, e);
+                // The path is a route's: only known routes have actions that can fail, so the kinds stay few.
+                httpServer!.Failures.Report("Error occurred handling request: " + path, e);
                 return new LiteralActionResult(failureText, Statuses.SERVER_ERROR, Mimes.HTML);
             }
         }
 
-        // Main thread.
-        private static void WriteResultToResponse(IResponse result, HarnessConnection connection)
+        // Main thread: the reply is handed over here and sent, body and all, from the thread pool.
+        private void WriteResultToResponse(IResponse result, HarnessConnection connection)
         {
-            try
+            if (result is Response { Failure: { } failure })
             {
-                using var stream = result.Stream;
-                var body = new byte[result.Length];
-                stream.ReadExactly(body);
-                connection.Reply(result.StatusCode, result.MimeType, body, result.Filename);
+                httpServer!.Failures.Report("The developer server failed to produce a reply.", failure);
             }
-            catch
-            {
-                connection.Close();
-                throw;
-            }
+
+            connection.Reply(result.StatusCode, result.MimeType, result.Stream, result.Length, result.Filename);
         }
     }
 }

@@ -40,12 +40,15 @@ namespace Kavrin.Prototypes.Core.Application.Providers
 
         public virtual T Data => @object.Value;
 
-        /// <summary>A null record is refused: written, it would replace the stored record with nothing.</summary>
+        /// <summary>
+        /// A null record is refused: written, it would replace the stored record with nothing. So is one the store's
+        /// own load would refuse; it is written first, so a refused record never becomes current.
+        /// </summary>
         public virtual void Set(T @object)
         {
             ArgumentNullException.ThrowIfNull(@object);
+            localDataStore.WriteDataObjectToFile(filename, @object);
             this.@object.Value = @object;
-            localDataStore.WriteDataObjectToFile(filename, Data);
         }
 
         void IDataProvider<T>.Subscribe(IDisposer disposer, Action<T> action, bool invokeNow) => Subscribe(disposer, action, invokeNow);

@@ -1,4 +1,6 @@
 using System;
+using System.Globalization;
+using System.Linq;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -38,7 +40,7 @@ namespace Kavrin.Prototypes.Core.Harness.Http
             return new HarnessAccessGate(token, lanAddress);
         }
 
-        /// <summary>The Host header, without its port, is loopback's or the announced address.</summary>
+        /// <summary>The Host header is loopback's or the announced address, alone or with a port number after its colon.</summary>
         public bool IsAddressedToThisServer(HttpRequestHead request)
         {
             var host = request.Header("Host");
@@ -47,7 +49,12 @@ namespace Kavrin.Prototypes.Core.Harness.Http
                 return false;
             }
 
-            var colon = host.LastIndexOf(':');
+            var colon = host.IndexOf(':');
+            if (colon >= 0 && !IsPort(host[(colon + 1)..]))
+            {
+                return false;
+            }
+
             var name = colon < 0 ? host : host[..colon];
             return Array.IndexOf(loopbackHosts, name.ToLowerInvariant()) >= 0 || (lanAddress != null && name == lanAddress);
         }
@@ -60,6 +67,9 @@ namespace Kavrin.Prototypes.Core.Harness.Http
             || Matches(Bearer(request.Header("Authorization")))
             || Matches(QueryToken(request.QueryText))
             || Matches(CookieToken(request.Header("Cookie")));
+
+        private static bool IsPort(string text) =>
+            text.Length is > 0 and <= 5 && text.All(char.IsAsciiDigit) && int.Parse(text, CultureInfo.InvariantCulture) <= 65535;
 
         private bool Matches(string? offered) =>
             offered != null && CryptographicOperations.FixedTimeEquals(Encoding.UTF8.GetBytes(offered), token);

@@ -1,15 +1,17 @@
 using System;
 using System.Collections.Generic;
-using System.Diagnostics;
 using System.Globalization;
 using System.Net.Sockets;
 using System.Text;
+using System.Threading;
+using System.Threading.Tasks;
 
 namespace Kavrin.Prototypes.Core.Harness.Http
 {
     /// <summary>
-    /// Reads one HTTP/1.x request from a socket within the limits. A malformed request is refused with 400, an
-    /// oversized one with 431 or 413; a client that is too slow or goes away leaves with a socket error.
+    /// Reads one HTTP/1.x request from a socket within the limits, without holding a thread while the client is slow.
+    /// A malformed request is refused with 400, an oversized one with 431 or 413; a client that goes away leaves with
+    /// a socket error, and one that has not sent its whole request when the deadline passes, with a cancellation.
     /// </summary>
     public sealed class HttpRequestReader
     {
@@ -22,9 +24,9 @@ namespace Kavrin.Prototypes.Core.Harness.Http
             this.limits = limits;
         }
 
-        public HttpRequestHead Read(Socket socket)
+        /// <param name="deadline">Cancelled when the time for the whole request, head and body, has run out.</param>
+        public async Task<HttpRequestHead> ReadAsync(Socket socket, CancellationToken deadline)
         {
-            var clock = Stopwatch.StartNew();
             var buffer = new byte[limits.MaxHeaderBytes];
             var filled = 0;
             int headLength;
@@ -35,7 +37,7 @@ namespace Kavrin.Prototypes.Core.Harness.Http
                     throw new HttpRequestRefusedException(431, "Request headers too large.");
                 }
 
-                filled += Receive(socket, buffer, filled, buffer.Length - filled, clock);
+                filled += await ReceiveAsync(socket, buffer.AsMemory(filled), deadline).ConfigureAwait(false);
                 var lineEnd = Array.IndexOf(buffer, (byte)'\n', 0, filled);
                 if ((lineEnd < 0 ? filled : lineEnd) > limits.MaxRequestLineBytes)
                 {
@@ -44,7 +46,7 @@ namespace Kavrin.Prototypes.Core.Harness.Http
             }
 
             var (method, target, headers) = ParseHead(Encoding.Latin1.GetString(buffer, 0, headLength));
-            var body = ReadBody(socket, headers, buffer, headLength + headEnd.Length, filled, clock);
+            var body = await ReadBodyAsync(socket, headers, buffer, headLength + headEnd.Length, filled, deadline).ConfigureAwait(false);
             var query = target.IndexOf('?');
             return query < 0
                 ? new HttpRequestHead(method, target, string.Empty, headers, body)
@@ -87,7 +89,7 @@ namespace Kavrin.Prototypes.Core.Harness.Http
             return (parts[0], parts[1], headers);
         }
 
-        private byte[] ReadBody(Socket socket, Dictionary<string, string> headers, byte[] buffer, int bodyStart, int filled, Stopwatch clock)
+        private async Task<byte[]> ReadBodyAsync(Socket socket, Dictionary<string, string> headers, byte[] buffer, int bodyStart, int filled, CancellationToken deadline)
         {
             if (headers.ContainsKey("Transfer-Encoding"))
             {
@@ -114,22 +116,15 @@ namespace Kavrin.Prototypes.Core.Harness.Http
             Array.Copy(buffer, bodyStart, body, 0, copied);
             while (copied < body.Length)
             {
-                copied += Receive(socket, body, copied, body.Length - copied, clock);
+                copied += await ReceiveAsync(socket, body.AsMemory(copied), deadline).ConfigureAwait(false);
             }
 
             return body;
         }
 
-        private int Receive(Socket socket, byte[] buffer, int offset, int count, Stopwatch clock)
+        private static async Task<int> ReceiveAsync(Socket socket, Memory<byte> into, CancellationToken deadline)
         {
-            var left = limits.ReadTimeout - clock.Elapsed;
-            if (left <= TimeSpan.Zero)
-            {
-                throw new SocketException((int)SocketError.TimedOut);
-            }
-
-            socket.ReceiveTimeout = Math.Max(1, (int)left.TotalMilliseconds);
-            var received = socket.Receive(buffer, offset, count, SocketFlags.None);
+            var received = await socket.ReceiveAsync(into, SocketFlags.None, deadline).ConfigureAwait(false);
             if (received == 0)
             {
                 throw new HttpRequestRefusedException(400, "The request ended early.");

@@ -13,8 +13,9 @@ using Platform.Engine.Diagnostics;
 namespace Kavrin.Prototypes.Core.Harness.Http
 {
     /// <summary>
-    /// A small HTTP/1.1 front end: one listener thread accepts connections, the workers read each request within the
-    /// limits and raise <see cref="DoHandleRequest"/> with it. It listens on loopback, and also on the given address
+    /// A small HTTP/1.1 front end: one listener thread accepts connections and starts reading each request without a
+    /// thread of its own, within the limits and the caps on open connections; the workers take the requests read
+    /// whole and raise <see cref="DoHandleRequest"/> with them, so a slow client never holds a worker. It listens on loopback, and also on the given address
     /// when that is a local network address. One start and one stop per object; a stop ends every thread and closes
     /// every connection within a second.
     /// </summary>
@@ -25,8 +26,9 @@ namespace Kavrin.Prototypes.Core.Harness.Http
         private readonly Event<HarnessConnection> doHandleRequest;
         private readonly ManualResetEvent pendingEvent = new(false);
         private readonly ManualResetEvent stopEvent = new(false);
-        private readonly Queue<Socket> listenerContextQueue = new();
+        private readonly Queue<HarnessConnection> listenerContextQueue = new();
         private readonly ConcurrentDictionary<HarnessConnection, byte> openConnections = new();
+        private readonly Dictionary<IPAddress, int> clients = new();
         private readonly Thread?[] workerThreads;
         private readonly Thread listenerThread;
         private readonly HttpServerLimits limits;
@@ -45,6 +47,12 @@ namespace Kavrin.Prototypes.Core.Harness.Http
 
         /// <summary>Raised on a worker thread with a request read within the limits; a handler answers it.</summary>
         public IEvent<HarnessConnection> DoHandleRequest => doHandleRequest;
+
+        /// <summary>Where failing requests are reported, once per kind a minute.</summary>
+        public HarnessFailureLog Failures { get; } = new();
+
+        /// <summary>Connections accepted and not yet closed, refused ones aside.</summary>
+        internal int OpenConnections => openConnections.Count;
 
         /// <summary>The port bound on loopback; 0 before a successful start.</summary>
         public int Port { get; private set; }
@@ -94,10 +102,7 @@ namespace Kavrin.Prototypes.Core.Harness.Http
             CloseListeners();
             lock (listenerContextQueue)
             {
-                while (listenerContextQueue.Count > 0)
-                {
-                    listenerContextQueue.Dequeue().Close();
-                }
+                listenerContextQueue.Clear();
             }
 
             foreach (var connection in openConnections.Keys)
@@ -135,7 +140,7 @@ namespace Kavrin.Prototypes.Core.Harness.Http
             }
 
             socket.Bind(new IPEndPoint(address, port));
-            socket.Listen(limits.MaxPendingConnections);
+            socket.Listen(limits.MaxOpenConnections);
             return ((IPEndPoint)socket.LocalEndPoint!).Port;
         }
 
@@ -184,7 +189,7 @@ namespace Kavrin.Prototypes.Core.Harness.Http
                 }
                 catch (Exception e) when (!stopEvent.WaitOne(0))
                 {
-                    Kv.LogException("Error in enqueuing HTTP context", e);
+                    Failures.Report("Error in enqueuing HTTP context", e);
                 }
                 catch (Exception)
                 {
@@ -196,19 +201,88 @@ namespace Kavrin.Prototypes.Core.Harness.Http
             }
         }
 
+        // On the listener thread: past a cap the connection is answered 503 at once, else its request is read
+        // asynchronously, holding no thread while the client is slow.
         private void Enqueue(Socket socket)
         {
+            var connection = new HarnessConnection(socket, limits, Failures, OnClosed);
+            string? refusal;
+            lock (clients)
+            {
+                refusal = stopEvent.WaitOne(0) ? string.Empty
+                    : openConnections.Count >= limits.MaxOpenConnections ? "The server has too many open connections; try again shortly."
+                    : clients.GetValueOrDefault(connection.ClientAddress) >= limits.MaxConnectionsPerClient ? "Too many open connections from this address; try again shortly."
+                    : null;
+                if (refusal == null)
+                {
+                    clients[connection.ClientAddress] = clients.GetValueOrDefault(connection.ClientAddress) + 1;
+                    openConnections[connection] = 0;
+                }
+            }
+
+            if (refusal == null)
+            {
+                _ = ReadThenQueueAsync(connection);
+            }
+            else if (refusal.Length == 0)
+            {
+                socket.Close();
+            }
+            else
+            {
+                connection.Refuse(503, refusal);
+            }
+        }
+
+        private async Task ReadThenQueueAsync(HarnessConnection connection)
+        {
+            using var deadline = new CancellationTokenSource(limits.ReadTimeout);
+            try
+            {
+                connection.Request = await reader.ReadAsync(connection.Socket, deadline.Token).ConfigureAwait(false);
+            }
+            catch (HttpRequestRefusedException refusal)
+            {
+                connection.ReplyText(refusal.StatusCode, refusal.Message);
+                return;
+            }
+            catch (Exception e) when (e is SocketException or ObjectDisposedException or OperationCanceledException)
+            {
+                connection.Close();
+                return;
+            }
+
             lock (listenerContextQueue)
             {
-                // Past the cap, or once stopping, a new connection is closed at once rather than left waiting.
-                if (listenerContextQueue.Count >= limits.MaxPendingConnections || stopEvent.WaitOne(0))
+                if (stopEvent.WaitOne(0))
                 {
-                    socket.Close();
+                    connection.Close();
                     return;
                 }
 
-                listenerContextQueue.Enqueue(socket);
+                listenerContextQueue.Enqueue(connection);
                 pendingEvent.Set();
+            }
+        }
+
+        private void OnClosed(HarnessConnection connection)
+        {
+            lock (clients)
+            {
+                if (!openConnections.TryRemove(connection, out _))
+                {
+                    return;
+                }
+
+                var left = clients[connection.ClientAddress] - 1;
+                if (left == 0)
+                {
+                    clients.Remove(connection.ClientAddress);
+                }
+                else
+                {
+                    clients[connection.ClientAddress] = left;
+                }
             }
         }
 
@@ -217,12 +291,12 @@ namespace Kavrin.Prototypes.Core.Harness.Http
             var events = new WaitHandle[] { pendingEvent, stopEvent };
             while (WaitHandle.WaitAny(events) == 0)
             {
-                Socket? socket = null;
+                HarnessConnection? connection = null;
                 lock (listenerContextQueue)
                 {
                     if (listenerContextQueue.Count > 0)
                     {
-                        socket = listenerContextQueue.Dequeue();
+                        connection = listenerContextQueue.Dequeue();
                     }
                     else
                     {
@@ -230,45 +304,22 @@ namespace Kavrin.Prototypes.Core.Harness.Http
                     }
                 }
 
-                if (socket != null)
+                if (connection != null)
                 {
-                    Handle(socket);
+                    Handle(connection);
                 }
             }
         }
 
-        private void Handle(Socket socket)
+        private void Handle(HarnessConnection connection)
         {
-            var connection = new HarnessConnection(socket, limits, closed => openConnections.TryRemove(closed, out _));
-            openConnections[connection] = 0;
-            if (stopEvent.WaitOne(0))
-            {
-                connection.Close();
-                return;
-            }
-
-            try
-            {
-                connection.Request = reader.Read(socket);
-            }
-            catch (HttpRequestRefusedException refusal)
-            {
-                connection.ReplyText(refusal.StatusCode, refusal.Message);
-                return;
-            }
-            catch (Exception e) when (e is SocketException or ObjectDisposedException)
-            {
-                connection.Close();
-                return;
-            }
-
             try
             {
                 doHandleRequest.Invoke(connection);
             }
             catch (Exception e)
             {
-                Kv.LogException("Error in handling HTTP request", e);
+                Failures.Report("Error in handling HTTP request", e);
                 connection.ReplyText(500, "The server could not handle this request.");
             }
 

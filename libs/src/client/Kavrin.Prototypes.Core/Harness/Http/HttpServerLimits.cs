@@ -3,11 +3,22 @@ using System;
 namespace Kavrin.Prototypes.Core.Harness.Http
 {
     /// <summary>
-    /// How much a client may send and how long it may take. A request line and headers past their caps get 431, a
-    /// body past its cap 413; a client that has not sent its whole request within <see cref="ReadTimeout"/> is dropped.
+    /// How much a client may send, how long it may take, and how many connections it may hold. A request line and
+    /// headers past their caps get 431, a body past its cap 413; a client that has not sent its whole request within
+    /// <see cref="ReadTimeout"/> of connecting is dropped; a reply that makes no progress for <see cref="WriteTimeout"/>
+    /// is given up. A connection past <see cref="MaxConnectionsPerClient"/> open ones from its address, or past
+    /// <see cref="MaxOpenConnections"/> in all, is answered 503.
     /// </summary>
-    public sealed record HttpServerLimits(int MaxRequestLineBytes, int MaxHeaderBytes, int MaxHeaderCount, int MaxBodyBytes, TimeSpan ReadTimeout, TimeSpan WriteTimeout, int MaxPendingConnections)
+    public sealed record HttpServerLimits(
+        int MaxRequestLineBytes,
+        int MaxHeaderBytes,
+        int MaxHeaderCount,
+        int MaxBodyBytes,
+        TimeSpan ReadTimeout,
+        TimeSpan WriteTimeout,
+        int MaxOpenConnections,
+        int MaxConnectionsPerClient)
     {
-        public static HttpServerLimits Default { get; } = new(8 * 1024, 16 * 1024, 100, 64 * 1024, TimeSpan.FromSeconds(5), TimeSpan.FromSeconds(10), 256);
+        public static HttpServerLimits Default { get; } = new(8 * 1024, 16 * 1024, 100, 64 * 1024, TimeSpan.FromSeconds(5), TimeSpan.FromSeconds(10), 1024, 32);
     }
 }

@@ -1,15 +1,14 @@
 using System;
-using Kavrin.Core;
 
 namespace Kavrin.Prototypes.Core.Harness.Results
 {
     /// <summary>
     /// Bytes made by a producer on the main thread. A failing producer answers 500 with a short text; the exception
-    /// goes to the log, never to the browser.
+    /// rides on the error reply for the server's log, never to the browser.
     /// </summary>
     public sealed class BytesActionResult : ActionResult
     {
-        public const string FailureText = "The server could not produce this reply. The details are in the device's log.";
+        public const string FailureText = Http.HarnessConnection.FailureText;
 
         private readonly Action<Action<byte[]>, Action<Exception>> action;
         private readonly string? filename;
@@ -26,11 +25,7 @@ namespace Kavrin.Prototypes.Core.Harness.Results
 
         public override void Execute(Action<IResponse> onComplete, Action<IResponse> onError)
         {
-            void OnException(Exception exception)
-            {
-                Kv.LogException("The developer server failed to produce a reply.", exception);
-                onError(Text(FailureText, Statuses.SERVER_ERROR, Mimes.HTML));
-            }
+            void OnException(Exception exception) => onError(Failure(exception));
 
             try
             {

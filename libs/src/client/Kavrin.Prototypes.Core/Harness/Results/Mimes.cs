@@ -6,5 +6,6 @@ namespace Kavrin.Prototypes.Core.Harness.Results
         public const string PNG = "image/png";
         public const string ZIP = "application/zip";
         public const string JSON = "application/json";
+        public const string WOFF2 = "font/woff2";
     }
 }

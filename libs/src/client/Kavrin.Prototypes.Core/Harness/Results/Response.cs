@@ -1,16 +1,21 @@
+using System;
 using System.IO;
 
 namespace Kavrin.Prototypes.Core.Harness.Results
 {
     public sealed class Response : IResponse
     {
-        public Response(Stream stream, int length, int statusCode, string mimeType, string? filename)
+        /// <summary>The <see cref="Length"/> of a body that ends where its stream does.</summary>
+        public const int UnknownLength = -1;
+
+        public Response(Stream stream, int length, int statusCode, string mimeType, string? filename, Exception? failure = null)
         {
             Stream = stream;
             Length = length;
             StatusCode = statusCode;
             MimeType = mimeType;
             Filename = filename;
+            Failure = failure;
         }
 
         public string? Filename { get; }
@@ -22,5 +27,8 @@ namespace Kavrin.Prototypes.Core.Harness.Results
         public int StatusCode { get; }
 
         public Stream Stream { get; }
+
+        /// <summary>Why this is an error reply, for the server's log; never sent.</summary>
+        public Exception? Failure { get; }
     }
 }

@@ -14,7 +14,10 @@ namespace Kavrin.Prototypes.Core.Harness.Routing
     /// </summary>
     public sealed class HarnessRequest
     {
-        public HarnessRequest(HttpRequestHead request)
+        public const string JsonFailure = "Could not deserialize JSON data: ";
+
+        /// <param name="failures">Where a body that cannot be read is reported, once a minute at most.</param>
+        public HarnessRequest(HttpRequestHead request, HarnessFailureLog failures)
         {
             var body = new NameValueCollection();
             if (request.Method == "POST")
@@ -23,7 +26,7 @@ namespace Kavrin.Prototypes.Core.Harness.Routing
                 var contentType = request.Header("Content-Type");
                 if (contentType != null && contentType.ToLowerInvariant().StartsWith("application/json", StringComparison.Ordinal))
                 {
-                    GetJsonData(text, body);
+                    GetJsonData(text, body, failures);
                 }
                 else
                 {
@@ -57,7 +60,10 @@ namespace Kavrin.Prototypes.Core.Harness.Routing
 
         public NameValueCollection QueryString { get; }
 
-        /// <summary>A piece without "=" is a key with an empty value; empty pieces add nothing.</summary>
+        /// <summary>
+        /// The key ends at a piece's first "=", and the value, further "=" and all, runs to the piece's end. A piece
+        /// without "=" is a key with an empty value; empty pieces add nothing.
+        /// </summary>
         private static void GetFormData(string input, NameValueCollection args)
         {
             foreach (var piece in input.Split('&'))
@@ -67,13 +73,13 @@ namespace Kavrin.Prototypes.Core.Harness.Routing
                     continue;
                 }
 
-                var parts = piece.Split('=');
-                args.Add(WebUtility.UrlDecode(parts[0]), parts.Length > 1 ? WebUtility.UrlDecode(parts[1]) : string.Empty);
+                var equals = piece.IndexOf('=');
+                args.Add(WebUtility.UrlDecode(equals < 0 ? piece : piece[..equals]), equals < 0 ? string.Empty : WebUtility.UrlDecode(piece[(equals + 1)..]));
             }
         }
 
         /// <summary>A body that is not one object of text values adds nothing and is reported.</summary>
-        private static void GetJsonData(string json, NameValueCollection args)
+        private static void GetJsonData(string json, NameValueCollection args, HarnessFailureLog failures)
         {
             Dictionary<string, string>? map;
             try
@@ -87,7 +93,7 @@ namespace Kavrin.Prototypes.Core.Harness.Routing
 
             if (map == null)
             {
-                Kv.LogError("Could not deserialize JSON data of {0} characters.", json.Length);
+                failures.ReportRequest(JsonFailure, json);
                 return;
             }
 

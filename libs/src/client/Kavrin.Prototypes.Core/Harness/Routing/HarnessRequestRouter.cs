@@ -35,6 +35,7 @@ namespace Kavrin.Prototypes.Core.Harness.Routing
                 "/getlog" => new LogFileController(productName).GetLogFile,
                 "/takescreenshot" => new ScreenshotController(productName, functionExecutor).TakeScreenshot,
                 "/exportconfig" => new ExportConfigController(productIdentifier, functionExecutor).Export,
+                HarnessIcons.SolidPath or HarnessIcons.RegularPath => new IconFontController(path).Get,
                 _ => new TextController(path).Default,
             };
         }

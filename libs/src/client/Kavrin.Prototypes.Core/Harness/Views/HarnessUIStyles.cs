@@ -2,7 +2,7 @@ using System.Collections.Generic;
 
 namespace Kavrin.Prototypes.Core.Harness.Views
 {
-    /// <summary>The pages' inline style sheet over one small colour palette.</summary>
+    /// <summary>The pages' inline style sheet over one small colour palette, with the rules of the served icon font.</summary>
     public sealed class HarnessUIStyles : IHarnessUIStyles
     {
         private static readonly Dictionary<string, string> colorMap;
@@ -22,7 +22,7 @@ namespace Kavrin.Prototypes.Core.Harness.Views
         }
 
         public string GetCssStyling() =>
-            "<style>" + BaseRules() + " " + ColourRules() + " " + ComponentRules() + " " + NavigationRules() + "</style>";
+            "<style>" + BaseRules() + " " + ColourRules() + " " + ComponentRules() + " " + NavigationRules() + " " + HarnessIcons.CssRules() + "</style>";
 
         private static string C(string name) => colorMap[name];
 

@@ -3,8 +3,9 @@ using System.Net;
 namespace Kavrin.Prototypes.Core.Harness.Views
 {
     /// <summary>
-    /// The frame both pages share: head with inline CSS, navigation bar and page title. No script is loaded from
-    /// elsewhere: a page that can read the device's logs runs only its own code, so the icon elements stay empty.
+    /// The frame both pages share: head with inline CSS, navigation bar and page title. Nothing is loaded from
+    /// elsewhere: a page that can read the device's logs runs only its own code, and its icons come from the icon
+    /// font this server serves itself.
     /// </summary>
     public abstract class HarnessUIView
     {
@@ -33,8 +34,15 @@ namespace Kavrin.Prototypes.Core.Harness.Views
             + "<title>" + Escape(harnessViewSettings.AppName) + " - " + Escape(title) + "</title>"
             + harnessUIStyles.GetCssStyling();
 
-        protected string EncapsulateContentInHtmlDocument(string head, string activeTab, string page) =>
-            "<!DOCTYPE html><html><head>" + head + "</head><body>" + CreateNavigationBar(activeTab) + page + "</body></html>";
+        protected string EncapsulateContentInHtmlDocument(string head, string activeTab, string page)
+        {
+            var (start, end) = SplitHtmlDocument(head, activeTab);
+            return start + page + end;
+        }
+
+        /// <summary>The document around a page: what goes before the page, and what after it.</summary>
+        protected (string Start, string End) SplitHtmlDocument(string head, string activeTab) =>
+            ("<!DOCTYPE html><html><head>" + head + "</head><body>" + CreateNavigationBar(activeTab), "</body></html>");
 
         protected string CreateNavigationBar(string activeTab) =>
             "<div class='nav-bar'>"

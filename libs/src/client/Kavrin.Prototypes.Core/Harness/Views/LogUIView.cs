@@ -4,7 +4,7 @@ using System.IO;
 
 namespace Kavrin.Prototypes.Core.Harness.Views
 {
-    /// <summary>Log entries as HTML: file paths as links to their page, lines coloured by their level.</summary>
+    /// <summary>Log entries as HTML: files of the log folder as links to their page, lines coloured by their level.</summary>
     public abstract class LogUIView : HarnessUIView
     {
         protected LogUIView(string deviceName, HarnessViewSettings harnessViewSettings)
@@ -20,20 +20,13 @@ namespace Kavrin.Prototypes.Core.Harness.Views
             }
         }
 
-        public static string FormatLogEntry(string logEntry)
-        {
-            var opening = logEntry.Contains("INFO", StringComparison.Ordinal) ? "<div class='log-line blue'>"
-                : logEntry.Contains("DEBUG", StringComparison.Ordinal) ? "<div class='log-line green'>"
-                : logEntry.Contains("ERROR", StringComparison.Ordinal) || logEntry.Contains("error", StringComparison.Ordinal) ? "<div class='log-line red'>"
-                : "<div class='log-line'>";
-            return opening + Escape(logEntry) + "</div>";
-        }
+        public static string FormatLogEntry(string logEntry) => LogLinesHtml.Format(logEntry);
 
         /// <summary>The log's name as a query value inside an attribute: percent-encoded, then HTML-escaped.</summary>
         protected static string LogQueryValue(string logName) => Escape(Uri.EscapeDataString(logName));
 
         private static string LinkTo(string path) =>
-            "<a href='/log?log=" + LogQueryValue(Path.GetFileNameWithoutExtension(path)) + "&amp;active=false' class='log-entry'>"
+            "<a href='/log?log=" + LogQueryValue(Path.GetFileNameWithoutExtension(path)) + "&active=false' class='log-entry'>"
             + Escape(path) + "</a>";
     }
 }

@@ -1,12 +1,16 @@
 using System;
 using System.IO;
 using System.Text;
+using Platform.Engine.Storage;
 
 namespace Kavrin.Prototypes.Core.Infrastructure.Logging
 {
     /// <summary>
-    /// Appends reports to "errors.log" in the log folder. A file that would pass 5 MiB is first moved to
-    /// "errors.1.log" (replacing the older one), so the folder holds at most twice that. Safe from any thread.
+    /// Appends reports to "errors.log" in the log folder, each as one whole append, so the lines of two running copies
+    /// never split or overwrite one another. The copy that holds the data folder first moves a file that would pass
+    /// 5 MiB to "errors.1.log" (replacing the older one), so the folder holds at most twice that; a copy that does not
+    /// hold it never renames anything and writes nothing past the cap. Anything but a regular file in the log's place is
+    /// refused at once, never waited on. Safe from any thread.
     /// </summary>
     public sealed class ErrorLogFile
     {
@@ -16,10 +20,14 @@ namespace Kavrin.Prototypes.Core.Infrastructure.Logging
 
         private readonly object gate = new();
         private readonly string folder;
+        private readonly bool holdsFolder;
 
-        public ErrorLogFile(string folder)
+        /// <param name="folder">The log folder.</param>
+        /// <param name="holdsFolder">Whether this copy holds the data folder, and so alone may rotate the log.</param>
+        public ErrorLogFile(string folder, bool holdsFolder)
         {
             this.folder = folder ?? throw new ArgumentNullException(nameof(folder));
+            this.holdsFolder = holdsFolder;
         }
 
         public string Path => System.IO.Path.Combine(folder, FileName);
@@ -33,15 +41,28 @@ namespace Kavrin.Prototypes.Core.Infrastructure.Logging
                 try
                 {
                     Directory.CreateDirectory(folder);
-                    var file = new FileInfo(Path);
-                    if (file.Exists && file.Length > 0 && file.Length + bytes.Length > MaxBytes)
+                    var file = AppendOnlyFile.Open(Path);
+                    try
                     {
-                        File.Move(file.FullName, System.IO.Path.Combine(folder, PreviousFileName), overwrite: true);
-                    }
+                        if (file.Length > 0 && file.Length + bytes.Length > MaxBytes)
+                        {
+                            if (!holdsFolder)
+                            {
+                                return new IOException("The error log is full; only the copy of the game that holds the data folder starts a new one.");
+                            }
 
-                    using var stream = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.Read);
-                    stream.Write(bytes, 0, bytes.Length);
-                    return null;
+                            file.Dispose();
+                            File.Move(Path, System.IO.Path.Combine(folder, PreviousFileName), overwrite: true);
+                            file = AppendOnlyFile.Open(Path);
+                        }
+
+                        file.Append(bytes);
+                        return null;
+                    }
+                    finally
+                    {
+                        file.Dispose();
+                    }
                 }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
                 {

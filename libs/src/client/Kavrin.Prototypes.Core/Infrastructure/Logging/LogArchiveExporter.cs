@@ -3,6 +3,8 @@ using System.Globalization;
 using System.IO;
 using System.IO.Compression;
 using System.Text;
+using System.Threading;
+using System.Threading.Tasks;
 using Kavrin.Core;
 using Kavrin.Core.Time;
 using Platform.Engine.Hosting;
@@ -10,8 +12,10 @@ using Platform.Engine.Hosting;
 namespace Kavrin.Prototypes.Core.Infrastructure.Logging
 {
     /// <summary>
-    /// Packs the log folder into a ZIP archive to share. Entry names are relative to the log folder, with forward
-    /// slashes, as every unzip tool expects. The archive folder lies outside the log folder, so archives never nest.
+    /// Packs the log folder into a ZIP archive to share: the files of the folder and its subfolders that
+    /// <see cref="LogFolder"/> lets a reader take, so no link leads out of it. Entry names are relative to the log
+    /// folder, with forward slashes, as every unzip tool expects. The archive folder lies outside the log folder, so
+    /// archives never nest.
     /// </summary>
     public sealed class LogArchiveExporter : ILogArchiveExporter
     {
@@ -20,6 +24,17 @@ namespace Kavrin.Prototypes.Core.Infrastructure.Logging
 
         public byte[] CreateBytes()
         {
+            using var memory = new MemoryStream();
+            WriteArchiveAsync(memory, CancellationToken.None).GetAwaiter().GetResult();
+            return memory.ToArray();
+        }
+
+        /// <summary>
+        /// Writes the archive into <paramref name="target"/> as it reads the logs, so no log is held whole; the files
+        /// are those <see cref="LogFolder"/> lets a reader take.
+        /// </summary>
+        public async Task WriteArchiveAsync(Stream target, CancellationToken cancellation)
+        {
             var root = Kv.PersistentLoggingSettings.BasePath;
             if (string.IsNullOrWhiteSpace(root))
             {
@@ -27,13 +42,31 @@ namespace Kavrin.Prototypes.Core.Infrastructure.Logging
             }
 
             var rootFolder = new DirectoryInfo(root);
-            using var memory = new MemoryStream();
-            using (var archive = new ZipArchive(memory, ZipArchiveMode.Create, leaveOpen: true))
+            var files = LogFolder.ListFilesUnder(rootFolder);
+            var archive = await ZipArchive.CreateAsync(target, ZipArchiveMode.Create, leaveOpen: true, entryNameEncoding: null, cancellation).ConfigureAwait(false);
+            await using (archive.ConfigureAwait(false))
             {
-                AddFolder(archive, rootFolder, rootFolder);
+                foreach (var file in files)
+                {
+                    await AddFileAsync(archive, EntryName(rootFolder, file), file, cancellation).ConfigureAwait(false);
+                }
             }
+        }
 
-            return memory.ToArray();
+        /// <summary>One file as one entry; the entry keeps the file's last write time.</summary>
+        public static async Task AddFileAsync(ZipArchive archive, string entryName, string path, CancellationToken cancellation)
+        {
+            var entry = archive.CreateEntry(entryName, CompressionLevel.Optimal);
+            entry.LastWriteTime = File.GetLastWriteTime(path);
+            var source = LogFolder.OpenRead(path);
+            await using (source.ConfigureAwait(false))
+            {
+                var target = await entry.OpenAsync(cancellation).ConfigureAwait(false);
+                await using (target.ConfigureAwait(false))
+                {
+                    await source.CopyToAsync(target, cancellation).ConfigureAwait(false);
+                }
+            }
         }
 
         public string CreateArchive()
@@ -44,7 +77,8 @@ namespace Kavrin.Prototypes.Core.Infrastructure.Logging
             Directory.CreateDirectory(folder);
             var bytes = CreateBytes();
             var path = Path.Combine(folder, fileName);
-            var temporary = path + ".tmp";
+            // A name of its own, so two copies sharing the archive at once never write into each other's file.
+            var temporary = path + "." + Guid.NewGuid().ToString("N") + ".tmp";
             File.WriteAllBytes(temporary, bytes);
             File.Move(temporary, path, overwrite: true);
             return path;
@@ -74,24 +108,7 @@ namespace Kavrin.Prototypes.Core.Infrastructure.Logging
             return safe.ToString().Trim('.');
         }
 
-        private static void AddFolder(ZipArchive archive, DirectoryInfo root, DirectoryInfo folder)
-        {
-            foreach (var file in folder.GetFiles())
-            {
-                var entry = archive.CreateEntry(EntryName(root, file), CompressionLevel.Optimal);
-                entry.LastWriteTime = file.LastWriteTime;
-                using var source = file.OpenRead();
-                using var target = entry.Open();
-                source.CopyTo(target);
-            }
-
-            foreach (var subfolder in folder.GetDirectories())
-            {
-                AddFolder(archive, root, subfolder);
-            }
-        }
-
-        private static string EntryName(DirectoryInfo root, FileInfo file) =>
-            Path.GetRelativePath(root.FullName, file.FullName).Replace(Path.DirectorySeparatorChar, '/');
+        private static string EntryName(DirectoryInfo root, string file) =>
+            Path.GetRelativePath(root.FullName, file).Replace(Path.DirectorySeparatorChar, '/');
     }
 }

@@ -14,9 +14,10 @@ namespace Kavrin.Prototypes.Core.Infrastructure.Logging
     /// Sets up the logging facade for the process: its text sinks are the engine's console (plain, warning and error),
     /// with stack traces on devices only for errors and assertions, and every reported error or exception goes to
     /// standard error and to the error log in the log folder, so a player who meets a fault can find it. The engine
-    /// console's errors go to the error log too, starting with a preferences file the engine set aside before this
-    /// existed. Built first, before the container, again at each restart; only the newest one listens to the engine
-    /// console. The facade and the console may call it from any thread.
+    /// console's errors go to the error log too, starting with what the engine set aside before this existed (a bad
+    /// lock entry of the data folder, a preferences file). Only the copy that holds the data folder rotates the log.
+    /// Built first, before the container, again at each restart; only the newest one listens to the engine console.
+    /// The facade and the console may call it from any thread.
     /// </summary>
     public sealed class LoggingInitializer : ILogCallbacks
     {
@@ -42,7 +43,8 @@ namespace Kavrin.Prototypes.Core.Infrastructure.Logging
             this.standardError = standardError ?? throw new ArgumentNullException(nameof(standardError));
             RestrictStackTraceNoiseOnDevices();
             mainThreadId = Environment.CurrentManagedThreadId;
-            errorLog = new ErrorLogFile(baseLoggingPath);
+            var host = EngineHost.Current;
+            errorLog = new ErrorLogFile(baseLoggingPath, holdsFolder: host == null || host.DataFolder.IsHeld);
             Kv.Configure(
                 new LoggingFormatter(GetFrameCount),
                 new LogFolderSettings(baseLoggingPath, Environment.MachineName),
@@ -54,9 +56,12 @@ namespace Kavrin.Prototypes.Core.Infrastructure.Logging
                 this);
             logger = Kv.Log4Name(LoggerName);
             ListenToTheEngineConsole();
-            if (EngineHost.Current?.TakePreferencesLoadReport() is { } preferencesReport)
+            foreach (var report in new[] { host?.DataFolder.TakeReport(), host?.TakePreferencesLoadReport() })
             {
-                Append($"[{LoggerName}] " + preferencesReport);
+                if (report != null)
+                {
+                    Append($"[{LoggerName}] " + report);
+                }
             }
         }
 

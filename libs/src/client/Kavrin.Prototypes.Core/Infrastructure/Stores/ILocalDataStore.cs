@@ -9,7 +9,10 @@ namespace Kavrin.Prototypes.Core.Infrastructure.Stores
         /// <summary>The stored record, or null when there is none or it cannot be read.</summary>
         T? ReadDataObjectFromFile<T>(string fileName) where T : class;
 
-        /// <summary>Replaces the whole file; a reader only ever sees the old record or the new one.</summary>
+        /// <summary>
+        /// Replaces the whole file; a reader only ever sees the old record or the new one. A record that a read would
+        /// refuse is not written: that alone fails towards the caller, with an <see cref="System.ArgumentException"/>.
+        /// </summary>
         void WriteDataObjectToFile<T>(string fileName, T dataObject) where T : class;
 
         void DeleteFile(string fileName);

@@ -15,11 +15,11 @@ namespace Kavrin.Prototypes.Core.Infrastructure.Stores
     /// Record files in "PlayerData" under the engine's persistent data folder: compact UTF-8 JSON without a
     /// byte-order mark, PascalCase keys in declaration order. A write goes to a temporary file of its own name and is
     /// then renamed over the record, so a crash leaves the old record or the new one. A file that is not a sound record
-    /// (not UTF-8, not JSON, a required member missing or null, a value out of its range, a folder in its place) is
-    /// moved aside as "name.corrupt" (or "name.N.corrupt") and reported to the error log with the record's type, before
-    /// the caller falls back to its default. A file that cannot be read for a while (locked, an I/O error) is tried
-    /// again, and is never replaced in this run. Only the copy of the game that owns the folder changes it
-    /// (<see cref="PlayerDataOwnership"/>). Main thread only.
+    /// (not UTF-8, not JSON, a required member missing or null, a value out of its range, over 1 MiB, a folder or a
+    /// named pipe in its place) is moved aside as "name.corrupt" (or "name.N.corrupt") and reported to the error log
+    /// with the record's type, before the caller falls back to its default. A file that cannot be read for a while
+    /// (locked, an I/O error) is tried again, and is never replaced in this run. Only the copy of the game that owns
+    /// the folder changes it (<see cref="PlayerDataOwnership"/>). Main thread only.
     /// </summary>
     public sealed class JsonDataStore : ILocalDataStore
     {
@@ -69,15 +69,22 @@ namespace Kavrin.Prototypes.Core.Infrastructure.Stores
             }
 
             byte[]? bytes;
+            string? fault;
             try
             {
-                bytes = ReadPatiently(path);
+                bytes = ReadPatiently(path, out fault);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 // Perhaps a sound record that something holds: it is kept as it is and not replaced in this run.
                 unreadableKeptInPlace.Add(fileName);
                 Kv.LogException(DeserializeFailed + typeof(T).Name + ": record file " + fileName + " could not be read; the default " + typeof(T).Name + " is used and the file is not replaced in this run.", e);
+                return null;
+            }
+
+            if (fault != null)
+            {
+                Reset<T>(path, fileName, fault, null);
                 return null;
             }
 
@@ -88,7 +95,7 @@ namespace Kavrin.Prototypes.Core.Infrastructure.Stores
 
             try
             {
-                var record = Parse<T>(bytes, out var fault);
+                var record = Parse<T>(bytes, out fault);
                 if (fault == null)
                 {
                     return record;
@@ -105,9 +112,14 @@ namespace Kavrin.Prototypes.Core.Infrastructure.Stores
             return null;
         }
 
+        /// <exception cref="ArgumentException">
+        /// The record is one this store's own load would refuse (a value out of its range, a missing member, too large):
+        /// nothing is written, and the message says why.
+        /// </exception>
         public void WriteDataObjectToFile<T>(string fileName, T dataObject) where T : class
         {
             var path = PathOf(fileName);
+            var bytes = Serialize(fileName, dataObject);
             if (writeLock.IsLocked)
             {
                 Kv.LogWarning("Record file {0} was not written: the player data was deleted and the game is restarting.", fileName);
@@ -121,8 +133,6 @@ namespace Kavrin.Prototypes.Core.Infrastructure.Stores
 
             try
             {
-                // Serialised first, so a record that cannot be written never touches the disk.
-                var bytes = Utf8WithoutMark.GetBytes(JsonConvert.SerializeObject(dataObject));
                 if (Directory.Exists(path))
                 {
                     KeepAside(path);
@@ -131,7 +141,7 @@ namespace Kavrin.Prototypes.Core.Infrastructure.Stores
                 replace(path, TemporaryPathOf(path), bytes);
                 failingWrites.Remove(fileName);
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 if (failingWrites.Add(fileName))
                 {
@@ -174,14 +184,27 @@ namespace Kavrin.Prototypes.Core.Infrastructure.Stores
             }
         }
 
-        private static T? Parse<T>(byte[] bytes, out string? fault) where T : class
+        // Read back as a load would read it, so what is written is always what a later start keeps.
+        private static byte[] Serialize<T>(string fileName, T dataObject) where T : class
         {
-            if (bytes.Length > MaxRecordBytes)
+            string? fault;
+            byte[] bytes;
+            try
             {
-                fault = "it holds " + bytes.Length + " bytes, too many for a record";
-                return null;
+                bytes = Utf8WithoutMark.GetBytes(JsonConvert.SerializeObject(dataObject));
+                Parse<T>(bytes, out fault);
+            }
+            catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException or DecoderFallbackException)
+            {
+                fault = e.Message;
+                bytes = Array.Empty<byte>();
             }
 
+            return fault == null ? bytes : throw new ArgumentException(SerializeFailed + typeof(T).Name + ": record file " + fileName + " was not written: " + fault + ".", nameof(dataObject));
+        }
+
+        private static T? Parse<T>(byte[] bytes, out string? fault) where T : class
+        {
             var record = JsonConvert.DeserializeObject<T>(StrictUtf8.GetString(bytes));
             fault = record switch
             {
@@ -192,18 +215,20 @@ namespace Kavrin.Prototypes.Core.Infrastructure.Stores
             return record;
         }
 
-        // A missing file is no record; a locked or failing one is tried a few times before it counts as unreadable.
-        private static byte[]? ReadPatiently(string path)
+        // A missing file is no record; a locked or failing one is tried a few times before it counts as unreadable. One
+        // too long, or no regular file (a named pipe would hold the game), is a fault, found before anything is read.
+        private static byte[]? ReadPatiently(string path, out string? fault)
         {
             for (var attempt = 1; ; attempt++)
             {
                 try
                 {
-                    var bytes = File.ReadAllBytes(path);
-                    return bytes.AsSpan().StartsWith(ByteOrderMark) ? bytes[ByteOrderMark.Length..] : bytes;
+                    var bytes = RegularFile.ReadAll(path, MaxRecordBytes, out fault);
+                    return bytes != null && bytes.AsSpan().StartsWith(ByteOrderMark) ? bytes[ByteOrderMark.Length..] : bytes;
                 }
                 catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
                 {
+                    fault = null;
                     return null;
                 }
                 catch (Exception e) when ((e is IOException or UnauthorizedAccessException) && attempt < ReadAttempts)

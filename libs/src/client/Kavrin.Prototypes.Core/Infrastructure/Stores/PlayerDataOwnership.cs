@@ -19,19 +19,24 @@ namespace Kavrin.Prototypes.Core.Infrastructure.Stores
         public const string FolderName = "PlayerData";
         public const string TemporarySuffix = ".tmp";
 
+        private const string NotKept = "Progress will not be kept: ";
+        private const string CannotBeWritten = NotKept + "the data folder cannot be written.";
+
         private static readonly ConditionalWeakTable<EngineHost, PlayerDataOwnership> OfHost = new();
 
         /// <summary>Decides anew; the game goes through <see cref="Of"/>, so one run decides once.</summary>
         internal PlayerDataOwnership(string persistentDataPath, DataFolderLock folderLock)
         {
             FolderPath = Path.Combine(persistentDataPath, FolderName);
-            Notice = LockNotice(persistentDataPath, folderLock) ?? CreateFolder() ?? ProbeWriting();
-            if (Notice.Length > 0)
+            var problem = LockProblem(persistentDataPath, folderLock) ?? CreateFolder() ?? ProbeWriting();
+            if (problem is { } found)
             {
-                Kv.LogError(Notice);
+                Notice = found.Notice;
+                Kv.LogError(found.Report);
                 return;
             }
 
+            Notice = string.Empty;
             RemoveTemporaryFiles();
         }
 
@@ -40,26 +45,31 @@ namespace Kavrin.Prototypes.Core.Infrastructure.Stores
         /// <summary>True when records reach the disk; false: the game runs, but what it records is lost when it closes.</summary>
         public bool KeepsProgress => Notice.Length == 0;
 
-        /// <summary>Why progress is not kept, in words for the player; empty while it is kept.</summary>
+        /// <summary>Why progress is not kept, in a short line for the player (the error log has the details); empty while it is kept.</summary>
         public string Notice { get; }
 
         /// <summary>The decision for the running engine's data folder, made at the first call.</summary>
         public static PlayerDataOwnership Of(EngineHost host) =>
             OfHost.GetValue(host, static running => new PlayerDataOwnership(running.Application.PersistentDataPath, running.DataFolder));
 
-        private static string? LockNotice(string persistentDataPath, DataFolderLock folderLock)
+        private static (string Notice, string Report)? LockProblem(string persistentDataPath, DataFolderLock folderLock)
         {
             if (folderLock.IsHeld)
             {
                 return null;
             }
 
-            return folderLock.HeldByAnotherCopy
-                ? "Progress will not be kept: another copy of the game is running and keeps it."
-                : "Progress will not be kept: the data folder " + persistentDataPath + " cannot be used (" + folderLock.Problem + ").";
+            if (folderLock.HeldByAnotherCopy)
+            {
+                const string anotherCopy = NotKept + "another copy of the game is running and keeps it.";
+                return (anotherCopy, anotherCopy);
+            }
+
+            return (NotKept + (folderLock.IsReadOnly ? "the data folder is read-only." : "the data folder cannot be used."),
+                NotKept + "the data folder " + persistentDataPath + " cannot be used (" + folderLock.Problem + ").");
         }
 
-        private string? CreateFolder()
+        private (string Notice, string Report)? CreateFolder()
         {
             try
             {
@@ -68,22 +78,22 @@ namespace Kavrin.Prototypes.Core.Infrastructure.Stores
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
             {
-                return "Progress will not be kept: the data folder " + FolderPath + " cannot be created (" + e.Message + ").";
+                return (CannotBeWritten, NotKept + "the data folder " + FolderPath + " cannot be created (" + e.Message + ").");
             }
         }
 
-        private string ProbeWriting()
+        private (string Notice, string Report)? ProbeWriting()
         {
             var probe = Path.Combine(FolderPath, ".write-probe." + Guid.NewGuid().ToString("N") + TemporarySuffix);
             try
             {
                 File.WriteAllBytes(probe, Array.Empty<byte>());
                 File.Delete(probe);
-                return string.Empty;
+                return null;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                return "Progress will not be kept: the data folder " + FolderPath + " cannot be written (" + e.Message + ").";
+                return (CannotBeWritten, NotKept + "the data folder " + FolderPath + " cannot be written (" + e.Message + ").");
             }
         }
 

@@ -1,3 +1,4 @@
+using System.Threading.Tasks;
 using Kavrin.Client.Engine.Core;
 using Kavrin.Core.Container;
 using Kavrin.Prototypes.Core.Config;
@@ -14,17 +15,23 @@ namespace Kavrin.Prototypes.Core.Presentation.Debug
         [Injected]
         private DebugViewsRouter router = null!;
 
+        private KvDataAsset? dataAsset;
+
         public Label CategoryName { get; set; } = null!;
 
         public Button Button { get; set; } = null!;
 
         public SceneObject BottomOutline { get; set; } = null!;
 
-        public void Set(string categoryName, KvDataAsset asset)
+        public void Set(string categoryName, KvDataAsset dataAsset)
         {
             CategoryName.Text = DebugTitle.Of(categoryName);
-            Button.OnClick.AddListener(() => router.SwitchTo(asset, false).Forget());
+            this.dataAsset = dataAsset;
+            Button.OnClick.AddListener(() => OnClicked().Forget());
         }
+
+        /// <summary>Opens the row's asset; a row that was never set opens nothing.</summary>
+        public Task OnClicked() => dataAsset == null ? Task.CompletedTask : router.SwitchTo(dataAsset, false);
 
         public void SetBottomOutline(bool enabled) => BottomOutline.SetActive(enabled);
     }

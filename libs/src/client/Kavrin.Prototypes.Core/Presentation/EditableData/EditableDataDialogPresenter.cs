@@ -43,6 +43,17 @@ namespace Kavrin.Prototypes.Core.Presentation.EditableData
 
         public bool SaveIfNecessary() => controllers.Aggregate(false, (any, controller) => controller.TryApplyChanges() | any);
 
+        public void ShowSaveProblem(string? problem)
+        {
+            if (!IsDestroyed)
+            {
+                View.ShowStatus(problem);
+            }
+        }
+
+        /// <summary>Closes the dialog's active page.</summary>
+        public Task Close() => router.Hide();
+
         public void RemoveAll()
         {
             integerRows.Clear();
@@ -83,29 +94,15 @@ namespace Kavrin.Prototypes.Core.Presentation.EditableData
         public EditableIntegerController<T> AddConfigInteger<T>(IConfigOverrider<T> overrider)
         {
             var row = CreateIntegerPresenter();
-            row.Initialize(overrider.Name, (int)System.Math.Floor(overrider.GetCurrentLevel()), 1, overrider.ConfigLength);
+            row.Initialize(overrider.Name, (long)System.Math.Floor(overrider.GetCurrentLevel()), 1, overrider.ConfigLength);
             return new EditableIntegerController<T>(overrider, row);
         }
 
         protected override void OnStart()
         {
             View.BackRequested.AddListener(() => router.Back().Forget());
-            View.SaveRequested.AddListener(() => Save().Forget());
-            View.CloseRequested.AddListener(() => router.Hide().Forget());
-        }
-
-        private async Task Save()
-        {
-            if (session == null)
-            {
-                return;
-            }
-
-            var problem = await session.SaveAll();
-            if (!IsDestroyed)
-            {
-                View.ShowStatus(problem);
-            }
+            View.SaveRequested.AddListener(() => session?.SaveAll().Forget());
+            View.CloseRequested.AddListener(() => Close().Forget());
         }
     }
 }

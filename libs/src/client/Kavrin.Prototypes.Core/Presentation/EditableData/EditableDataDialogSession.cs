@@ -34,7 +34,10 @@ namespace Kavrin.Prototypes.Core.Presentation.EditableData
             this.saveStatus = saveStatus;
         }
 
-        public void RegisterPresenter(IEditableDataPage page)
+        public void RegisterPresenter(EditableDataDialogPresenter presenter) => RegisterPage(presenter);
+
+        /// <summary>Registers a page once; later registrations of it change nothing.</summary>
+        internal void RegisterPage(IEditableDataPage page)
         {
             if (!pages.Contains(page))
             {
@@ -42,7 +45,16 @@ namespace Kavrin.Prototypes.Core.Presentation.EditableData
             }
         }
 
-        public async Task<string?> SaveAll()
+        public async Task SaveAll()
+        {
+            var problem = await TrySaveAll();
+            foreach (var page in pages)
+            {
+                page.ShowSaveProblem(problem);
+            }
+        }
+
+        private async Task<string?> TrySaveAll()
         {
             if (!pages.All(page => page.AllFieldsValid()))
             {

@@ -46,16 +46,25 @@ namespace Kavrin.Prototypes.Core.Presentation.EditableData
 
         public void EnableBackButton(bool enable) => BackButton.SceneObject.SetActive(enable);
 
-        // Rows removed this frame are still children until the frame ends; the separator goes on the last live one.
+        /// <summary>Sets the separator of the row before <paramref name="siblingIndex"/>: the last one still alive there.</summary>
+        public void SetBottomOutlineForSibling(int siblingIndex, bool value)
+        {
+            // Rows removed this frame are still children until the frame ends.
+            var previous = ValuesContainer.Children.Take(siblingIndex).LastOrDefault(child => !child.IsDestroyed);
+            if (previous != null)
+            {
+                previous.GetComponent<EditableElementView>()?.SetBottomOutline(value);
+                previous.GetComponent<EditableCategoryView>()?.SetBottomOutline(value);
+            }
+        }
+
         private void Place(SceneObject row, System.Action switchOwnOutlineOff)
         {
             row.SetParent(ValuesContainer);
             row.GetComponent<RectTransform>()!.LocalScale = Vector3.One;
-            var previous = ValuesContainer.Children.Take(row.SiblingIndex).LastOrDefault(child => !child.IsDestroyed);
-            if (previous != null)
+            if (row.SiblingIndex > 0)
             {
-                previous.GetComponent<EditableElementView>()?.SetBottomOutline(true);
-                previous.GetComponent<EditableCategoryView>()?.SetBottomOutline(true);
+                SetBottomOutlineForSibling(row.SiblingIndex, true);
             }
 
             switchOwnOutlineOff();

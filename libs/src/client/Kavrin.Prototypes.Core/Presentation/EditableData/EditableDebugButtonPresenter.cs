@@ -24,6 +24,14 @@ namespace Kavrin.Prototypes.Core.Presentation.EditableData
             }
         }
 
+        protected override void OnEnabled()
+        {
+            if (debugSettings != null && !debugSettings.DebugFeaturesVisible.Value)
+            {
+                HideDebugFeatures();
+            }
+        }
+
         protected override void OnStart()
         {
             if (!debugSettings.DebugFeaturesVisible.Value)

@@ -2,16 +2,20 @@ using Platform.Engine.Scenes;
 
 namespace Kavrin.Prototypes.Core.Presentation.EditableData
 {
-    /// <summary>A whole-number row: text that is not a number gives back the initial value; one past the range, its end.</summary>
+    /// <summary>
+    /// A whole-number row at the full 64-bit width of the records it edits, so a stored value is shown and saved as
+    /// it is. Text that is not a number gives back the initial value; one past the range, its end; an untouched row,
+    /// its initial value.
+    /// </summary>
     public sealed class EditableElementIntegerPresenter : Component
     {
-        private int current;
-        private int min;
-        private int max;
+        private long current;
+        private long min;
+        private long max;
 
         public EditableElementView View { get; set; } = null!;
 
-        public void Initialize(string name, int current, int min, int max)
+        public void Initialize(string name, long current, long min, long max)
         {
             this.current = current;
             this.min = min;
@@ -19,11 +23,11 @@ namespace Kavrin.Prototypes.Core.Presentation.EditableData
             View.InitializeInteger(name, current);
         }
 
-        public int GetValue() => Read().Value;
+        public long GetValue() => Read().Value;
 
         public bool IsValid() => !Read().Refused;
 
-        private NumberFieldReading<int> Read()
+        private NumberFieldReading<long> Read()
         {
             var reading = NumberFieldParser.ReadInteger(View.GetValue(), current, min, max);
             View.ShowProblem(reading.Problem);

@@ -5,7 +5,10 @@ using Platform.Engine.UI.Controls;
 
 namespace Kavrin.Prototypes.Core.Presentation.EditableData
 {
-    /// <summary>One labelled number field, with a line under it that says why its text was refused or changed.</summary>
+    /// <summary>
+    /// One labelled number field, with a line under it that says why its text was refused or changed. The field keeps
+    /// what was typed or pasted as it is, so the row's reader judges the whole text.
+    /// </summary>
     public sealed class EditableElementView : Component
     {
         private const int FieldCharacterLimit = 24;
@@ -18,7 +21,7 @@ namespace Kavrin.Prototypes.Core.Presentation.EditableData
 
         public SceneObject BottomOutline { get; set; } = null!;
 
-        public void InitializeInteger(string name, int current)
+        public void InitializeInteger(string name, long current)
         {
             Initialize(name, InputContentType.IntegerNumber);
             InputField.SetTextWithoutNotify(current.ToString(CultureInfo.CurrentCulture));

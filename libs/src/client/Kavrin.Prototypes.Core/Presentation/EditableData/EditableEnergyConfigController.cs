@@ -15,7 +15,7 @@ namespace Kavrin.Prototypes.Core.Presentation.EditableData
         {
             energyDataStore = SL.Get<IStore<Energy>>();
             currentEnergyPresenter = presenterFactory.CreateIntegerPresenter();
-            currentEnergyPresenter.Initialize("Current Energy", unchecked((int)energyDataStore.Data.Current), 0, 1000);
+            currentEnergyPresenter.Initialize("Current Energy", energyDataStore.Data.Current, 0, 1000);
         }
 
         public override bool TryApplyChanges()

@@ -17,7 +17,7 @@ namespace Kavrin.Prototypes.Core.Presentation.EditableData
         public override bool TryApplyChanges()
         {
             var value = presenter.GetValue();
-            if (value == (int)System.Math.Floor(overrider.GetCurrentLevel()))
+            if (value == (long)System.Math.Floor(overrider.GetCurrentLevel()))
             {
                 return false;
             }

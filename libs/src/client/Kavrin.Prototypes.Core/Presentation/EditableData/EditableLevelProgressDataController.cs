@@ -15,7 +15,7 @@ namespace Kavrin.Prototypes.Core.Presentation.EditableData
         {
             levelProgressDataStore = SL.Get<IStore<LevelProgressRecord>>();
             currentProgressPresenter = presenterFactory.CreateIntegerPresenter();
-            currentProgressPresenter.Initialize("Current Level Progress", levelProgressDataStore.Data.CurrentLevel, 0, 1000);
+            currentProgressPresenter.Initialize("Current Level Progress", levelProgressDataStore.Data.CurrentLevel, LevelProgressRecord.FirstLevel, 1000);
         }
 
         public override bool TryApplyChanges()
@@ -26,7 +26,7 @@ namespace Kavrin.Prototypes.Core.Presentation.EditableData
                 return false;
             }
 
-            levelProgressDataStore.Set(new LevelProgressRecord(level));
+            levelProgressDataStore.Set(new LevelProgressRecord((int)level));
             return true;
         }
     }

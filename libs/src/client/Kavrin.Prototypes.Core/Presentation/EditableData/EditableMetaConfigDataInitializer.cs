@@ -1,5 +1,4 @@
 using System;
-using System.Collections;
 using System.Collections.Generic;
 using System.Reflection;
 using Kavrin.Client.Core.IOC;
@@ -10,12 +9,10 @@ namespace Kavrin.Prototypes.Core.Presentation.EditableData
 {
     /// <summary>
     /// The "Config" page: one decimal row per configuration overrider registered as a single instance, found in the
-    /// container's single-instance registrations in registration order.
+    /// container's single-instance registrations (<see cref="SL.SingleInstanceServiceTypes"/>) in registration order.
     /// </summary>
     public sealed class EditableMetaConfigDataInitializer : IEditableDataInitializer
     {
-        private const BindingFlags Private = BindingFlags.NonPublic | BindingFlags.Instance;
-
         private static readonly MethodInfo AddConfigDouble = typeof(IEditablePresenterFactory).GetMethod(nameof(IEditablePresenterFactory.AddConfigDouble))!;
 
         public bool EnableBackButton => true;
@@ -25,7 +22,7 @@ namespace Kavrin.Prototypes.Core.Presentation.EditableData
         public IEnumerable<EditableController> GetControllers(IEditablePresenterFactory factory)
         {
             var controllers = new List<EditableController>();
-            foreach (var type in SingleInstanceServiceTypes())
+            foreach (var type in SL.SingleInstanceServiceTypes())
             {
                 if (!type.IsGenericType || type.GetGenericTypeDefinition() != typeof(IConfigOverrider<>))
                 {
@@ -48,25 +45,6 @@ namespace Kavrin.Prototypes.Core.Presentation.EditableData
             }
 
             return controllers;
-        }
-
-        private static IEnumerable<Type> SingleInstanceServiceTypes()
-        {
-            var resolver = typeof(SL).GetField("resolver", BindingFlags.NonPublic | BindingFlags.Static)?.GetValue(null);
-            var scope = resolver?.GetType().GetField("singletonScope", Private)?.GetValue(resolver);
-            var creators = scope?.GetType().GetField("creators", Private)?.GetValue(scope) as IDictionary;
-            if (creators == null)
-            {
-                return Array.Empty<Type>();
-            }
-
-            var types = new List<Type>();
-            foreach (var key in creators.Keys)
-            {
-                types.Add((Type)key);
-            }
-
-            return types;
         }
     }
 }

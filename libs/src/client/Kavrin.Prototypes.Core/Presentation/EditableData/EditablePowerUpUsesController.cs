@@ -39,7 +39,7 @@ namespace Kavrin.Prototypes.Core.Presentation.EditableData
             var updated = new Dictionary<string, InventoryPowerUpData>(old, StringComparer.Ordinal);
             foreach (var (id, row) in presentersById)
             {
-                updated[id.Value!] = new InventoryPowerUpData(row.GetValue());
+                updated[id.Value!] = new InventoryPowerUpData((int)row.GetValue());
             }
 
             var same = updated.Count == old.Count && old.All(entry => updated.TryGetValue(entry.Key, out var value) && value == entry.Value);

@@ -5,7 +5,7 @@ using Kavrin.Prototypes.Core.Application.Providers;
 
 namespace Kavrin.Prototypes.Core.Presentation.EditableData
 {
-    /// <summary>The wallet's two balances; the rows take the low 32 bits of the stored 64-bit values.</summary>
+    /// <summary>The wallet's two balances, edited at the full 64-bit width of the record.</summary>
     public sealed class EditableWalletController : EditableCustomController
     {
         private readonly IStore<PlayerData> playerDataStore;
@@ -18,9 +18,9 @@ namespace Kavrin.Prototypes.Core.Presentation.EditableData
             playerDataStore = SL.Get<IStore<PlayerData>>();
             var wallet = playerDataStore.Data.Wallet;
             softCurrencyPresenter = presenterFactory.CreateIntegerPresenter();
-            softCurrencyPresenter.Initialize("Soft Currency", unchecked((int)wallet.Soft), 0, int.MaxValue);
+            softCurrencyPresenter.Initialize("Soft Currency", wallet.Soft, 0, long.MaxValue);
             hardCurrencyPresenter = presenterFactory.CreateIntegerPresenter();
-            hardCurrencyPresenter.Initialize("Hard Currency", unchecked((int)wallet.Hard), 0, int.MaxValue);
+            hardCurrencyPresenter.Initialize("Hard Currency", wallet.Hard, 0, long.MaxValue);
         }
 
         public override bool TryApplyChanges()

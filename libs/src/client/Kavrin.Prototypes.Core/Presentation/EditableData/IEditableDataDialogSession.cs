@@ -5,9 +5,9 @@ namespace Kavrin.Prototypes.Core.Presentation.EditableData
     /// <summary>The pages of one showing of the dialog, saved together.</summary>
     public interface IEditableDataDialogSession
     {
-        void RegisterPresenter(IEditableDataPage page);
+        void RegisterPresenter(EditableDataDialogPresenter presenter);
 
-        /// <summary>Null when the save went through (the dialog then closes); else why nothing was reset.</summary>
-        Task<string?> SaveAll();
+        /// <summary>Closes the dialog when the save went through; else the pages say why nothing was kept or reset.</summary>
+        Task SaveAll();
     }
 }

@@ -7,5 +7,8 @@ namespace Kavrin.Prototypes.Core.Presentation.EditableData
         bool AllFieldsValid();
 
         bool SaveIfNecessary();
+
+        /// <summary>Says why the last save was not kept; none clears it.</summary>
+        void ShowSaveProblem(string? problem);
     }
 }

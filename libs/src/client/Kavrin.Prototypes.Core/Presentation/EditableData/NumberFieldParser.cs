@@ -4,37 +4,46 @@ using System.Globalization;
 namespace Kavrin.Prototypes.Core.Presentation.EditableData
 {
     /// <summary>
-    /// Reads what a person typed or pasted into a number field. Whole numbers read in the current culture and may carry
-    /// its thousands separators; decimals read in the invariant culture, as the field writes them, and take none, so
-    /// a pasted "1,5" is never read as 15. Exponents are refused; a number past the range is clamped to it.
+    /// Reads what a person typed or pasted into a number field, as it stands. Whole numbers read in the current
+    /// culture and may carry its thousands separators, in whole groups only, so a pasted "1,5" is refused rather than
+    /// read as 15; decimals read in the invariant culture, as the field writes them, and take no separators. Exponents,
+    /// hexadecimal and any other character are refused. A number past the range is clamped to it, except the row's
+    /// initial value, which reads as itself, so an untouched row never changes what it shows.
     /// </summary>
     public static class NumberFieldParser
     {
         public const string NotANumber = "Not a number";
+        public const string NotAWholeNumber = "Not a whole number";
         public const string Empty = "Enter a number";
 
         private const NumberStyles IntegerStyle = NumberStyles.AllowLeadingWhite | NumberStyles.AllowTrailingWhite | NumberStyles.AllowLeadingSign | NumberStyles.AllowThousands;
         private const NumberStyles DecimalStyle = NumberStyles.AllowLeadingWhite | NumberStyles.AllowTrailingWhite | NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint;
 
-        public static NumberFieldReading<int> ReadInteger(string? text, int fallback, int min, int max)
+        public static NumberFieldReading<long> ReadInteger(string? text, long fallback, long min, long max)
         {
             if (string.IsNullOrWhiteSpace(text))
             {
-                return NumberFieldReading<int>.Refusal(fallback, Empty);
+                return NumberFieldReading<long>.Refusal(fallback, Empty);
             }
 
-            // Read wide, so a number past the 32-bit range is clamped rather than refused.
-            if (!decimal.TryParse(text, IntegerStyle, CultureInfo.CurrentCulture, out var value) || value != decimal.Truncate(value))
+            // Read wide, so a number past the 64-bit range is clamped rather than refused.
+            if (!decimal.TryParse(text, IntegerStyle, CultureInfo.CurrentCulture, out var value) || !IsGroupedAsTheCultureGroups(text, value))
             {
-                return NumberFieldReading<int>.Refusal(fallback, NotANumber);
+                var fraction = double.TryParse(text, DecimalStyle, CultureInfo.CurrentCulture, out _) || double.TryParse(text, DecimalStyle, CultureInfo.InvariantCulture, out _);
+                return NumberFieldReading<long>.Refusal(fallback, fraction ? NotAWholeNumber : NotANumber);
+            }
+
+            if (value == fallback)
+            {
+                return NumberFieldReading<long>.Accepted(fallback);
             }
 
             if (value < min)
             {
-                return NumberFieldReading<int>.Clamped(min, RangeText(min, max));
+                return NumberFieldReading<long>.Clamped(min, RangeText(min, max));
             }
 
-            return value > max ? NumberFieldReading<int>.Clamped(max, RangeText(min, max)) : NumberFieldReading<int>.Accepted((int)value);
+            return value > max ? NumberFieldReading<long>.Clamped(max, RangeText(min, max)) : NumberFieldReading<long>.Accepted((long)value);
         }
 
         public static NumberFieldReading<double> ReadDecimal(string? text, double fallback, double min, double max)
@@ -49,12 +58,34 @@ namespace Kavrin.Prototypes.Core.Presentation.EditableData
                 return NumberFieldReading<double>.Refusal(fallback, NotANumber);
             }
 
+            if (value.Equals(fallback))
+            {
+                return NumberFieldReading<double>.Accepted(fallback);
+            }
+
             if (value < min)
             {
                 return NumberFieldReading<double>.Clamped(min, RangeText(min, max));
             }
 
             return value > max ? NumberFieldReading<double>.Clamped(max, RangeText(min, max)) : NumberFieldReading<double>.Accepted(value);
+        }
+
+        // The parser takes a separator anywhere ("1,5" as 15); only text whose separators stand where the culture
+        // would write them counts.
+        private static bool IsGroupedAsTheCultureGroups(string text, decimal value)
+        {
+            var format = NumberFormatInfo.CurrentInfo;
+            var digits = text.Trim();
+            if (!digits.Contains(format.NumberGroupSeparator, StringComparison.Ordinal))
+            {
+                return true;
+            }
+
+            digits = digits.StartsWith(format.NegativeSign, StringComparison.Ordinal) ? digits[format.NegativeSign.Length..]
+                : digits.StartsWith(format.PositiveSign, StringComparison.Ordinal) ? digits[format.PositiveSign.Length..]
+                : digits;
+            return string.Equals(digits, Math.Abs(value).ToString("#,0", format), StringComparison.Ordinal);
         }
 
         private static string RangeText(IFormattable min, IFormattable max) =>

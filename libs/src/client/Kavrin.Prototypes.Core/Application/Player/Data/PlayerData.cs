@@ -8,7 +8,8 @@ namespace Kavrin.Prototypes.Core.Application.Player.Data
     /// <summary>
     /// The player's stored record. A change is a copy made with <c>with</c>; nested records are shared. A missing
     /// <see cref="Name"/>, <see cref="Wallet"/> or <see cref="LoginHistory"/> key reads as the default below; a null
-    /// one, or a <see cref="Uid"/> that is neither blank (a new one is made) nor an id the game made, is a fault.
+    /// one, a <see cref="Uid"/> that is neither blank (a new one is made) nor an id the game made, or a balance or a
+    /// session count below zero, is a fault.
     /// </summary>
     public sealed record PlayerData : IValidatedRecord
     {
@@ -34,7 +35,11 @@ namespace Kavrin.Prototypes.Core.Application.Player.Data
                 return (Name == null ? "Name" : Wallet == null ? "Wallet" : "LoginHistory") + " is null";
             }
 
-            return LoginHistory.SessionCount < 0 ? "SessionCount is " + LoginHistory.SessionCount + ", below 0" : null;
+            // The game never spends what the wallet lacks, so a balance below zero was not written by it.
+            return Wallet.Soft < 0 ? "Soft is " + Wallet.Soft + ", below 0"
+                : Wallet.Hard < 0 ? "Hard is " + Wallet.Hard + ", below 0"
+                : LoginHistory.SessionCount < 0 ? "SessionCount is " + LoginHistory.SessionCount + ", below 0"
+                : null;
         }
 
         // The game writes new ids in the 36-character lower-case form.

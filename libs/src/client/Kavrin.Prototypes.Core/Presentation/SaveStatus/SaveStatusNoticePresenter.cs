@@ -1,0 +1,15 @@
+using Kavrin.Core.Container;
+using Kavrin.Prototypes.Core.Application.Providers;
+using Kavrin.Prototypes.Core.Presentation.Presenters;
+
+namespace Kavrin.Prototypes.Core.Presentation.SaveStatus
+{
+    /// <summary>Shows the save status's notice while this copy keeps no progress, so no one plays a session that is thrown away unaware.</summary>
+    public sealed class SaveStatusNoticePresenter : Presenter<SaveStatusNoticeView>
+    {
+        [Injected]
+        private ISaveStatusProvider saveStatus = null!;
+
+        protected override void OnStart() => View.Show(saveStatus.KeepsProgress ? string.Empty : saveStatus.Notice);
+    }
+}

@@ -1,0 +1,54 @@
+using System.IO;
+using System.Linq;
+using Platform.Window.Tests;
+using Xunit;
+
+namespace Lirn.EndToEnd.Tests.Window
+{
+    [ExclusiveDisplay]
+    public sealed class SecondCopyWindowTests
+    {
+        private const int Play = 0x00C742;
+        private const int Azure = 0x0097E2;
+        private const int Panel = 0x3A4554;
+
+        [WindowFact]
+        public void OfTwoCopiesOfTheBuiltGameOnOneFolderOnlyTheSecondShowsTheNoticeOnItsSplashAndHome()
+        {
+            using var folder = new TemporaryFolder();
+            var dataFolder = Path.Combine(folder.Path, "com.dunmarrow.lirn");
+
+            // A first run: both splashes wait on the privacy panel's Play.
+            using (var first = GameWindow.Start(folder.Path))
+            {
+                first.MoveTo(0, 0);
+                Assert.True(first.WaitFor(g => g.Looks(540f, 580f, Play)));
+                using (var second = GameWindow.Start(folder.Path))
+                {
+                    second.MoveTo(600, 0);
+                    Assert.True(second.WaitFor(g => g.Looks(540f, 580f, Play) && ShowsNotice(g)));
+                    Assert.False(ShowsNotice(first));
+                }
+
+                first.Click(540f, 580f);
+                Assert.True(first.WaitFor(_ => GameLogs.AnalyticsEvents(dataFolder).Contains("level_started")));
+            }
+
+            File.WriteAllText(Path.Combine(dataFolder, "PlayerData", "LevelProgress.json"), "{\"CurrentLevel\":3}");
+            using (var first = GameWindow.Start(folder.Path))
+            {
+                first.MoveTo(0, 0);
+                Assert.True(first.WaitFor(IsHome));
+                using var second = GameWindow.Start(folder.Path);
+                second.MoveTo(600, 0);
+                Assert.True(second.WaitFor(g => IsHome(g) && ShowsNotice(g)));
+                Assert.False(ShowsNotice(first));
+            }
+        }
+
+        private static bool IsHome(GameWindow game) => game.Looks(540f, 900f, Play) && game.Looks(540f, 670f, Azure);
+
+        // The notice's panel above and below its two lines of text, in the panel's colour exactly.
+        private static bool ShowsNotice(GameWindow game) => game.Looks(540f, 205f, Panel, 6) && game.Looks(540f, 335f, Panel, 6);
+    }
+}
