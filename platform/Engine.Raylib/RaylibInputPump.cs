@@ -1,4 +1,3 @@
-using System.Collections.Generic;
 using Rl = Raylib_cs.Raylib;
 
 namespace Platform.Engine.Raylib
@@ -14,7 +13,7 @@ namespace Platform.Engine.Raylib
         private readonly RaylibPointerSource pointer;
         private readonly RaylibKeyboardSource keyboard;
         private readonly RaylibPlatformEvents platformEvents;
-        private readonly List<WindowButtonEvent> buttons = new();
+        private readonly DisplayEvents found = new();
 
         public RaylibInputPump(RaylibPointerSource pointer, RaylibKeyboardSource keyboard, RaylibPlatformEvents platformEvents)
         {
@@ -23,15 +22,23 @@ namespace Platform.Engine.Raylib
             this.platformEvents = platformEvents;
         }
 
+        /// <summary>Whether the display uncovered part of the window since the last time this was asked.</summary>
+        public bool TakeExposed()
+        {
+            var exposed = found.Exposed;
+            found.Exposed = false;
+            return exposed;
+        }
+
         /// <summary>The display's connection, once the window is open; none where the display is not X.</summary>
         public X11Connection? Display { get; } = X11Connection.OfCurrentContext();
 
         public void Poll()
         {
-            buttons.Clear();
-            Display?.ReadButtons(buttons);
+            found.Buttons.Clear();
+            Display?.Read(found);
             Rl.PollInputEvents();
-            pointer.Collect(buttons);
+            pointer.Collect(found.Buttons);
             keyboard.Collect();
             platformEvents.Collect();
         }

@@ -20,13 +20,15 @@ namespace Platform.Engine.Raylib
     {
         private const int DefaultFrameRate = 60;
 
-        // An unchanged frame is not drawn again, but at least this often, to repair a window the desktop uncovered.
+        // An unchanged frame is not drawn again; where the display does not say when it uncovered part of the window
+        // (not X), it is drawn this often all the same, to repair what the desktop uncovered.
         private const int RedrawAtLeastEvery = 30;
 
         private readonly RaylibTextures textures = new();
         private readonly RaylibMaterialRenderer materials;
         private readonly RaylibDrawListRenderer list;
         private readonly DrawnFrame shown = new();
+        private readonly RaylibInputPump input;
         private readonly RaylibFramePacer pacer;
         private readonly List<TaskCompletionSource<byte[]>> captures = new();
         private int framesSinceDrawn;
@@ -39,6 +41,7 @@ namespace Platform.Engine.Raylib
         {
             materials = new RaylibMaterialRenderer(textures);
             list = new RaylibDrawListRenderer(textures, materials);
+            this.input = input;
             pacer = new RaylibFramePacer(input, DefaultFrameRate);
             TargetFrameRate = DefaultFrameRate;
         }
@@ -125,7 +128,8 @@ namespace Platform.Engine.Raylib
 
         public void Draw(DrawList drawList)
         {
-            if (captures.Count == 0 && screenshotPath == null && framesSinceDrawn < RedrawAtLeastEvery && shown.Matches(drawList))
+            var repair = input.Display == null ? framesSinceDrawn >= RedrawAtLeastEvery : input.TakeExposed();
+            if (captures.Count == 0 && screenshotPath == null && !repair && shown.Matches(drawList))
             {
                 return;
             }

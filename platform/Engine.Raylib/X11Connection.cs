@@ -1,5 +1,4 @@
 using System;
-using System.Collections.Generic;
 using System.Numerics;
 using System.Runtime.InteropServices;
 
@@ -7,9 +6,10 @@ namespace Platform.Engine.Raylib
 {
     /// <summary>
     /// The window's connection to the X display (the current GL context's), used beside the window library on the same
-    /// thread for two things it does not offer: sleeping until the display sends something or the time is up, and
-    /// reading the pointer's button events in the order they came before the library folds them into one state per
-    /// poll (where a press and release that came together cancel out). Without an X display there is none.
+    /// thread for what it does not offer: sleeping until the display sends something or the time is up; reading the
+    /// pointer's button events in the order they came before the library folds them into one state per poll (where a
+    /// press and release that came together cancel out); and hearing when part of the window was uncovered and must be
+    /// painted again. Without an X display there is none.
     /// </summary>
     internal sealed unsafe class X11Connection
     {
@@ -17,6 +17,7 @@ namespace Platform.Engine.Raylib
         private const short Readable = 1;
         private const int ButtonPress = 4;
         private const int ButtonRelease = 5;
+        private const int Expose = 12;
         private const int XEventSize = 24 * 8;
 
         private readonly nint display;
@@ -75,9 +76,9 @@ namespace Platform.Engine.Raylib
 
         /// <summary>
         /// Adds the left button's presses and releases and the wheel's steps among the events received so far, in order,
-        /// and leaves them queued for the window library, which reads them at its next poll.
+        /// and notes an uncovering; leaves every event queued for the window library, which reads them at its next poll.
         /// </summary>
-        public void ReadButtons(List<WindowButtonEvent> into)
+        public void Read(DisplayEvents into)
         {
             var handle = GCHandle.Alloc(into);
             try
@@ -94,16 +95,23 @@ namespace Platform.Engine.Raylib
         }
 
         [UnmanagedCallersOnly]
-        private static int Record(nint display, XButtonEvent* xEvent, nint list)
+        private static int Record(nint display, XButtonEvent* xEvent, nint events)
         {
             var type = xEvent->Type;
-            if (type != ButtonPress && type != ButtonRelease)
+            if (type != ButtonPress && type != ButtonRelease && type != Expose)
             {
                 return 0;
             }
 
+            var found = (DisplayEvents)GCHandle.FromIntPtr(events).Target!;
+            if (type == Expose)
+            {
+                found.Exposed = true;
+                return 0;
+            }
+
             var position = new Vector2(xEvent->X, xEvent->Y);
-            var into = (List<WindowButtonEvent>)GCHandle.FromIntPtr(list).Target!;
+            var into = found.Buttons;
 
             // The display's buttons: 1 the left one, 4 to 7 the wheel's steps (up, down, left, right), sent as presses.
             switch (xEvent->Button)

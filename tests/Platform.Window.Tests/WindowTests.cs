@@ -173,6 +173,25 @@ namespace Platform.Window.Tests
         }
 
         [WindowFact]
+        public void AnUnchangedFrameStaysUndrawnUntilTheDisplayUncoversTheWindow()
+        {
+            var title = "lirn-expose-test-" + Guid.NewGuid().ToString("N");
+            using var engine = new RaylibEngine(new RaylibWindowSettings { Title = title });
+            var host = engine.Host;
+            var canvas = host.Scenes.CreateObject("Canvas").AddComponent<Canvas>();
+            Box(canvas.SceneObject, "Image", Vector2.Zero, new Vector2(200f, 200f)).AddComponent<Image>();
+            host.Step(10);
+            var drawn = engine.Render.FramesDrawn;
+
+            host.Step(90);
+            Assert.Equal(drawn, engine.Render.FramesDrawn);
+
+            // Hidden and shown again, the window's pixels are gone and the display says so.
+            XDoTool.Run("search", "--name", title, "windowunmap", "--sync", "windowmap", "--sync");
+            Assert.True(host.RunUntil(() => engine.Render.FramesDrawn > drawn, maxFrames: 120), "The uncovered window was not painted again.");
+        }
+
+        [WindowFact]
         public void CyrillicAndFrenchNumberLabelsDrawEveryGlyphAndSmallTextStaysCrisp()
         {
             var settings = new RaylibWindowSettings { FontPath = Path.Combine(AppContext.BaseDirectory, "Resources", "Fonts", "Comfortaa-Bold.ttf") };
