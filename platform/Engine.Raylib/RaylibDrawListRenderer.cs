@@ -13,23 +13,22 @@ namespace Platform.Engine.Raylib
     /// </summary>
     internal sealed unsafe class RaylibDrawListRenderer : IDisposable
     {
-        private const int GlFloat = 0x1406;
-        private const int GlUnsignedByte = 0x1401;
-
         private readonly RaylibTextures textures;
         private readonly RaylibMaterialRenderer materials;
         private readonly DrawListBatcher batcher = new();
-        private readonly uint vertexArray;
-        private uint vertexBuffer;
-        private int capacity;
+        private readonly RaylibVertexStream<BatchVertex> stream;
 
         public RaylibDrawListRenderer(RaylibTextures textures, RaylibMaterialRenderer materials)
         {
             this.textures = textures;
             this.materials = materials;
             batcher.CanDraw = materials.CanDraw;
-            vertexArray = Rlgl.LoadVertexArray();
-            Grow(4096);
+            var locations = Rlgl.GetShaderLocsDefault();
+            stream = new RaylibVertexStream<BatchVertex>(
+                4096,
+                (locations[(int)ShaderLocationIndex.VertexPosition], 2, RaylibVertexStream<BatchVertex>.GlFloat, false, 0),
+                (locations[(int)ShaderLocationIndex.VertexTexcoord01], 2, RaylibVertexStream<BatchVertex>.GlFloat, false, sizeof(Vector2)),
+                (locations[(int)ShaderLocationIndex.VertexColor], 4, RaylibVertexStream<BatchVertex>.GlUnsignedByte, true, 2 * sizeof(Vector2)));
         }
 
         /// <summary>Clears the screen and draws the list; call between Raylib's begin of drawing and the swap.</summary>
@@ -45,7 +44,7 @@ namespace Platform.Engine.Raylib
             }
 
             Rlgl.DisableBackfaceCulling();
-            Upload(batcher.Stream);
+            stream.Upload(batcher.Stream);
             var vertices = list.Vertices;
             var indices = list.Indices;
             var defaultBound = false;
@@ -96,25 +95,7 @@ namespace Platform.Engine.Raylib
             Rlgl.EnableBackfaceCulling();
         }
 
-        public void Dispose()
-        {
-            Rlgl.UnloadVertexBuffer(vertexBuffer);
-            Rlgl.UnloadVertexArray(vertexArray);
-        }
-
-        private void Upload(ReadOnlySpan<BatchVertex> stream)
-        {
-            if (stream.Length > capacity)
-            {
-                Grow(Math.Max(stream.Length, capacity * 2));
-            }
-
-            Rlgl.EnableVertexArray(vertexArray);
-            fixed (BatchVertex* data = stream)
-            {
-                Rlgl.UpdateVertexBuffer(vertexBuffer, data, stream.Length * sizeof(BatchVertex), 0);
-            }
-        }
+        public void Dispose() => stream.Dispose();
 
         private void BindDefault()
         {
@@ -127,35 +108,7 @@ namespace Platform.Engine.Raylib
             var slot = 0;
             Rlgl.SetUniform(locations[(int)ShaderLocationIndex.MapAlbedo], &slot, (int)ShaderUniformDataType.Int, 1);
             Rlgl.ActiveTextureSlot(0);
-            Rlgl.EnableVertexArray(vertexArray);
-        }
-
-        private void Grow(int vertices)
-        {
-            Rlgl.EnableVertexArray(vertexArray);
-            if (vertexBuffer != 0)
-            {
-                Rlgl.UnloadVertexBuffer(vertexBuffer);
-            }
-
-            capacity = vertices;
-            vertexBuffer = Rlgl.LoadVertexBuffer(null, capacity * sizeof(BatchVertex), true);
-            var locations = Rlgl.GetShaderLocsDefault();
-            Attribute(locations[(int)ShaderLocationIndex.VertexPosition], 2, GlFloat, false, 0);
-            Attribute(locations[(int)ShaderLocationIndex.VertexTexcoord01], 2, GlFloat, false, sizeof(Vector2));
-            Attribute(locations[(int)ShaderLocationIndex.VertexColor], 4, GlUnsignedByte, true, 2 * sizeof(Vector2));
-            Rlgl.DisableVertexArray();
-        }
-
-        private static void Attribute(int location, int components, int type, bool normalized, int offset)
-        {
-            if (location < 0)
-            {
-                return;
-            }
-
-            Rlgl.SetVertexAttribute((uint)location, components, type, normalized, sizeof(BatchVertex), offset);
-            Rlgl.EnableVertexAttribute((uint)location);
+            stream.Bind();
         }
     }
 }
