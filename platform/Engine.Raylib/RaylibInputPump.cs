@@ -4,9 +4,9 @@ namespace Platform.Engine.Raylib
 {
     /// <summary>
     /// Takes the window's pending events and hands what they changed to the pointer, keyboard and platform-event
-    /// sources, which queue it until their next frame. On an X display the button events are read first, in order, as
-    /// Raylib keeps only the state they leave. The frame pacer polls through the frame's wait, so input that comes
-    /// while the frame sleeps is read as it comes.
+    /// sources, which queue it until their next frame. On an X display the button events the display queued are read
+    /// first, in order, as Raylib keeps only the state they leave; elsewhere the frame pacer reads every few
+    /// milliseconds while the frame waits.
     /// </summary>
     internal sealed class RaylibInputPump
     {

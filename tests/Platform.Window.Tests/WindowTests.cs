@@ -17,7 +17,7 @@ namespace Platform.Window.Tests
     public sealed class WindowTests
     {
         [WindowFact]
-        public void TheWindowDrawsAnImageALabelAndAMeshAndTheRealMouseClicksTheImage()
+        public void TheWindowDrawsAnImageALabelAndAMeshAndTheRealMouseClicksTheImageAlsoWithNoPause()
         {
             var settings = new RaylibWindowSettings { FontPath = Path.Combine(AppContext.BaseDirectory, "Resources", "Fonts", "Comfortaa-Bold.ttf") };
             using var engine = new RaylibEngine(settings);
@@ -45,6 +45,11 @@ namespace Platform.Window.Tests
             host.Step(5);
 
             Assert.Equal(new[] { "down", "up", "click" }, clicks.Events);
+
+            // A press and release with no pause between: both are queued before the next frame reads the display.
+            XDoTool.Run("click", "1");
+            host.Step(2);
+            Assert.Equal(new[] { "down", "up", "click", "down", "up", "click" }, clicks.Events);
 
             var path = Path.Combine(Path.GetTempPath(), "lirn-window-test-" + Guid.NewGuid().ToString("N") + ".png");
             try
