@@ -5,11 +5,11 @@ using System.Threading;
 namespace Platform.Engine.Raylib
 {
     /// <summary>
-    /// Paces frames to a fixed schedule by sleeping, then reads the window's input. On an X display one read at the end
-    /// of the wait gets every button event the display queued meanwhile, in order, so a frame sleeps through in one
-    /// wake; elsewhere the wait wakes every few milliseconds to read input, as Raylib keeps only the state a read
-    /// leaves. Raylib's own frame wait is not used: it spins out the last part of every wait, which was most of what an
-    /// idle frame cost the main thread.
+    /// Paces frames to a fixed schedule by sleeping, then reads the window's input. On an X display the wait is one
+    /// sleep, after which one read gets every button event the display queued meanwhile, in order (and a frame to which
+    /// the display sent nothing reads nothing); elsewhere the wait wakes every few milliseconds to read input, as Raylib
+    /// keeps only the state a read leaves. Raylib's own frame wait is not used: it spins out the last part of every
+    /// wait, which was most of what an idle frame cost the main thread.
     /// </summary>
     internal sealed class RaylibFramePacer
     {
@@ -48,7 +48,8 @@ namespace Platform.Engine.Raylib
                 nextFrameAt = now;
             }
 
-            var readWhileWaiting = input.Display == null;
+            var display = input.Display;
+            var readWhileWaiting = display == null;
             var polled = false;
 
             // Sleeps are whole milliseconds, so the wait ends at the nearest one; the schedule absorbs the difference.
@@ -62,7 +63,7 @@ namespace Platform.Engine.Raylib
                 }
             }
 
-            if (!polled)
+            if (!polled && (display == null || display.HasEvents()))
             {
                 input.Poll();
             }

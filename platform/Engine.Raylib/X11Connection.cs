@@ -6,23 +6,30 @@ namespace Platform.Engine.Raylib
 {
     /// <summary>
     /// The window's connection to the X display (the current GL context's), used beside the window library on the same
-    /// thread for what it does not offer: reading the pointer's button events in the order they came before the library
-    /// folds them into one state per poll (where a press and release that came together cancel out), and hearing when
-    /// part of the window was uncovered and must be painted again. Without an X display there is none.
+    /// thread for what it does not offer: telling whether the display sent anything, reading the pointer's button events
+    /// in the order they came before the library folds them into one state per poll (where a press and release that
+    /// came together cancel out), and hearing when part of the window was uncovered and must be painted again. Without
+    /// an X display there is none.
     /// </summary>
     internal sealed unsafe class X11Connection
     {
+        private const int QueuedAlready = 0;
+        private const short Readable = 1;
         private const int ButtonPress = 4;
         private const int ButtonRelease = 5;
         private const int Expose = 12;
         private const int XEventSize = 24 * 8;
 
         private readonly nint display;
+        private readonly int descriptor;
+        private readonly delegate* unmanaged<nint, int, int> eventsQueued;
         private readonly delegate* unmanaged<nint, byte*, delegate* unmanaged<nint, XButtonEvent*, nint, int>, nint, int> checkIfEvent;
 
-        private X11Connection(nint display, nint checkIfEvent)
+        private X11Connection(nint display, int descriptor, nint eventsQueued, nint checkIfEvent)
         {
             this.display = display;
+            this.descriptor = descriptor;
+            this.eventsQueued = (delegate* unmanaged<nint, int, int>)eventsQueued;
             this.checkIfEvent = (delegate* unmanaged<nint, byte*, delegate* unmanaged<nint, XButtonEvent*, nint, int>, nint, int>)checkIfEvent;
         }
 
@@ -33,13 +40,37 @@ namespace Platform.Engine.Raylib
                 || !NativeLibrary.TryLoad("libGL.so.1", out var gl)
                 || !NativeLibrary.TryGetExport(gl, "glXGetCurrentDisplay", out var currentDisplay)
                 || !NativeLibrary.TryLoad("libX11.so.6", out var x11)
+                || !NativeLibrary.TryGetExport(x11, "XConnectionNumber", out var connectionNumber)
+                || !NativeLibrary.TryGetExport(x11, "XEventsQueued", out var queued)
                 || !NativeLibrary.TryGetExport(x11, "XCheckIfEvent", out var checkIf))
             {
                 return null;
             }
 
             var display = ((delegate* unmanaged<nint>)currentDisplay)();
-            return display == 0 ? null : new X11Connection(display, checkIf);
+            if (display == 0)
+            {
+                return null;
+            }
+
+            var descriptor = ((delegate* unmanaged<nint, int>)connectionNumber)(display);
+            return descriptor < 0 ? null : new X11Connection(display, descriptor, queued, checkIf);
+        }
+
+        /// <summary>
+        /// Whether the display sent something not read yet: waiting in the library's queue (a swap reads the connection
+        /// and may queue events) or on the connection. Looks without waiting.
+        /// </summary>
+        public bool HasEvents()
+        {
+            if (eventsQueued(display, QueuedAlready) > 0)
+            {
+                return true;
+            }
+
+            var poll = new PollDescriptor { Descriptor = descriptor, Events = Readable };
+            var now = default(TimeSpec);
+            return PPoll(&poll, 1, &now, null) > 0;
         }
 
         /// <summary>
@@ -102,6 +133,24 @@ namespace Platform.Engine.Raylib
             }
 
             return 0;
+        }
+
+        [DllImport("libc", EntryPoint = "ppoll")]
+        private static extern int PPoll(PollDescriptor* descriptors, nuint count, TimeSpec* timeout, void* signalMask);
+
+        [StructLayout(LayoutKind.Sequential)]
+        private struct PollDescriptor
+        {
+            public int Descriptor;
+            public short Events;
+            public short ReturnedEvents;
+        }
+
+        [StructLayout(LayoutKind.Sequential)]
+        private struct TimeSpec
+        {
+            public long Seconds;
+            public long Nanoseconds;
         }
 
         /// <summary>The button event's fields as Xlib lays them out; the XEvent union around it is larger.</summary>
