@@ -49,21 +49,26 @@ namespace Platform.Engine.Raylib
             }
 
             var display = input.Display;
-            var readWhileWaiting = display == null;
-            var polled = false;
-
-            // Sleeps are whole milliseconds, so the wait ends at the nearest one; the schedule absorbs the difference.
-            for (var rest = RestAt(now); rest >= 0.5; rest = RestAt(Stopwatch.GetTimestamp()))
+            if (display != null)
             {
-                Thread.Sleep((int)Math.Round(readWhileWaiting ? Math.Min(rest, PollIntervalMilliseconds) : rest));
-                if (readWhileWaiting)
+                if (display.SleepNotingEvents(RestAt(now)))
                 {
                     input.Poll();
-                    polled = true;
                 }
+
+                return;
             }
 
-            if (!polled && (display == null || display.HasEvents()))
+            // Sleeps are whole milliseconds, so the wait ends at the nearest one; the schedule absorbs the difference.
+            var polled = false;
+            for (var rest = RestAt(now); rest >= 0.5; rest = RestAt(Stopwatch.GetTimestamp()))
+            {
+                Thread.Sleep((int)Math.Round(Math.Min(rest, PollIntervalMilliseconds)));
+                input.Poll();
+                polled = true;
+            }
+
+            if (!polled)
             {
                 input.Poll();
             }

@@ -1,4 +1,5 @@
 using System;
+using System.Diagnostics;
 using System.Numerics;
 using System.Runtime.InteropServices;
 
@@ -6,7 +7,7 @@ namespace Platform.Engine.Raylib
 {
     /// <summary>
     /// The window's connection to the X display (the current GL context's), used beside the window library on the same
-    /// thread for what it does not offer: telling whether the display sent anything, reading the pointer's button events
+    /// thread for what it does not offer: sleeping while noting whether the display sent anything, reading the pointer's button events
     /// in the order they came before the library folds them into one state per poll (where a press and release that
     /// came together cancel out), and hearing when part of the window was uncovered and must be painted again. Without
     /// an X display there is none.
@@ -19,6 +20,8 @@ namespace Platform.Engine.Raylib
         private const int ButtonRelease = 5;
         private const int Expose = 12;
         private const int XEventSize = 24 * 8;
+
+        private static readonly double TicksPerMillisecond = Stopwatch.Frequency / 1000.0;
 
         private readonly nint display;
         private readonly int descriptor;
@@ -58,19 +61,30 @@ namespace Platform.Engine.Raylib
         }
 
         /// <summary>
-        /// Whether the display sent something not read yet: waiting in the library's queue (a swap reads the connection
-        /// and may queue events) or on the connection. Looks without waiting.
+        /// Sleeps for the time given (only looks when it is none) and tells whether the display sent something meanwhile
+        /// or had queued it already (a swap reads the connection and may queue events). Something coming wakes the sleep
+        /// once, to note it; the rest of the time is slept all the same, as the frame reads input when it is due.
         /// </summary>
-        public bool HasEvents()
+        public bool SleepNotingEvents(double milliseconds)
         {
-            if (eventsQueued(display, QueuedAlready) > 0)
-            {
-                return true;
-            }
-
+            var sent = eventsQueued(display, QueuedAlready) > 0;
+            var until = Stopwatch.GetTimestamp() + (long)(milliseconds * TicksPerMillisecond);
             var poll = new PollDescriptor { Descriptor = descriptor, Events = Readable };
-            var now = default(TimeSpec);
-            return PPoll(&poll, 1, &now, null) > 0;
+            do
+            {
+                var rest = Math.Max(0.0, (until - Stopwatch.GetTimestamp()) / TicksPerMillisecond);
+                var whole = Math.Floor(rest / 1000.0);
+                var timeout = new TimeSpec { Seconds = (long)whole, Nanoseconds = (long)((rest - (whole * 1000.0)) * 1_000_000.0) };
+
+                // Once something came there is nothing more to note: the sleep no longer watches the connection.
+                if (PPoll(sent ? null : &poll, sent ? 0u : 1u, &timeout, null) > 0)
+                {
+                    sent = true;
+                }
+            }
+            while (Stopwatch.GetTimestamp() < until);
+
+            return sent;
         }
 
         /// <summary>
