@@ -12,7 +12,6 @@ using Kavrin.Prototypes.Core.Presentation.Building;
 using Kavrin.Prototypes.Core.Presentation.SceneTransition;
 using Platform.Engine.Hosting;
 using Platform.Engine.Raylib;
-using Platform.Engine.Rendering;
 using Platform.Engine.UI;
 using Platform.Window.Tests;
 using Xunit;
@@ -91,7 +90,7 @@ namespace Kavrin.Prototypes.Window.Tests
             var dimmed = Blend(ShowcaseScreen.OverlayColor, Blend(ShowcaseScreen.OverlayColor, ShowcaseScreen.Background, 0.98f), 0.9f);
             AssertNear(dimmed, popup.At(new Vector2(540f, 200f)), "alert overlay above the dialog's");
             AssertNear(UiTree.Hex(0x3A4554), popup.At(new Vector2(200f, 800f)), "popup frame");
-            AssertNear(UiTree.Hex(0x0097E2), popup.At(new Vector2(540f + 150f, 960f - 320f + 140f)), "popup button");
+            AssertNear(UiColors.Neutral, popup.At(new Vector2(540f + 150f, 960f - 320f + 140f)), "popup button");
             Assert.True(popup.CountBright(new Vector2(140f, 1080f), new Vector2(860f, 1260f)) > 300, "The popup's title is not drawn.");
         }
 

@@ -6,6 +6,7 @@ using Kavrin.Lirn.Client.Application.Progression;
 using Kavrin.Lirn.Client.Infrastructure.Board;
 using Kavrin.Lirn.Client.Presentation.Scenes.Game;
 using Kavrin.Lirn.Client.Presentation.Scenes.Home;
+using Kavrin.Lirn.Client.Presentation.Theming;
 using Kavrin.Prototypes.Core.Presentation.Settings;
 using Lirn.EndToEnd.Tests.Analytics;
 using Newtonsoft.Json.Linq;
@@ -75,6 +76,10 @@ namespace Lirn.EndToEnd.Tests.Game
             var home = game.Find<LirnHomeView>()!;
             Assert.False(home.DailyChallengeButton.Interactable);
             Assert.True(home.DailyChallengeCompletedIndicator.ActiveSelf);
+
+            // Greyed, but as opaque as every other button: the drifting cells never show through it.
+            var face = home.DailyChallengeButton.TargetGraphic!;
+            Assert.Equal(LirnLook.Disabled.ToColor32(), (face.Color * face.Tint).ToColor32());
             Assert.Empty(AnalyticsLog.Read(game.DataFolder).Named("level_abandoned"));
         }
 
@@ -115,6 +120,33 @@ namespace Lirn.EndToEnd.Tests.Game
             Assert.NotEqual(started[0][0], started[1][0]);
             Assert.Equal("Level 2", game.Find<GameView>()!.LevelText.Text);
             Assert.Empty(AnalyticsLog.Read(game.DataFolder).Named("level_abandoned"));
+        }
+
+        [Fact]
+        public void OverAWonLevelTheHeaderOffersNoRestartAndContinueIsTheWayOn()
+        {
+            OpenLevel(daily: false);
+            var view = game.Find<GameView>()!;
+            var gear = game.CentreOf(view.SettingsMenuButton);
+            game.FindAllWords();
+            Assert.True(view.CompleteSection.ActiveSelf);
+
+            // Where the gear stood, a click opens no menu whose restart would start the next level.
+            Assert.False(view.SettingsMenuButton.SceneObject.ActiveInHierarchy);
+            game.Engine.Pointer.Click(gear);
+            game.Step(40);
+            Assert.Null(game.Find<InGameSettingsMenuView>());
+            Assert.Equal("Level 2", view.LevelText.Text);
+
+            game.Click(view.ContinueButton);
+            Assert.True(game.RunUntil(() => game.BoardIsReady() && game.Find<GameView>()!.LevelText.Text == "Level 3"));
+            game.Step(30);
+
+            // On the next level the gear is back, and its restart plays that level again.
+            var board = game.Board();
+            game.Click(OpenSettings().RestartButton);
+            Assert.True(game.RunUntil(() => game.BoardIsReady() && game.Board() != board));
+            Assert.Equal("Level 3", game.Find<GameView>()!.LevelText.Text);
         }
 
         [Fact]

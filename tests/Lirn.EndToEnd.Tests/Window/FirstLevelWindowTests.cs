@@ -13,7 +13,7 @@ namespace Lirn.EndToEnd.Tests.Window
     [ExclusiveDisplay]
     public sealed class FirstLevelWindowTests
     {
-        private const int Play = 0x00C742;
+        private const int Play = 0x00873F;
 
         [WindowFact]
         public void LevelOneIsPlayedWithRealMouseDragsFromAFreshDataFolderToTheResult()
@@ -26,12 +26,12 @@ namespace Lirn.EndToEnd.Tests.Window
             // The privacy panel's Play, then the board of level 1.
             Assert.True(game.WaitFor(g => g.Looks(540f, 580f, Play)));
             game.Click(540f, 580f);
-            Assert.True(game.WaitFor(g => g.Looks(CellCentre(level.GridSize, new GridPosition(0, 0)).X, CellCentre(level.GridSize, new GridPosition(0, 0)).Y, 0xFFFFFF, 30)));
+            Assert.True(game.WaitFor(g => g.Looks(CellCentre(level, new GridPosition(0, 0)).X, CellCentre(level, new GridPosition(0, 0)).Y, 0xFFFFFF, 30)));
             Thread.Sleep(1500);
 
             foreach (var word in level.Words)
             {
-                game.Drag(word.Path.Select(p => CellCentre(level.GridSize, p)).ToList());
+                game.Drag(word.Path.Select(p => CellCentre(level, p)).ToList());
                 Thread.Sleep(1600);
             }
 
@@ -40,15 +40,21 @@ namespace Lirn.EndToEnd.Tests.Window
             Assert.True(game.WaitFor(g => g.Looks(540f, 115f, Play)));
         }
 
-        // The board is a square of the builder's side below its top, with square cells and even gaps, centred.
-        private static Vector2 CellCentre(int size, GridPosition position)
+        // The board is the square its layout gives a level of this size and rows of words, with square cells and even gaps, centred.
+        private static Vector2 CellCentre(LevelData level, GridPosition position)
         {
-            var side = BoardView.CellSide(new Vector2(GameSceneBuilder.BoardSide, GameSceneBuilder.BoardSide), new Vector2(GameSceneBuilder.CellSpacing, GameSceneBuilder.CellSpacing), new GridPosition(size, size));
-            var pitch = side + GameSceneBuilder.CellSpacing;
-            var block = (size * pitch) - GameSceneBuilder.CellSpacing;
+            var size = level.GridSize;
+            var bands = BoardSceneLayout.Arrange(size, WordRows(level));
+            var spacing = BoardSceneLayout.CellSpacing;
+            var side = BoardView.CellSide(new Vector2(bands.BoardSide, bands.BoardSide), new Vector2(spacing, spacing), new GridPosition(size, size));
+            var pitch = side + spacing;
+            var block = (size * pitch) - spacing;
             var left = 540f - (block / 2f);
-            var top = GameSceneBuilder.BoardTop + ((GameSceneBuilder.BoardSide - block) / 2f);
+            var top = bands.BoardTop + ((bands.BoardSide - block) / 2f);
             return new Vector2(left + (position.X * pitch) + (side / 2f), 1920f - (top + (position.Y * pitch) + (side / 2f)));
         }
+
+        private static int WordRows(LevelData level) =>
+            new WordsObjectiveView().GroupIntoRows(level.Words.Select(w => new WordEntity { Word = w.Word }).ToList()).Count;
     }
 }

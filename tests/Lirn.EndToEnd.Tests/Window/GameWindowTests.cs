@@ -9,8 +9,8 @@ namespace Lirn.EndToEnd.Tests.Window
     public sealed class GameWindowTests
     {
         private const int Slate = 0x222B38;
-        private const int Play = 0x00C742;
-        private const int Azure = 0x0097E2;
+        private const int Play = 0x00873F;
+        private const int Azure = 0x0075CE;
 
         [WindowFact]
         public void TheBuiltGameShowsItsSplashPlayReachesTheBoardAndALaterRunOpensHome()

@@ -8,8 +8,8 @@ namespace Lirn.EndToEnd.Tests.Window
     [ExclusiveDisplay]
     public sealed class SecondCopyWindowTests
     {
-        private const int Play = 0x00C742;
-        private const int Azure = 0x0097E2;
+        private const int Play = 0x00873F;
+        private const int Azure = 0x0075CE;
         private const int Panel = 0x3A4554;
 
         [WindowFact]

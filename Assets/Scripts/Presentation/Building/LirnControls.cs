@@ -1,6 +1,8 @@
 using System.Numerics;
 using Kavrin.Client.Engine.UIKit.Theming.Components;
 using Kavrin.Client.Engine.UIKit.Theming.Styles;
+using Kavrin.Lirn.Client.Presentation.Theming;
+using Kavrin.Prototypes.Core.Presentation.Audio.Sounds;
 using Kavrin.Prototypes.Core.Presentation.Building;
 using Platform.Engine.Rendering;
 using Platform.Engine.Scenes;
@@ -9,12 +11,9 @@ using Platform.Engine.UI.Controls;
 
 namespace Kavrin.Lirn.Client.Presentation.Building
 {
-    /// <summary>The game's own pieces beside the framework's: icons, a 0..1 slider, a tick box and an icon-and-caption button.</summary>
+    /// <summary>The game's own pieces beside the framework's: icons, a 0..1 slider, a tick box, an icon-and-caption button and a dialog's close button.</summary>
     public static class LirnControls
     {
-        private static readonly Color TrackColor = UiTree.Hex(0x151B26);
-        private static readonly Color KnobColor = Color.White;
-
         public static Image Icon(this SceneObject parent, string name, string icon, Color color, Anchors anchors, Vector2 size, Vector2 position = default) =>
             parent.Child(name, anchors, size, position).With<Image>(image =>
             {
@@ -26,13 +25,13 @@ namespace Kavrin.Lirn.Client.Presentation.Building
         /// <summary>A dark rounded track with a coloured fill and a white knob.</summary>
         public static Slider ValueSlider(this SceneObject parent, string name, Color fillColor, Anchors anchors, Vector2 size, Vector2 position = default)
         {
-            var track = parent.Frame(name, "UI/Pill", TrackColor, anchors, size, position);
+            var track = parent.Frame(name, "UI/Pill", LirnLook.Shade, anchors, size, position);
             var fill = track.SceneObject.Frame("Fill", "UI/Pill", fillColor, new Anchors(Vector2.Zero, new Vector2(0f, 1f)));
             fill.RaycastTarget = false;
             var knob = track.SceneObject.Child("Knob", Anchors.Point(0f, 0.5f), new Vector2(size.Y * 1.7f, size.Y * 1.7f)).With<Image>(image =>
             {
                 image.Sprite = UiSprites.Load("UI/Circle");
-                image.Color = KnobColor;
+                image.Color = LirnLook.Text;
                 image.RaycastTarget = false;
             });
             track.SceneObject.With<ThemeableSlider>(themed =>
@@ -54,7 +53,7 @@ namespace Kavrin.Lirn.Client.Presentation.Building
         /// <summary>A rounded box whose tick shows while it is on.</summary>
         public static Toggle TickBox(this SceneObject parent, string name, Color tickColor, Anchors anchors, float size, Vector2 position = default)
         {
-            var box = parent.Frame(name, "UI/ButtonFlat", TrackColor, anchors, new Vector2(size, size), position);
+            var box = parent.Frame(name, "UI/ButtonFlat", LirnLook.Shade, anchors, new Vector2(size, size), position);
             var tick = box.SceneObject.Icon("Tick", "Check", tickColor, Anchors.Centre, new Vector2(size * 0.7f, size * 0.7f));
             box.SceneObject.With<ThemeableToggle>(themed =>
             {
@@ -72,11 +71,16 @@ namespace Kavrin.Lirn.Client.Presentation.Building
         public static Button IconTextButton(this SceneObject parent, string name, string icon, string caption, float fontSize, Color color, Anchors anchors,
             Vector2 size, Vector2 position = default, ButtonRole? role = ButtonRole.Neutral)
         {
-            var button = parent.TextButton(name, caption, fontSize, color, Color.White, anchors, size, position, role);
+            var button = parent.TextButton(name, caption, fontSize, color, LirnLook.Text, anchors, size, position, role);
             var captionRect = button.SceneObject.FindChild("Caption")!.GetComponent<RectTransform>()!;
             captionRect.AnchoredPosition += new Vector2(size.Y * 0.35f, 0f);
-            button.SceneObject.Icon("Icon", icon, Color.White, Anchors.Point(0f, 0.5f), new Vector2(size.Y * 0.5f, size.Y * 0.5f), new Vector2(size.Y * 0.7f, 4f));
+            button.SceneObject.Icon("Icon", icon, LirnLook.Text, Anchors.Point(0f, 0.5f), new Vector2(size.Y * 0.5f, size.Y * 0.5f), new Vector2(size.Y * 0.7f, 4f));
             return button;
         }
+
+        /// <summary>The round close button in a dialog's top-right corner.</summary>
+        public static Button CloseButton(this SceneObject dialog) =>
+            dialog.IconButton("CloseButton", "Close", LirnLook.Separator, LirnLook.Text, Anchors.Point(1f, 1f), LirnLook.CloseButtonSize, LirnLook.CloseButtonPosition,
+                IconButtonRole.Close).WithClickSound();
     }
 }

@@ -1,4 +1,3 @@
-using Kavrin.Client.Engine.UIKit.Palette;
 using Kavrin.Client.Engine.UIKit.Theming;
 using Kavrin.Client.Engine.UIKit.Theming.Styles;
 using Kavrin.Prototypes.Core.Presentation.Building;
@@ -7,8 +6,8 @@ using Platform.Engine.Rendering;
 namespace Kavrin.Lirn.Client.Presentation.Theming
 {
     /// <summary>
-    /// The game's look as a theme: slate panels and dialogs, green play, blue neutral and red destructive buttons,
-    /// the curtain's violet and blue bands. Sprites and fonts are left to the screens' own art.
+    /// The game's look (<see cref="LirnLook"/>) as a theme: slate panels and dialogs, green play, blue neutral and red
+    /// destructive buttons, the curtain's violet and blue bands. Sprites and fonts are left to the screens' own art.
     /// </summary>
     public static class LirnDefaultTheme
     {
@@ -17,39 +16,40 @@ namespace Kavrin.Lirn.Client.Presentation.Theming
             Name = "Lirn",
             Typography = new Typography
             {
-                Title = new TextStyle { Color = Color.White },
-                Button = new TextStyle { Color = Color.White },
+                Title = new TextStyle { Color = LirnLook.Text },
+                Body = new TextStyle { Color = LirnLook.SoftText },
+                Button = new TextStyle { Color = LirnLook.Text },
             },
             Dialogs = new DialogStyles
             {
-                Default = new DialogStyle { Background = Tint(KvColor.Slate.Three) },
-                FullWidth = new DialogStyle { Background = Tint(KvColor.Slate.Three) },
+                Default = new DialogStyle { Background = Tint(LirnLook.Panel) },
+                FullWidth = new DialogStyle { Background = Tint(LirnLook.Panel) },
             },
-            Overlay = new OverlayStyle { Background = Tint(KvColor.Slate.One) },
+            Overlay = new OverlayStyle { Background = Tint(LirnLook.Shade) },
             SceneTransition = new SceneTransitionStyle
             {
-                TopStart = KvColor.Indigo.Three,
-                TopEnd = KvColor.Plum.Three,
-                BottomStart = KvColor.Cobalt.Three,
-                BottomEnd = KvColor.Azure.Three,
+                TopStart = LirnLook.CurtainTopStart,
+                TopEnd = LirnLook.CurtainTopEnd,
+                BottomStart = LirnLook.CurtainBottomStart,
+                BottomEnd = LirnLook.CurtainBottomEnd,
             },
             Buttons = new ButtonStyles
             {
                 Icons = new IconButtonStyles
                 {
-                    Close = IconButton(KvColor.Slate.Four),
-                    Neutral = IconButton(KvColor.Slate.Three),
+                    Close = IconButton(LirnLook.Separator),
+                    Neutral = IconButton(LirnLook.Panel),
                 },
                 Text = new TextButtonStyles
                 {
-                    Play = TextButton(KvColor.Apple.Three),
-                    Positive = TextButton(KvColor.Apple.Three),
-                    Negative = TextButton(KvColor.Strawberry.Three),
-                    Neutral = TextButton(KvColor.Azure.Three),
+                    Play = TextButton(LirnLook.Play),
+                    Positive = TextButton(LirnLook.Play),
+                    Negative = TextButton(LirnLook.Destructive),
+                    Neutral = TextButton(LirnLook.Neutral),
                 },
             },
-            Slider = new SliderStyle { Track = Tint(KvColor.Slate.One), Handle = Tint(Color.White) },
-            Toggle = new ToggleStyle { Background = Tint(KvColor.Slate.One) },
+            Slider = new SliderStyle { Track = Tint(LirnLook.Shade), Handle = Tint(LirnLook.Text) },
+            Toggle = new ToggleStyle { Background = Tint(LirnLook.Shade) },
         };
 
         /// <summary>A button style of one colour, its other states the standard tints times that colour.</summary>
@@ -78,7 +78,7 @@ namespace Kavrin.Lirn.Client.Presentation.Theming
                 HighlightedTint = block.HighlightedColor,
                 PressedTint = block.PressedColor,
                 SelectedTint = block.SelectedColor,
-                DisabledTint = block.DisabledColor,
+                DisabledTint = LirnLook.Disabled,
             };
         }
     }

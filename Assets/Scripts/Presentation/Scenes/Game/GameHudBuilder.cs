@@ -1,9 +1,9 @@
 using System.Numerics;
 using Kavrin.Client.Engine.UIKit.Theming.Styles;
+using Kavrin.Lirn.Client.Presentation.Theming;
 using Kavrin.Prototypes.Core.Presentation.Audio.Sounds;
 using Kavrin.Prototypes.Core.Presentation.Building;
 using Platform.Engine.Animation;
-using Platform.Engine.Rendering;
 using Platform.Engine.Scenes;
 using Platform.Engine.Timing;
 using Platform.Engine.Tweening;
@@ -27,9 +27,9 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
         private static readonly Vector2 TimerSize = new(212f, 96f);
         private const float TimerFontSize = 50f;
 
-        // Result section over the lower band, below the board.
-        private static readonly Vector2 ResultSize = new(960f, 566f);
-        private const float ResultBottom = 28f;
+        // Result section over the lower band, below the board; the scene's layout gives it its height for each level.
+        private static readonly Vector2 ResultSize = new(BoardSceneLayout.MaxBoardSide, 566f);
+        private const float ResultBottom = BoardSceneLayout.ResultBottom;
         private const float ShadowSpread = 36f;
         private const float HeadingFontSize = 76f;
         private const float SentenceFontSize = 50f;
@@ -38,12 +38,6 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
         private const float ContinueFontSize = 64f;
         private const string Heading = "Well done!";
         private const string ContinueCaption = "Continue";
-
-        private static readonly Color Panel = UiTree.Hex(0x3A4554);
-        private static readonly Color TimerText = UiTree.Hex(0xDDE3EA);
-        private static readonly Color Text = Color.White;
-        private static readonly Color Continue = UiTree.Hex(0x00C742);
-        private static readonly Color Shadow = new(1f, 1f, 1f, 0.55f);
 
         /// <summary>Builds both under the canvas; the game view hides <paramref name="hintButton"/> and <paramref name="textFeedback"/> with the result.</summary>
         public static GameView Build(SceneObject canvas, SceneObject hintButton, SceneObject textFeedback)
@@ -54,9 +48,9 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
                 v.HintButton = hintButton;
                 v.TextFeedback = textFeedback;
             });
-            view.SettingsMenuButton = header.IconButton("SettingsButton", "Settings", Panel, Text, Anchors.Point(0f, 0.5f), SettingsSize,
+            view.SettingsMenuButton = header.IconButton("SettingsButton", "Settings", LirnLook.Panel, LirnLook.Text, Anchors.Point(0f, 0.5f), SettingsSize,
                 new Vector2(SideMargin + (SettingsSize.X / 2f), 0f)).WithClickSound();
-            view.LevelText = Line(header.Text("Title", string.Empty, TitleFontSize, Text, Anchors.Centre, TitleSize, default, TextRole.Title));
+            view.LevelText = Line(header.Text("Title", string.Empty, TitleFontSize, LirnLook.Text, Anchors.Centre, TitleSize, default, TextRole.Title));
             BuildTimer(header);
             BuildResult(canvas, view);
             header.AddComponent<GamePresenter>();
@@ -65,8 +59,8 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
 
         private static void BuildTimer(SceneObject header)
         {
-            var pill = header.Frame("Timer", "UI/Pill", Panel, Anchors.Point(1f, 0.5f), TimerSize, new Vector2(-SideMargin - (TimerSize.X / 2f), 0f));
-            var text = Line(pill.SceneObject.Text("Text", LevelTimerPresenter.FormatElapsed(0), TimerFontSize, TimerText, Anchors.StretchAll));
+            var pill = header.Frame("Timer", "UI/Pill", LirnLook.Panel, Anchors.Point(1f, 0.5f), TimerSize, new Vector2(-SideMargin - (TimerSize.X / 2f), 0f));
+            var text = Line(pill.SceneObject.Text("Text", LevelTimerPresenter.FormatElapsed(0), TimerFontSize, LirnLook.SoftText, Anchors.StretchAll));
             pill.SceneObject.With<LevelTimerView>(v => v.Text = text);
             pill.SceneObject.AddComponent<LevelTimerPresenter>();
         }
@@ -75,12 +69,12 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
         {
             var result = canvas.Child("Result", Anchors.BottomCentre, ResultSize, new Vector2(0f, ResultBottom + (ResultSize.Y / 2f)));
             result.AddComponent<CanvasGroup>();
-            result.Frame("Shadow", "UI/Shadow", Shadow, Anchors.StretchAll, new Vector2(ShadowSpread, ShadowSpread), new Vector2(0f, -ShadowSpread / 3f)).RaycastTarget = false;
-            result.Frame("Panel", "UI/Panel", Panel, Anchors.StretchAll);
-            Line(result.Text("Heading", Heading, HeadingFontSize, Text, Anchors.TopCentre, new Vector2(ResultSize.X, 110f), new Vector2(0f, -85f), TextRole.Title));
-            var sentence = result.Text("Sentence", string.Empty, SentenceFontSize, Text, Anchors.Centre, SentenceSize, new Vector2(0f, 20f));
+            result.Frame("Shadow", "UI/Shadow", LirnLook.Glow, Anchors.StretchAll, new Vector2(ShadowSpread, ShadowSpread), new Vector2(0f, -ShadowSpread / 3f)).RaycastTarget = false;
+            result.Frame("Panel", "UI/Panel", LirnLook.Panel, Anchors.StretchAll);
+            Line(result.Text("Heading", Heading, HeadingFontSize, LirnLook.Text, Anchors.TopCentre, new Vector2(ResultSize.X, 110f), new Vector2(0f, -85f), TextRole.Title));
+            var sentence = result.Text("Sentence", string.Empty, SentenceFontSize, LirnLook.Text, Anchors.Centre, SentenceSize, new Vector2(0f, 20f));
             sentence.RichText = true;
-            view.ContinueButton = result.TextButton("ContinueButton", ContinueCaption, ContinueFontSize, Continue, Text, Anchors.BottomCentre, ContinueSize,
+            view.ContinueButton = result.TextButton("ContinueButton", ContinueCaption, ContinueFontSize, LirnLook.Play, LirnLook.Text, Anchors.BottomCentre, ContinueSize,
                 new Vector2(0f, 40f + (ContinueSize.Y / 2f)), ButtonRole.Play).WithClickSound();
             view.PerformanceText = sentence;
             view.CompleteSection = result;

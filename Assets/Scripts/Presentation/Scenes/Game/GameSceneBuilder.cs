@@ -2,9 +2,12 @@ using System;
 using System.Numerics;
 using Kavrin.Client.Engine.UIKit.Theming.Components;
 using Kavrin.Client.Engine.UIKit.Theming.Styles;
+using Kavrin.Lirn.Client.Presentation.Building;
+using Kavrin.Lirn.Client.Presentation.Theming;
 using Kavrin.Prototypes.Core.Presentation.Audio;
 using Kavrin.Prototypes.Core.Presentation.Building;
 using Platform.Engine.Animation;
+using Platform.Engine.Hosting;
 using Platform.Engine.Rendering;
 using Platform.Engine.Scenes;
 using Platform.Engine.Timing;
@@ -23,201 +26,211 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
     {
         public const string Key = "Assets/Scenes/Game.scene";
 
-        private const string LineShaderKey = "UI/Line";
-        private const string CellSpriteKey = "UI/Cell";
-        private const string ButtonSpriteKey = "UI/Button";
-        private const string CircleSpriteKey = "UI/Circle";
-        private const string CheckSpriteKey = "UI/Icons/Check";
-        private const string HintIconKey = "UI/Icons/Hint";
-        private const string PillSpriteKey = "UI/Pill";
-        private static readonly Vector4 PillBorder = new(34f, 31f, 34f, 31f);
-        private static readonly Vector4 CellBorder = new(36f, 36f, 36f, 36f);
-        private static readonly Vector4 ButtonBorder = new(44f, 52f, 44f, 44f);
-
-        // Bands from the top of the canvas, in canvas units.
-        public const float HeaderHeight = 220f;
+        // Bands from the top of the canvas, in canvas units, under the HUD's header; the board and the words list
+        // between the tiles and the hint button are placed for each level by the scene's layout.
         private const float TilesTop = 232f;
         private const float TilesHeight = 104f;
-        public const float BoardTop = 346f;
-        public const float BoardSide = 960f;
-        private const float WordsTop = 1324f;
-        private const float WordsHeight = 410f;
-        private const float HintBottom = 30f;
-        private static readonly Vector2 HintSize = new(300f, 140f);
+        private const float HintBottom = BoardSceneLayout.HintBottom;
+        private static readonly Vector2 HintSize = new(300f, BoardSceneLayout.HintHeight);
+        private const float CellSpacing = BoardSceneLayout.CellSpacing;
+        private const float BoardWidth = BoardSceneLayout.MaxBoardSide;
+        private const float LetterShareOfCell = 0.6f;
 
-        public const float CellSpacing = 12f;
         private const float EdgeThickness = 7f;
         private const float TileSpacing = 8f;
-        private const float WordTileSize = 88f;
+        private const float TileSize = 100f;
+        private const float TileFontSize = 60f;
+        private const float PraiseFontSize = 96f;
+        private static readonly Vector2 PraiseBackdropSize = new(560f, 124f);
+        private const float WordTileSize = BoardSceneLayout.MaxTileSize;
         private const float MinLetterFontSize = 8f;
         private const float WordLetterSpacing = 6f;
         private const float WordSpacing = 34f;
-        private const float RowSpacing = 16f;
-        private const float CheckBoxSize = 96f;
-
-        private static readonly Color Background = Hex(0x222B38);
-        private static readonly Color Panel = Hex(0x3A4554);
-        private static readonly Color Separator = Hex(0x5B6673);
-        private static readonly Color Ink = Hex(0x222B38);
-        private static readonly Color HintBlue = Hex(0x0097E2);
-        private static readonly Color CellWhite = Color.White;
-        private static readonly Color HardRed = Hex(0xCF0042);
+        private const float BadgeShareOfCell = 0.4f;
+        private const float CooldownBarHeight = 12f;
+        private static readonly Vector2 HintIconSize = new(76f, 76f);
+        private const float HintFontSize = 60f;
         private static readonly Vector2 HardMarkerSize = new(190f, 76f);
-        private static readonly Color CooldownFill = new(1f, 1f, 1f, 0.35f);
+        private const float HardMarkerFontSize = 44f;
+
+        // Pivots that keep an edge where it is while the object grows: the top edge of a band, the left end of a bar.
+        private static readonly Vector2 TopEdge = new(0.5f, 1f);
+        private static readonly Vector2 LeftEnd = new(0f, 0.5f);
 
         public static void Build(Scene scene)
         {
-            scene.CreateObject("EventSystem").AddComponent<EventSystem>();
-            var canvas = scene.CreateObject("Canvas");
-            canvas.AddComponent<RectTransform>();
-            canvas.AddComponent<Canvas>();
-            Stretch(canvas, "Background").AddComponent<Image>().Color = Background;
-            var resources = canvas.Engine.Resources;
-            var art = new GameSceneArt(
-                resources.LoadSprite(CellSpriteKey, CellBorder),
-                resources.LoadSprite(ButtonSpriteKey, ButtonBorder),
-                resources.LoadSprite(CircleSpriteKey),
-                resources.LoadSprite(CheckSpriteKey),
-                resources.LoadSprite(HintIconKey),
-                resources.LoadSprite(PillSpriteKey, PillBorder),
-                resources.LoadShader(LineShaderKey));
+            SceneRoots.AddEventSystem(scene);
+            var canvas = SceneRoots.NewCanvas();
+            scene.AddRoot(canvas);
+            canvas.Fill("Background").With<Image>(image => image.Color = LirnLook.Background);
+            var art = GameSceneArt.Load();
 
             scene.CreateObject("SceneRouter").AddComponent<LirnGameSceneRouter>();
-            BuildCurrentWord(canvas, art);
-            var praise = BuildPraise(canvas);
-            var board = BuildBoard(canvas, art);
-            BuildWordsList(canvas, art);
-            var hint = BuildHint(canvas, art);
-            board.HardLevelIndicator = BuildHardLevelMarker(canvas, art);
-            GameHudBuilder.Build(canvas, hint.SceneObject, praise.SceneObject);
+            AddCurrentWord(canvas, art);
+            var praise = AddPraise(canvas, art);
+            // The smallest board's bands until the level starts and the layout fits them to it.
+            var bands = BoardSceneLayout.Arrange(4, 2);
+            var board = AddBoard(canvas, art, bands);
+            var words = AddWordsList(canvas, art, bands);
+            var hint = AddHint(canvas, art);
+            board.HardLevelIndicator = AddHardLevelMarker(canvas, art);
+            var hud = GameHudBuilder.Build(canvas, hint.SceneObject, praise.SceneObject);
             InGameSettingsMenuBuilder.Build(canvas);
 
             // Last in the hierarchy, so the header's presenters start (and hear the level start) before it.
-            var presenter = new SceneObject("BoardPresenter");
-            presenter.AddComponent<BoardPresenter>();
-            var sounds = presenter.AddComponent<BoardSounds>();
-            sounds.WordFoundClip = resources.LoadClip(AudioClipKeys.WordFound);
-            sounds.WrongWordClip = resources.LoadClip(AudioClipKeys.WrongWord);
-            sounds.HintClip = resources.LoadClip(AudioClipKeys.Hint);
-            sounds.LevelWonClip = resources.LoadClip(AudioClipKeys.LevelWon);
-            scene.AddRoot(presenter);
+            var presenter = scene.CreateObject("BoardPresenter");
+            var boardPresenter = presenter.AddComponent<BoardPresenter>();
+            canvas.With<BoardSceneLayout>(layout =>
+            {
+                layout.Board = boardPresenter;
+                layout.BoardArea = board.SceneObject.Parent!.GetComponent<RectTransform>();
+                layout.WordsList = words;
+                layout.Result = hud.CompleteSection.GetComponent<RectTransform>();
+            });
+            var resources = EngineHost.RequireCurrent().Resources;
+            presenter.With<BoardSounds>(sounds =>
+            {
+                sounds.WordFoundClip = resources.LoadClip(AudioClipKeys.WordFound);
+                sounds.WrongWordClip = resources.LoadClip(AudioClipKeys.WrongWord);
+                sounds.HintClip = resources.LoadClip(AudioClipKeys.Hint);
+                sounds.LevelWonClip = resources.LoadClip(AudioClipKeys.LevelWon);
+            });
         }
 
-        private static CurrentWordView BuildCurrentWord(SceneObject canvas, GameSceneArt art)
+        private static void AddCurrentWord(SceneObject canvas, GameSceneArt art)
         {
-            var row = FromTop(canvas, "CurrentWord", TilesTop, new Vector2(BoardSide, TilesHeight));
-            var layout = row.AddComponent<HorizontalLayoutGroup>();
-            layout.Spacing = TileSpacing;
-            layout.ChildAlignment = Alignment.MiddleCenter;
-            var view = row.AddComponent<CurrentWordView>();
-            view.TileSize = 100f;
-            view.Spacing = TileSpacing;
-            view.CharacterViewTemplate = new Template("CurrentWordLetter", () => LetterTile(art, new Vector2(100f, 100f), 60f, Ink));
-            row.SetActive(false);
-            return view;
+            var row = canvas.Band("CurrentWord", TilesTop, new Vector2(BoardWidth, TilesHeight));
+            row.With<HorizontalLayoutGroup>(layout =>
+            {
+                layout.Spacing = TileSpacing;
+                layout.ChildAlignment = Alignment.MiddleCenter;
+            });
+            row.With<CurrentWordView>(view =>
+            {
+                view.TileSize = TileSize;
+                view.Spacing = TileSpacing;
+                view.CharacterViewTemplate = new Template("CurrentWordLetter", () => LetterTile(art, TileSize, TileFontSize, LirnLook.Ink, LirnLook.Cell));
+            });
+            row.Inactive();
         }
 
-        private static TextFeedbackView BuildPraise(SceneObject canvas)
+        private static TextFeedbackView AddPraise(SceneObject canvas, GameSceneArt art)
         {
-            var praise = FromTop(canvas, "Praise", TilesTop - 10f, new Vector2(BoardSide, TilesHeight + 20f));
-            var group = praise.AddComponent<CanvasGroup>();
-            group.Alpha = 0f;
-            group.BlocksPointer = false;
-            var label = Stretch(praise, "Text").AddComponent<Label>();
-            label.FontSize = 96f;
-            var animator = praise.AddComponent<Animator>();
-            animator.UpdateMode = TimeKind.Unscaled;
-            animator.Controller = PraiseAnimation();
-            var view = praise.AddComponent<TextFeedbackView>();
-            view.Label = label;
-            view.CanvasGroup = group;
-            view.Animator = animator;
-            return view;
+            var praise = canvas.Band("Praise", TilesTop - 10f, new Vector2(BoardWidth, TilesHeight + 20f));
+            var group = praise.With<CanvasGroup>(g =>
+            {
+                g.Alpha = 0f;
+                g.BlocksPointer = false;
+            });
+            // The found word's colour is the praise's own: a dark backdrop lets every colour read.
+            praise.Frame("Backdrop", art.Pill, LirnLook.PraiseBackdrop, Anchors.Centre, PraiseBackdropSize).RaycastTarget = false;
+            var label = praise.Text("Text", string.Empty, PraiseFontSize, LirnLook.Text, Anchors.StretchAll);
+            var animator = praise.With<Animator>(a =>
+            {
+                a.UpdateMode = TimeKind.Unscaled;
+                a.Controller = PraiseAnimation();
+            });
+            return praise.With<TextFeedbackView>(view =>
+            {
+                view.Label = label;
+                view.CanvasGroup = group;
+                view.Animator = animator;
+            });
         }
 
-        private static BoardView BuildBoard(SceneObject canvas, GameSceneArt art)
+        private static BoardView AddBoard(SceneObject canvas, GameSceneArt art, BoardSceneBands bands)
         {
-            var area = FromTop(canvas, "BoardArea", BoardTop, new Vector2(BoardSide, BoardSide));
-            var boardObject = Stretch(area, "Board");
-            boardObject.AddComponent<Image>().Color = Color.Clear;
-            var grid = boardObject.AddComponent<GridLayoutGroup>();
-            grid.Spacing = new Vector2(CellSpacing, CellSpacing);
-            grid.ChildAlignment = Alignment.MiddleCenter;
-            var board = boardObject.AddComponent<BoardView>();
+            var area = canvas.Band("BoardArea", bands.BoardTop, new Vector2(bands.BoardSide, bands.BoardSide));
+            var boardObject = area.Fill("Board");
+            boardObject.With<Image>(image => image.Color = Color.Clear);
+            var grid = boardObject.With<GridLayoutGroup>(g =>
+            {
+                g.Spacing = new Vector2(CellSpacing, CellSpacing);
+                g.ChildAlignment = Alignment.MiddleCenter;
+            });
 
             // The points are given in a screen-wide rectangle's space; the line, as large, centres itself on the screen
             // after its first frame, so its own space is the same while it stays under the lifted letters.
-            var screenRect = Stretch(canvas, "ScreenRect").GetComponent<RectTransform>()!;
-            var lineObject = new SceneObject("PathLine");
-            lineObject.AddComponent<RectTransform>().SizeDelta = canvas.Engine.Ui.ReferenceResolution;
-            lineObject.SetParent(area);
-            var line = lineObject.AddComponent<PathLineView>();
-            line.LineShader = art.LineShader;
-            board.GridLayout = grid;
-            board.PathLineView = line;
-            board.ScreenRect = screenRect;
-            board.CellViewTemplate = new Template("Cell", () => BuildCell(art));
-            board.CorrectFeedbackTemplate = new Template("WordCheckBox", () => BuildCheckBox(art));
-            board.CorrectFeedbackOffset = Vector2.Zero;
-            return board;
+            var screenRect = canvas.Fill("ScreenRect").GetComponent<RectTransform>()!;
+            var line = area.Child("PathLine", Anchors.Centre, canvas.Engine.Ui.ReferenceResolution).With<PathLineView>(view => view.LineShader = art.LineShader);
+            return boardObject.With<BoardView>(board =>
+            {
+                board.GridLayout = grid;
+                board.PathLineView = line;
+                board.ScreenRect = screenRect;
+                board.LetterSizeFactor = LetterShareOfCell;
+                board.CellViewTemplate = new Template("Cell", () => Cell(art));
+                board.CorrectFeedbackTemplate = new Template("WordCheckBox", () => CheckBox(art, grid.CellSize.X));
+                board.CorrectFeedbackOffset = Vector2.Zero;
+            });
         }
 
         // A white cell; found cells tint the upper layer, so the word's colour shows pale over the white base.
-        private static SceneObject BuildCell(GameSceneArt art)
+        private static SceneObject Cell(GameSceneArt art)
         {
-            var cell = Detached("Cell", new Vector2(100f, 100f));
-            Sliced(cell.AddComponent<Image>(), art.Cell).Color = CellWhite;
-            var view = cell.AddComponent<CellView>();
-            var tint = Sliced(Stretch(cell, "Tint").AddComponent<Image>(), art.Cell);
-            tint.Color = CellWhite;
+            var cell = UiTree.Detached("Cell", new Vector2(100f, 100f));
+            cell.With<Image>(image =>
+            {
+                image.Sprite = art.Cell;
+                image.Type = ImageType.Sliced;
+                image.Color = LirnLook.Cell;
+            });
+            var tint = cell.Frame("Tint", art.Cell, LirnLook.Cell, Anchors.StretchAll);
             tint.RaycastTarget = false;
-            view.Background = tint;
-            var text = Stretch(cell, "Letter").AddComponent<Label>();
-            text.Color = Ink;
-            text.Wrap = false;
-            view.Text = text;
-            view.LeftEdge = Edge(cell, "LeftEdge", new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(0f, 0.5f));
-            view.RightEdge = Edge(cell, "RightEdge", new Vector2(1f, 0f), new Vector2(1f, 1f), new Vector2(1f, 0.5f));
-            view.TopEdge = Edge(cell, "TopEdge", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f));
-            view.BottomEdge = Edge(cell, "BottomEdge", new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f));
-            view.Separators = Array.Empty<Image>();
+            var letter = Line(cell.Text("Letter", string.Empty, 36f, LirnLook.BoardLetter, Anchors.StretchAll));
+            cell.With<CellView>(view =>
+            {
+                view.Background = tint;
+                view.Text = letter;
+                view.LeftEdge = Edge(cell, "LeftEdge", new Anchors(Vector2.Zero, new Vector2(0f, 1f)), new Vector2(EdgeThickness, CellSpacing), new Vector2(0f, 0.5f));
+                view.RightEdge = Edge(cell, "RightEdge", new Anchors(new Vector2(1f, 0f), Vector2.One), new Vector2(EdgeThickness, CellSpacing), new Vector2(1f, 0.5f));
+                view.TopEdge = Edge(cell, "TopEdge", Anchors.Band(1f, 1f), new Vector2(CellSpacing, EdgeThickness), new Vector2(0.5f, 1f));
+                view.BottomEdge = Edge(cell, "BottomEdge", Anchors.Band(0f, 0f), new Vector2(CellSpacing, EdgeThickness), new Vector2(0.5f, 0f));
+                view.Separators = Array.Empty<Image>();
+            });
             return cell;
         }
 
-        private static Image Edge(SceneObject cell, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot)
+        // A bar along one side of the cell, as long as the side plus the spacing, hidden until the cell's edges say.
+        private static Image Edge(SceneObject cell, string name, Anchors side, Vector2 size, Vector2 pivot)
         {
-            var edge = new SceneObject(name);
-            var rect = edge.AddComponent<RectTransform>();
-            rect.AnchorMin = anchorMin;
-            rect.AnchorMax = anchorMax;
-            rect.Pivot = pivot;
-            var vertical = anchorMin.X == anchorMax.X;
-            rect.SizeDelta = vertical ? new Vector2(EdgeThickness, CellSpacing) : new Vector2(CellSpacing, EdgeThickness);
-            rect.AnchoredPosition = Vector2.Zero;
-            edge.SetParent(cell);
-            var image = edge.AddComponent<Image>();
-            image.Color = Ink;
-            image.RaycastTarget = false;
-            edge.SetActive(false);
+            var edge = cell.Child(name, side, size, Vector2.Zero, pivot);
+            var image = edge.With<Image>(bar =>
+            {
+                bar.Color = LirnLook.Ink;
+                bar.RaycastTarget = false;
+            });
+            edge.Inactive();
             return image;
         }
 
-        private static SceneObject BuildCheckBox(GameSceneArt art)
+        // As large as a cell and placed on the word's first one, with its badge on that cell's top-right corner: as
+        // far from every letter as the board allows, so none is hidden while it shows.
+        private static SceneObject CheckBox(GameSceneArt art, float cellSide)
         {
-            var box = Detached("WordCheckBox", new Vector2(CheckBoxSize, CheckBoxSize));
-            var image = box.AddComponent<Image>();
-            image.Sprite = art.Circle;
-            image.RaycastTarget = false;
-            var tick = Stretch(box, "Tick").AddComponent<Image>();
-            tick.Sprite = art.Check;
-            tick.RaycastTarget = false;
-            tick.RectTransform.SizeDelta = new Vector2(-CheckBoxSize * 0.3f, -CheckBoxSize * 0.3f);
-            var animator = box.AddComponent<Animator>();
-            animator.UpdateMode = TimeKind.Unscaled;
-            animator.Controller = CheckBoxAnimation();
-            var view = box.AddComponent<WordCheckBox>();
-            view.TintTargets = new Graphic[] { image };
-            view.Animator = animator;
+            var box = UiTree.Detached("WordCheckBox", new Vector2(cellSide, cellSide));
+            var badgeSide = cellSide * BadgeShareOfCell;
+            var badge = box.Child("Badge", Anchors.Point(1f, 1f), new Vector2(badgeSide, badgeSide));
+            var circle = badge.With<Image>(image =>
+            {
+                image.Sprite = art.Circle;
+                image.RaycastTarget = false;
+            });
+            badge.Child("Tick", Anchors.StretchAll, new Vector2(-badgeSide * 0.3f, -badgeSide * 0.3f)).With<Image>(tick =>
+            {
+                tick.Sprite = art.Check;
+                tick.RaycastTarget = false;
+            });
+            var animator = box.With<Animator>(a =>
+            {
+                a.UpdateMode = TimeKind.Unscaled;
+                a.Controller = CheckBoxAnimation(badge.Name);
+            });
+            box.With<WordCheckBox>(view =>
+            {
+                view.TintTargets = new Graphic[] { circle };
+                view.Animator = animator;
+            });
             return box;
         }
 
@@ -234,199 +247,170 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
             return controller;
         }
 
-        private static AnimatorController CheckBoxAnimation()
+        // The badge pops up on its corner, holds, then shrinks away.
+        private static AnimatorController CheckBoxAnimation(string badge)
         {
-            // Pops up over the word's first letter, then shrinks away so the letter shows again.
             var scale = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.35f, 1f, Ease.OutBack), new Keyframe(0.9f, 1f), new Keyframe(1.15f, 0f, Ease.InQuad));
             var pop = new AnimationClip("Correct")
-                .Add("", AnimatedProperty.ScaleX, scale)
-                .Add("", AnimatedProperty.ScaleY, scale);
+                .Add(badge, AnimatedProperty.ScaleX, scale)
+                .Add(badge, AnimatedProperty.ScaleY, scale);
             var hidden = new AnimationClip("Hidden")
-                .Add("", AnimatedProperty.ScaleX, new AnimationCurve(new Keyframe(0f, 0f)))
-                .Add("", AnimatedProperty.ScaleY, new AnimationCurve(new Keyframe(0f, 0f)));
+                .Add(badge, AnimatedProperty.ScaleX, new AnimationCurve(new Keyframe(0f, 0f)))
+                .Add(badge, AnimatedProperty.ScaleY, new AnimationCurve(new Keyframe(0f, 0f)));
             var controller = new AnimatorController().AddState("Hidden", hidden).AddState("Correct", pop).AddTrigger("Correct");
             controller.AddAnyStateTransition("Correct").WhenTrigger("Correct");
             return controller;
         }
 
-        private static WordsObjectiveView BuildWordsList(SceneObject canvas, GameSceneArt art)
+        private static WordsObjectiveView AddWordsList(SceneObject canvas, GameSceneArt art, BoardSceneBands bands)
         {
-            var list = FromTop(canvas, "WordsList", WordsTop, new Vector2(BoardSide, WordsHeight));
-            var layout = list.AddComponent<VerticalLayoutGroup>();
-            layout.Spacing = RowSpacing;
-            layout.ChildAlignment = Alignment.MiddleCenter;
-            var view = list.AddComponent<WordsObjectiveView>();
-            view.WordRowTemplate = new Template("WordRow", () =>
+            var list = canvas.Band("WordsList", bands.WordsTop, new Vector2(BoardWidth, bands.WordsHeight));
+            list.With<VerticalLayoutGroup>(layout =>
             {
-                var row = Detached("WordRow", new Vector2(BoardSide, WordTileSize));
-                var rowLayout = row.AddComponent<HorizontalLayoutGroup>();
-                rowLayout.Spacing = WordSpacing;
-                rowLayout.ChildAlignment = Alignment.MiddleCenter;
-                return row;
+                layout.Spacing = bands.RowSpacing;
+                layout.ChildAlignment = Alignment.MiddleCenter;
             });
-            view.WordViewTemplate = new Template("Word", () =>
+            return list.With<WordsObjectiveView>(view =>
             {
-                var word = Detached("Word", new Vector2(WordTileSize, WordTileSize));
-                var wordLayout = word.AddComponent<HorizontalLayoutGroup>();
-                wordLayout.Spacing = WordLetterSpacing;
-                wordLayout.ControlChildCrossSize = true;
-                var wordView = word.AddComponent<WordView>();
-                wordView.CharacterViewTemplate = new Template("WordLetter", () =>
-                {
-                    var tile = LetterTile(art, new Vector2(WordTileSize, WordTileSize), 0f, Color.White, Panel);
-                    var fitter = tile.AddComponent<AspectRatioFitter>();
-                    fitter.Mode = AspectMode.HeightControlsWidth;
-                    fitter.AspectRatio = 1f;
-                    return tile;
-                });
-                return word;
+                view.WordRowTemplate = new Template("WordRow", WordRow);
+                view.WordViewTemplate = new Template("Word", () => Word(art));
             });
-            return view;
         }
 
-        private static HintView BuildHint(SceneObject canvas, GameSceneArt art)
+        private static SceneObject WordRow()
         {
-            var hintObject = new SceneObject("Hint");
-            var rect = hintObject.AddComponent<RectTransform>();
-            rect.AnchorMin = new Vector2(0.5f, 0f);
-            rect.AnchorMax = new Vector2(0.5f, 0f);
-            rect.Pivot = new Vector2(0.5f, 0f);
-            rect.AnchoredPosition = new Vector2(0f, HintBottom);
-            rect.SizeDelta = HintSize;
-            hintObject.SetParent(canvas);
-            var background = Sliced(hintObject.AddComponent<Image>(), art.Button);
-            var button = hintObject.AddComponent<Button>();
-            button.TargetGraphic = background;
-            // The hint's blue lives in the button's state colours, where the theme's neutral button tints go.
-            button.Colors = UiControls.Tinted(HintBlue);
-            var themedButton = hintObject.AddComponent<ThemeableButton>();
-            themedButton.Background = background;
-            themedButton.Button = button;
+            var row = UiTree.Detached("WordRow", new Vector2(BoardWidth, WordTileSize));
+            row.With<HorizontalLayoutGroup>(layout =>
+            {
+                layout.Spacing = WordSpacing;
+                layout.ChildAlignment = Alignment.MiddleCenter;
+            });
+            return row;
+        }
 
-            var track = new SceneObject("CooldownTrack");
-            var trackRect = track.AddComponent<RectTransform>();
-            trackRect.AnchorMin = new Vector2(0f, 0f);
-            trackRect.AnchorMax = new Vector2(1f, 0f);
-            trackRect.Pivot = new Vector2(0.5f, 0f);
-            trackRect.SizeDelta = new Vector2(0f, 12f);
-            track.SetParent(hintObject);
-            track.AddComponent<Image>().Color = Separator;
-            var fill = new SceneObject("CooldownFill");
-            var fillRect = fill.AddComponent<RectTransform>();
-            fillRect.AnchorMin = new Vector2(0f, 0f);
-            fillRect.AnchorMax = new Vector2(0f, 1f);
-            fillRect.Pivot = new Vector2(0f, 0.5f);
-            fillRect.SizeDelta = new Vector2(0f, 0f);
-            fill.SetParent(track);
-            var fillImage = fill.AddComponent<Image>();
-            fillImage.Color = CooldownFill;
-            fillImage.RaycastTarget = false;
+        private static SceneObject Word(GameSceneArt art)
+        {
+            var word = UiTree.Detached("Word", new Vector2(WordTileSize, WordTileSize));
+            word.With<HorizontalLayoutGroup>(layout =>
+            {
+                layout.Spacing = WordLetterSpacing;
+                layout.ControlChildCrossSize = true;
+            });
+            word.With<WordView>(view => view.CharacterViewTemplate = new Template("WordLetter", () => Slot(art)));
+            return word;
+        }
 
-            var icon = new SceneObject("Icon");
-            var iconRect = icon.AddComponent<RectTransform>();
-            iconRect.AnchorMin = new Vector2(0f, 0.5f);
-            iconRect.AnchorMax = new Vector2(0f, 0.5f);
-            iconRect.Pivot = new Vector2(0f, 0.5f);
-            iconRect.AnchoredPosition = new Vector2(34f, 4f);
-            iconRect.SizeDelta = new Vector2(76f, 76f);
-            icon.SetParent(hintObject);
-            var iconImage = icon.AddComponent<Image>();
-            iconImage.Sprite = art.HintIcon;
-            iconImage.RaycastTarget = false;
-            var label = Stretch(hintObject, "Label").AddComponent<Label>();
-            label.Text = "Hint";
-            label.FontSize = 60f;
-            label.RectTransform.AnchoredPosition = new Vector2(44f, 4f);
-            var themedLabel = hintObject.AddComponent<ThemeableText>();
-            themedLabel.Role = TextRole.Button;
-            themedLabel.Text = label;
+        // An empty slot's outline, which the word's colour fills once it is found; the letter shows in it when revealed.
+        private static SceneObject Slot(GameSceneArt art)
+        {
+            var slot = UiTree.Detached("Letter", new Vector2(WordTileSize, WordTileSize));
+            slot.Frame("Outline", art.Slot, LirnLook.Slot, Anchors.StretchAll).RaycastTarget = false;
+            var fill = slot.Frame("Fill", art.Cell, Color.Clear, Anchors.StretchAll);
+            fill.RaycastTarget = false;
+            var letter = LetterText(slot, WordTileSize * 0.62f, LirnLook.Text);
+            slot.With<AspectRatioFitter>(fitter =>
+            {
+                fitter.Mode = AspectMode.HeightControlsWidth;
+                fitter.AspectRatio = 1f;
+            });
+            slot.With<WordCharacterView>(view =>
+            {
+                view.Image = fill;
+                view.Text = letter;
+            });
+            return slot;
+        }
 
-            var view = hintObject.AddComponent<HintView>();
-            view.HintButton = button;
-            view.CooldownFill = fillRect;
-            return view;
+        private static HintView AddHint(SceneObject canvas, GameSceneArt art)
+        {
+            var hint = canvas.Child("Hint", Anchors.BottomCentre, HintSize, new Vector2(0f, HintBottom + (HintSize.Y / 2f)));
+            var background = hint.With<Image>(image =>
+            {
+                image.Sprite = art.Button;
+                image.Type = ImageType.Sliced;
+            });
+            var button = hint.With<Button>(b =>
+            {
+                b.TargetGraphic = background;
+                // The hint's blue lives in the button's state colours, where the theme's neutral button tints go.
+                b.Colors = UiControls.Tinted(LirnLook.Neutral);
+            });
+            hint.With<ThemeableButton>(themed =>
+            {
+                themed.Background = background;
+                themed.Button = button;
+            });
+
+            var track = hint.Child("CooldownTrack", Anchors.Band(0f, 0f), new Vector2(0f, CooldownBarHeight), new Vector2(0f, CooldownBarHeight / 2f));
+            track.With<Image>(image => image.Color = LirnLook.Separator);
+            track.Inactive();
+            var fill = track.Child("CooldownFill", new Anchors(Vector2.Zero, new Vector2(0f, 1f)), Vector2.Zero, Vector2.Zero, LeftEnd);
+            fill.With<Image>(image =>
+            {
+                image.Color = LirnLook.CooldownFill;
+                image.RaycastTarget = false;
+            });
+
+            hint.Child("Icon", Anchors.Point(0f, 0.5f), HintIconSize, new Vector2(34f + (HintIconSize.X / 2f), 4f)).With<Image>(icon =>
+            {
+                icon.Sprite = art.HintIcon;
+                icon.RaycastTarget = false;
+            });
+            hint.Text("Label", "Hint", HintFontSize, LirnLook.Text, Anchors.StretchAll, Vector2.Zero, new Vector2(44f, 4f), TextRole.Button);
+            return hint.With<HintView>(view =>
+            {
+                view.HintButton = button;
+                view.CooldownBar = track;
+                view.CooldownFill = fill.GetComponent<RectTransform>();
+            });
         }
 
         // Beside the hint button, so it never meets the header, the tiles or the words.
-        private static SceneObject BuildHardLevelMarker(SceneObject canvas, GameSceneArt art)
+        private static SceneObject AddHardLevelMarker(SceneObject canvas, GameSceneArt art)
         {
-            var marker = new SceneObject("HardLevelMarker");
-            var rect = marker.AddComponent<RectTransform>();
-            rect.AnchorMin = Vector2.Zero;
-            rect.AnchorMax = Vector2.Zero;
-            rect.Pivot = Vector2.Zero;
-            rect.AnchoredPosition = new Vector2(60f, HintBottom + ((HintSize.Y - HardMarkerSize.Y) / 2f));
-            rect.SizeDelta = HardMarkerSize;
-            marker.SetParent(canvas);
-            var pill = Sliced(marker.AddComponent<Image>(), art.Pill);
-            pill.Color = HardRed;
-            pill.RaycastTarget = false;
-            var label = Stretch(marker, "Label").AddComponent<Label>();
-            label.Text = "Hard";
-            label.FontSize = 44f;
-            label.Wrap = false;
-            marker.SetActive(false);
-            return marker;
+            var marker = canvas.Child("HardLevelMarker", Anchors.Point(0f, 0f), HardMarkerSize,
+                new Vector2(60f + (HardMarkerSize.X / 2f), HintBottom + (HintSize.Y / 2f)));
+            marker.Frame("Pill", art.Pill, LirnLook.Destructive, Anchors.StretchAll).RaycastTarget = false;
+            Line(marker.Text("Label", "Hard", HardMarkerFontSize, LirnLook.Text, Anchors.StretchAll));
+            return marker.Inactive();
         }
 
-        private static SceneObject LetterTile(GameSceneArt art, Vector2 size, float fontSize, Color textColor, Color? tileColor = null)
+        private static SceneObject LetterTile(GameSceneArt art, float size, float fontSize, Color textColor, Color tileColor)
         {
-            var tile = Detached("Letter", size);
-            var image = Sliced(tile.AddComponent<Image>(), art.Cell);
-            image.Color = tileColor ?? CellWhite;
-            image.RaycastTarget = false;
-            var label = Stretch(tile, "Text").AddComponent<Label>();
-            label.Color = textColor;
-            label.FontSize = fontSize > 0f ? fontSize : size.Y * 0.62f;
-            label.Wrap = false;
-            // The list shrinks its tiles to fit long levels; the letter shrinks with its tile.
-            label.BestFit = true;
-            label.MinFontSize = MinLetterFontSize;
-            var view = tile.AddComponent<WordCharacterView>();
-            view.Image = image;
-            view.Text = label;
+            var tile = UiTree.Detached("Letter", new Vector2(size, size));
+            var image = tile.With<Image>(i =>
+            {
+                i.Sprite = art.Cell;
+                i.Type = ImageType.Sliced;
+                i.Color = tileColor;
+                i.RaycastTarget = false;
+            });
+            var label = LetterText(tile, fontSize, textColor);
+            tile.With<WordCharacterView>(view =>
+            {
+                view.Image = image;
+                view.Text = label;
+            });
             return tile;
         }
 
-        private static Image Sliced(Image image, Sprite sprite)
+        // Long levels shrink the tiles; the letter shrinks with its tile.
+        private static Label LetterText(SceneObject tile, float fontSize, Color color)
         {
-            image.Sprite = sprite;
-            image.Type = ImageType.Sliced;
-            return image;
+            var label = Line(tile.Text("Text", string.Empty, fontSize, color, Anchors.StretchAll));
+            label.BestFit = true;
+            label.MinFontSize = MinLetterFontSize;
+            return label;
         }
 
-        private static SceneObject Detached(string name, Vector2 size)
-        {
-            var sceneObject = new SceneObject(name);
-            sceneObject.AddComponent<RectTransform>().SizeDelta = size;
-            return sceneObject;
-        }
+        // Centred across the canvas, its top edge this far below the canvas's top.
+        private static SceneObject Band(this SceneObject canvas, string name, float top, Vector2 size) =>
+            canvas.Child(name, Anchors.TopCentre, size, new Vector2(0f, -top), TopEdge);
 
-        // Centred horizontally, its top edge this far below the canvas's top.
-        private static SceneObject FromTop(SceneObject parent, string name, float top, Vector2 size)
+        private static Label Line(Label label)
         {
-            var sceneObject = new SceneObject(name);
-            var rect = sceneObject.AddComponent<RectTransform>();
-            rect.AnchorMin = new Vector2(0.5f, 1f);
-            rect.AnchorMax = new Vector2(0.5f, 1f);
-            rect.Pivot = new Vector2(0.5f, 1f);
-            rect.AnchoredPosition = new Vector2(0f, -top);
-            rect.SizeDelta = size;
-            sceneObject.SetParent(parent);
-            return sceneObject;
+            label.Wrap = false;
+            return label;
         }
-
-        private static SceneObject Stretch(SceneObject parent, string name)
-        {
-            var sceneObject = new SceneObject(name);
-            var rect = sceneObject.AddComponent<RectTransform>();
-            rect.AnchorMin = Vector2.Zero;
-            rect.AnchorMax = Vector2.One;
-            rect.SizeDelta = Vector2.Zero;
-            sceneObject.SetParent(parent);
-            return sceneObject;
-        }
-
-        private static Color Hex(int rgb) => new(((rgb >> 16) & 0xFF) / 255f, ((rgb >> 8) & 0xFF) / 255f, (rgb & 0xFF) / 255f);
     }
 }

@@ -6,7 +6,10 @@ using Platform.Engine.UI.Controls;
 
 namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
 {
-    /// <summary>The header's title and settings button, and the result section that replaces the hint button once the level is won.</summary>
+    /// <summary>
+    /// The header's title and settings button, and the result section that replaces the hint button once the level is won.
+    /// The settings button goes with the hint button: over a won level its menu's restart would play the next level.
+    /// </summary>
     public sealed class GameView : View
     {
         private const string levelFormat = "Level {0:N0}";
@@ -38,6 +41,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
             CompleteSection.SetActive(visible);
             HintButton.SetActive(!visible);
             TextFeedback.SetActive(!visible);
+            SettingsMenuButton.SceneObject.SetActive(!visible);
         }
 
         public void SetLevel(int level) => LevelText.Text = string.Format(levelFormat, level);

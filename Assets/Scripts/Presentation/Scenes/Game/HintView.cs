@@ -1,12 +1,13 @@
 using System.Threading;
 using System.Threading.Tasks;
 using Kavrin.Prototypes.Core.Presentation.Views;
+using Platform.Engine.Scenes;
 using Platform.Engine.UI;
 using Platform.Engine.UI.Controls;
 
 namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
 {
-    /// <summary>The hint button; after each hint it stays disabled for the cooldown while its bar fills.</summary>
+    /// <summary>The hint button; after each hint it stays disabled for the cooldown while its bar shows and fills.</summary>
     public sealed class HintView : View
     {
         public Button? HintButton { get; set; }
@@ -15,6 +16,9 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
 
         /// <summary>The bar that grows during the cooldown; may be absent.</summary>
         public RectTransform? CooldownFill { get; set; }
+
+        /// <summary>The bar with its track, shown only while a cooldown counts; may be absent.</summary>
+        public SceneObject? CooldownBar { get; set; }
 
         public UiEvent OnHintButtonClicked => HintButton!.OnClick;
 
@@ -56,6 +60,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
         private async Task CooldownRoutine(CancellationToken cancellation)
         {
             SetInteractable(false);
+            CooldownBar?.SetActive(true);
             var elapsed = 0f;
             while (elapsed < CooldownSeconds)
             {
@@ -65,6 +70,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
             }
 
             SetFillFraction(1f);
+            CooldownBar?.SetActive(false);
             SetInteractable(true);
         }
     }

@@ -1,3 +1,4 @@
+using Kavrin.Lirn.Client.Presentation.Theming;
 using Platform.Engine.Rendering;
 using Platform.Engine.Scenes;
 using Platform.Engine.UI;
@@ -35,11 +36,17 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
             }
         }
 
+        /// <summary>Tints the tile; the letter takes the text colour that reads on it.</summary>
         public void SetColor(Color color)
         {
             if (Image != null)
             {
                 Image.Color = color;
+            }
+
+            if (Text != null)
+            {
+                Text.Color = LirnLook.TextOn(color);
             }
         }
     }

@@ -2,9 +2,9 @@ using System.Numerics;
 using Kavrin.Lirn.Client.Presentation.Building;
 using Kavrin.Lirn.Client.Presentation.Scenes.Splash;
 using Kavrin.Client.Engine.UIKit.Theming.Styles;
+using Kavrin.Lirn.Client.Presentation.Theming;
 using Kavrin.Prototypes.Core.Presentation.Audio.Sounds;
 using Kavrin.Prototypes.Core.Presentation.Building;
-using Kavrin.Prototypes.Core.Presentation.Dialogs;
 using Kavrin.Prototypes.Core.Presentation.Dialogs.Confirmation;
 using Kavrin.Prototypes.Core.Presentation.SaveStatus;
 using Kavrin.Prototypes.Core.Presentation.Settings;
@@ -22,22 +22,12 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Home
     /// </summary>
     public static class HomeSceneBuilder
     {
-        private static readonly Color BackgroundColor = UiTree.Hex(0x222B38);
-        private static readonly Color PatternColor = new(1f, 1f, 1f, 0.05f);
-        private static readonly Color PanelColor = UiTree.Hex(0x3A4554);
-        private static readonly Color SeparatorColor = UiTree.Hex(0x5B6673);
-        private static readonly Color PlayColor = UiTree.Hex(0x00C742);
-        private static readonly Color NeutralColor = UiTree.Hex(0x0097E2);
-        private static readonly Color DestructiveColor = UiTree.Hex(0xCF0042);
-        private static readonly Color TextColor = Color.White;
-        private static readonly Color SoftTextColor = UiTree.Hex(0xD5DAE1);
         private static readonly Vector2 LogoSize = new(720f, 300f);
         private static readonly Vector2 PlaySize = new(640f, 190f);
         private static readonly Vector2 DailySize = new(640f, 150f);
         private static readonly Vector2 SettingsSize = new(130f, 130f);
         private static readonly Vector2 MenuSize = new(900f, 1300f);
         private static readonly Vector2 LinkButtonSize = new(620f, 120f);
-        private static readonly Vector2 CloseSize = new(110f, 110f);
         private static readonly Vector2 NoticeSize = new(920f, 150f);
         // Centre offsets and sizes of the drifting cells, in canvas units.
         private static readonly (float X, float Y, float Size)[] DriftPlaces =
@@ -50,15 +40,14 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Home
         private const float MusicVolume = 0.8f;
         private const float LevelSize = 96f;
         private const float PlayCaptionSize = 72f;
-        private const float CaptionSize = 52f;
-        private const float RowTextSize = 48f;
+        private const float LinkCaptionSize = 48f;
         private const float NoticeTextSize = 36f;
 
         public static void Build(Scene scene)
         {
             SceneRoots.AddEventSystem(scene);
             var canvas = SceneRoots.NewCanvas();
-            canvas.Fill("Background").With<Image>(image => image.Color = BackgroundColor);
+            canvas.Fill("Background").With<Image>(image => image.Color = LirnLook.Background);
             AddPattern(canvas);
             canvas.Child("Logo", Anchors.TopCentre, LogoSize, new Vector2(0f, -340f)).With<Image>(image =>
             {
@@ -84,7 +73,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Home
             for (var i = 0; i < DriftPlaces.Length; i++)
             {
                 var (x, y, size) = DriftPlaces[i];
-                var cell = field.Frame("Cell" + i, "UI/Cell", PatternColor, Anchors.Centre, new Vector2(size, size), new Vector2(x, y));
+                var cell = field.Frame("Cell" + i, "UI/Cell", LirnLook.Pattern, Anchors.Centre, new Vector2(size, size), new Vector2(x, y));
                 cell.RaycastTarget = false;
                 cell.RectTransform.LocalRotation = i * 23f;
                 cells[i] = cell.RectTransform;
@@ -101,21 +90,21 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Home
         private static void AddHome(SceneObject canvas)
         {
             var home = canvas.Fill("Home");
-            var level = home.Text("CurrentLevel", "Level 1", LevelSize, TextColor, Anchors.Centre, new Vector2(900f, 140f), new Vector2(0f, 170f), TextRole.Title);
-            var play = home.IconTextButton("PlayButton", "Play", "Play", PlayCaptionSize, PlayColor, Anchors.Centre, PlaySize, new Vector2(0f, -60f), ButtonRole.Play).WithClickSound();
-            var daily = home.IconTextButton("DailyChallengeButton", "Calendar", "Daily challenge", CaptionSize, NeutralColor, Anchors.Centre, DailySize,
+            var level = home.Text("CurrentLevel", "Level 1", LevelSize, LirnLook.Text, Anchors.Centre, new Vector2(900f, 140f), new Vector2(0f, 170f), TextRole.Title);
+            var play = home.IconTextButton("PlayButton", "Play", "Play", PlayCaptionSize, LirnLook.Play, Anchors.Centre, PlaySize, new Vector2(0f, -60f), ButtonRole.Play).WithClickSound();
+            var daily = home.IconTextButton("DailyChallengeButton", "Calendar", "Daily challenge", LirnLook.CaptionSize, LirnLook.Neutral, Anchors.Centre, DailySize,
                 new Vector2(0f, -290f)).WithClickSound();
             var completed = daily.SceneObject.Child("Completed", Anchors.Point(1f, 1f), new Vector2(96f, 96f), new Vector2(-10f, -10f));
             completed.With<Image>(image =>
             {
                 image.Sprite = UiSprites.Load("UI/Circle");
-                image.Color = PlayColor;
+                image.Color = LirnLook.Play;
                 image.RaycastTarget = false;
             });
-            completed.Icon("Tick", "Check", TextColor, Anchors.Centre, new Vector2(60f, 60f));
+            completed.Icon("Tick", "Check", LirnLook.Text, Anchors.Centre, new Vector2(60f, 60f));
             // Below the daily challenge, clear of every button.
-            home.SaveStatusNotice(PanelColor, SoftTextColor, NoticeTextSize, Anchors.BottomCentre, NoticeSize, new Vector2(0f, 270f));
-            var settings = home.IconButton("SettingsButton", "Settings", PanelColor, TextColor, Anchors.Point(1f, 1f), SettingsSize, new Vector2(-100f, -100f)).WithClickSound();
+            home.SaveStatusNotice(LirnLook.Panel, LirnLook.SoftText, NoticeTextSize, Anchors.BottomCentre, NoticeSize, new Vector2(0f, 270f));
+            var settings = home.IconButton("SettingsButton", "Settings", LirnLook.Panel, LirnLook.Text, Anchors.Point(1f, 1f), SettingsSize, new Vector2(-100f, -100f)).WithClickSound();
 
             home.With<LirnHomeView>(view =>
             {
@@ -147,30 +136,19 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Home
 
         private static HomeSettingsMenuDialogView AddMenu(SceneObject router)
         {
-            var menu = router.DialogPanel("SettingsMenu", PanelColor, Anchors.Centre, MenuSize).SceneObject;
-            menu.Text("Title", "Settings", 72f, TextColor, Anchors.TopCentre, new Vector2(700f, 110f), new Vector2(0f, -110f), TextRole.Title);
-            var close = menu.IconButton("CloseButton", "Close", SeparatorColor, TextColor, Anchors.Point(1f, 1f), CloseSize, new Vector2(-80f, -80f), IconButtonRole.Close).WithClickSound();
-
-            var music = SettingRow(menu, "Music", "Music", 0f);
-            var musicSlider = music.ValueSlider("MusicSlider", NeutralColor, Anchors.Point(1f, 0.5f), new Vector2(380f, 30f), new Vector2(-230f, 0f)).WithSliderSound();
-            var sound = SettingRow(menu, "Sound", "Sound", 1f);
-            var soundSlider = sound.ValueSlider("SoundSlider", NeutralColor, Anchors.Point(1f, 0.5f), new Vector2(380f, 30f), new Vector2(-230f, 0f)).WithSliderSound();
-            var haptics = SettingRow(menu, "Haptics", "Vibration", 2f);
-            var hapticsToggle = haptics.TickBox("HapticsToggle", PlayColor, Anchors.Point(1f, 0.5f), 96f, new Vector2(-88f, 0f));
-
-            menu.Child("Separator", Anchors.TopCentre, new Vector2(760f, 4f), new Vector2(0f, -650f))
-                .With<Image>(image => image.Color = SeparatorColor);
-            var privacy = LinkButton(menu, "PrivacyPolicyButton", "Privacy policy", NeutralColor, 0f);
-            var support = LinkButton(menu, "SupportButton", "Support", NeutralColor, 1f);
-            var terms = LinkButton(menu, "TermsButton", "Terms of service", NeutralColor, 2f);
-            var delete = LinkButton(menu, "DeleteAccountButton", "Delete account", DestructiveColor, 3f, ButtonRole.Negative);
+            var menu = router.DialogPanel("SettingsMenu", LirnLook.Panel, Anchors.Centre, MenuSize).SceneObject;
+            var controls = SettingsMenuTop.Add(menu);
+            var privacy = LinkButton(menu, "PrivacyPolicyButton", "Privacy policy", LirnLook.Neutral, 0f);
+            var support = LinkButton(menu, "SupportButton", "Support", LirnLook.Neutral, 1f);
+            var terms = LinkButton(menu, "TermsButton", "Terms of service", LirnLook.Neutral, 2f);
+            var delete = LinkButton(menu, "DeleteAccountButton", "Delete account", LirnLook.Destructive, 3f, ButtonRole.Negative);
 
             var view = menu.With<HomeSettingsMenuDialogView>(v =>
             {
-                v.CloseButton = close;
-                v.MusicSlider = musicSlider;
-                v.SfxSlider = soundSlider;
-                v.HapticsToggle = hapticsToggle;
+                v.CloseButton = controls.Close;
+                v.MusicSlider = controls.Music;
+                v.SfxSlider = controls.Sound;
+                v.HapticsToggle = controls.Haptics;
                 v.PrivacyPolicyButton = privacy;
                 v.SupportButton = support;
                 v.TermsAndConditionsButton = terms;
@@ -185,11 +163,11 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Home
         {
             var dialog = router.DialogFrame("DeleteAccountConfirmation", "Delete your account?",
                 "Your progress and settings will be removed from this computer. This cannot be undone.", 760f);
-            var confirm = dialog.TextButton("ConfirmButton", "Delete", CaptionSize, DestructiveColor, TextColor, Anchors.BottomCentre, new Vector2(340f, 130f),
+            var confirm = dialog.TextButton("ConfirmButton", "Delete", LirnLook.CaptionSize, LirnLook.Destructive, LirnLook.Text, Anchors.BottomCentre, new Vector2(340f, 130f),
                 new Vector2(-190f, 120f), ButtonRole.Negative).WithClickSound();
-            var decline = dialog.TextButton("DeclineButton", "Keep", CaptionSize, NeutralColor, TextColor, Anchors.BottomCentre, new Vector2(340f, 130f),
+            var decline = dialog.TextButton("DeclineButton", "Keep", LirnLook.CaptionSize, LirnLook.Neutral, LirnLook.Text, Anchors.BottomCentre, new Vector2(340f, 130f),
                 new Vector2(190f, 120f)).WithClickSound();
-            var close = dialog.IconButton("CloseButton", "Close", SeparatorColor, TextColor, Anchors.Point(1f, 1f), CloseSize, new Vector2(-80f, -80f), IconButtonRole.Close).WithClickSound();
+            var close = dialog.CloseButton();
             var view = dialog.With<DecisionConfirmationDialogView>(v =>
             {
                 v.ConfirmButton = confirm;
@@ -201,16 +179,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Home
             return view;
         }
 
-        private static SceneObject SettingRow(SceneObject menu, string icon, string caption, float index)
-        {
-            var row = menu.Child(caption + "Row", Anchors.TopCentre, new Vector2(780f, 130f), new Vector2(0f, -270f - (index * 140f)));
-            row.Icon("Icon", icon, SoftTextColor, Anchors.Point(0f, 0.5f), new Vector2(80f, 80f), new Vector2(50f, 0f));
-            var text = row.Text("Caption", caption, RowTextSize, TextColor, Anchors.Point(0f, 0.5f), new Vector2(300f, 90f), new Vector2(260f, 0f));
-            text.Alignment = Alignment.MiddleLeft;
-            return row;
-        }
-
         private static Button LinkButton(SceneObject menu, string name, string caption, Color color, float index, ButtonRole role = ButtonRole.Neutral) =>
-            menu.TextButton(name, caption, 46f, color, TextColor, Anchors.TopCentre, LinkButtonSize, new Vector2(0f, -740f - (index * 135f)), role).WithClickSound();
+            menu.TextButton(name, caption, LinkCaptionSize, color, LirnLook.Text, Anchors.TopCentre, LinkButtonSize, new Vector2(0f, -SettingsMenuTop.Bottom - 90f - (index * 135f)), role).WithClickSound();
     }
 }

@@ -4,7 +4,6 @@ using Kavrin.Lirn.Client.Presentation.Theming;
 using Kavrin.Prototypes.Core.Presentation.Building;
 using Kavrin.Prototypes.Core.Presentation.Initialization;
 using Kavrin.Prototypes.Core.Presentation.Theming;
-using Platform.Engine.Rendering;
 using Platform.Engine.Scenes;
 using Platform.Engine.UI;
 
@@ -13,13 +12,11 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Initialization
     /// <summary>The first scene: its router makes the session objects and loads the splash, over the splash's own background.</summary>
     public static class InitializationSceneBuilder
     {
-        private static readonly Color BackgroundColor = UiTree.Hex(0x222B38);
-
         public static void Build(Scene scene)
         {
             SceneRoots.AddEventSystem(scene);
             var canvas = SceneRoots.NewCanvas();
-            canvas.Fill("Background").With<Image>(image => image.Color = BackgroundColor);
+            canvas.Fill("Background").With<Image>(image => image.Color = LirnLook.Background);
             scene.AddRoot(canvas);
 
             var router = new SceneObject("Initialization");

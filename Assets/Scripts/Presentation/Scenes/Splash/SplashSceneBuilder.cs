@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kavrin.Client.Engine.UIKit.Theming.Styles;
 using Kavrin.Lirn.Client.Presentation.Building;
+using Kavrin.Lirn.Client.Presentation.Theming;
 using Kavrin.Prototypes.Core.Presentation.Audio.Sounds;
 using Kavrin.Prototypes.Core.Presentation.Building;
 using Kavrin.Prototypes.Core.Presentation.SaveStatus;
@@ -20,35 +21,25 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Splash
     /// </summary>
     public static class SplashSceneBuilder
     {
-        private static readonly Color BackgroundColor = UiTree.Hex(0x222B38);
-        private static readonly Color BarColor = UiTree.Hex(0x0097E2);
-        private static readonly Color PlayColor = UiTree.Hex(0x00C742);
-        private static readonly Color NeutralColor = UiTree.Hex(0x0097E2);
-        private static readonly Color CloseColor = UiTree.Hex(0x5B6673);
-        private static readonly Color TextColor = Color.White;
-        private static readonly Color FaintColor = UiTree.Hex(0x8A96A3);
-        private static readonly Color PanelColor = UiTree.Hex(0x3A4554);
         private static readonly Vector2 LogoSize = new(720f, 300f);
         private static readonly Vector2 BarSize = new(640f, 28f);
         private static readonly Vector2 PlaySize = new(520f, 150f);
         private static readonly Vector2 DialogButtonSize = new(440f, 140f);
-        private static readonly Vector2 CloseSize = new(110f, 110f);
         private static readonly Vector2 NoticeSize = new(920f, 150f);
         private const float LabelSize = 46f;
         private const float PrivacySize = 40f;
         private const float FooterSize = 28f;
-        private const float CaptionSize = 58f;
         private const float NoticeTextSize = 36f;
 
-        private const string PrivacySentence =
-            "By tapping Play you agree to our <color=#4FC3FF><link=privacy>privacy policy</link></color>"
-            + " and our <color=#4FC3FF><link=terms>terms of service</link></color>.";
+        private static readonly string PrivacySentence =
+            "By tapping Play you agree to our " + LirnLook.LinkMarkup + "<link=privacy>privacy policy</link></color>"
+            + " and our " + LirnLook.LinkMarkup + "<link=terms>terms of service</link></color>.";
 
         public static void Build(Scene scene)
         {
             SceneRoots.AddEventSystem(scene);
             var canvas = SceneRoots.NewCanvas();
-            canvas.Fill("Background").With<Image>(image => image.Color = BackgroundColor);
+            canvas.Fill("Background").With<Image>(image => image.Color = LirnLook.Background);
             canvas.Child("Logo", Anchors.Centre, LogoSize, new Vector2(0f, 330f)).With<Image>(image =>
             {
                 image.Sprite = UiSprites.Load("UI/GameLogo");
@@ -67,16 +58,16 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Splash
         private static void AddSplashScreen(SceneObject canvas)
         {
             var screen = canvas.Fill("Splash");
-            var bar = screen.ValueSlider("LoadingBar", BarColor, Anchors.BottomCentre, BarSize, new Vector2(0f, 560f));
+            var bar = screen.ValueSlider("LoadingBar", LirnLook.Neutral, Anchors.BottomCentre, BarSize, new Vector2(0f, 560f));
             bar.Interactable = false;
-            var barText = screen.Text("LoadingLabel", GameText.splashScreenGettingReadyText, LabelSize, TextColor, Anchors.BottomCentre,
+            var barText = screen.Text("LoadingLabel", GameText.splashScreenGettingReadyText, LabelSize, LirnLook.Text, Anchors.BottomCentre,
                 new Vector2(800f, 70f), new Vector2(0f, 630f));
 
             var playGroup = screen.Child("PlayButtonGroup", Anchors.BottomCentre, PlaySize, new Vector2(0f, 580f)).With<CanvasGroup>(_ => { });
-            var play = playGroup.SceneObject.IconTextButton("PlayButton", "Play", "Play", CaptionSize, PlayColor, Anchors.Centre, PlaySize, default, ButtonRole.Play).WithClickSound();
+            var play = playGroup.SceneObject.IconTextButton("PlayButton", "Play", "Play", LirnLook.DialogCaptionSize, LirnLook.Play, Anchors.Centre, PlaySize, default, ButtonRole.Play).WithClickSound();
 
             var privacyGroup = screen.Child("PrivacyPolicyGroup", Anchors.BottomCentre, new Vector2(900f, 200f), new Vector2(0f, 790f)).With<CanvasGroup>(_ => { });
-            var body = privacyGroup.SceneObject.Text("PrivacyPolicy", PrivacySentence, PrivacySize, TextColor, Anchors.StretchAll);
+            var body = privacyGroup.SceneObject.Text("PrivacyPolicy", PrivacySentence, PrivacySize, LirnLook.Text, Anchors.StretchAll);
             body.RichText = true;
             body.RaycastTarget = true;
             body.SceneObject.With<PrivacyPolicyView>(view =>
@@ -86,13 +77,13 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Splash
             });
             body.SceneObject.AddComponent<PrivacyPolicyPresenter>();
 
-            var version = screen.Text("Version", "", FooterSize, FaintColor, Anchors.Point(0f, 0f), new Vector2(460f, 50f), new Vector2(270f, 60f));
+            var version = screen.Text("Version", "", FooterSize, LirnLook.FaintText, Anchors.Point(0f, 0f), new Vector2(460f, 50f), new Vector2(270f, 60f));
             version.Alignment = Alignment.MiddleLeft;
-            var playerId = screen.Text("PlayerId", "", FooterSize, FaintColor, Anchors.Point(1f, 0f), new Vector2(640f, 50f), new Vector2(-360f, 60f));
+            var playerId = screen.Text("PlayerId", "", FooterSize, LirnLook.FaintText, Anchors.Point(1f, 0f), new Vector2(640f, 50f), new Vector2(-360f, 60f));
             playerId.Alignment = Alignment.MiddleRight;
 
             // Between the footer and the privacy panel, so it stays clear of the bar, the sentence and Play.
-            screen.SaveStatusNotice(PanelColor, TextColor, NoticeTextSize, Anchors.BottomCentre, NoticeSize, new Vector2(0f, 270f));
+            screen.SaveStatusNotice(LirnLook.Panel, LirnLook.Text, NoticeTextSize, Anchors.BottomCentre, NoticeSize, new Vector2(0f, 270f));
 
             screen.With<SplashView>(view =>
             {
@@ -115,15 +106,15 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Splash
 
             var adTracking = routerObject.DialogFrame("AdTrackingDialog", "Your privacy",
                 "Next we ask whether apps may track you. Your choice keeps the game free and its adverts relevant.");
-            var next = DialogButton(adTracking, "Continue", NeutralColor);
+            var next = DialogButton(adTracking, "Continue", LirnLook.Neutral);
             adTracking.AddDialogSounds();
             var adTrackingView = adTracking.With<AdTrackingDialogView>(view => view.NextButton = next);
             var adTrackingPresenter = adTracking.AddComponent<AdTrackingDialogPresenter>();
 
             var error = routerObject.DialogFrame("StartupErrorPopup", "Something went wrong", "The game could not finish starting up. Please try again.");
-            var code = error.Text("ErrorCode", "", 36f, FaintColor, Anchors.BottomCentre, new Vector2(700f, 50f), new Vector2(0f, 240f));
-            var retry = DialogButton(error, "Retry", PlayColor, ButtonRole.Positive);
-            var close = error.IconButton("CloseButton", "Close", CloseColor, TextColor, Anchors.Point(1f, 1f), CloseSize, new Vector2(-80f, -80f), IconButtonRole.Close).WithClickSound();
+            var code = error.Text("ErrorCode", "", 36f, LirnLook.SoftText, Anchors.BottomCentre, new Vector2(700f, 50f), new Vector2(0f, 240f));
+            var retry = DialogButton(error, "Retry", LirnLook.Play, ButtonRole.Positive);
+            var close = error.CloseButton();
             error.AddDialogSounds();
             var errorView = error.With<StartupErrorPopupView>(view =>
             {
@@ -135,14 +126,14 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Splash
 
             var mobileData = routerObject.DialogFrame("MobileDataDialog", "Download game data?",
                 "The game needs to download more content. On a mobile connection this uses your data allowance.");
-            var accept = DialogButton(mobileData, "Download", PlayColor, ButtonRole.Positive);
+            var accept = DialogButton(mobileData, "Download", LirnLook.Play, ButtonRole.Positive);
             mobileData.AddDialogSounds();
             var mobileDataView = mobileData.With<RemoteAssetsMobileDataDownloadView>(view => view.AcceptButton = accept);
             mobileData.AddComponent<RemoteAssetsMobileDataDownloadPresenter>();
 
             var noSpace = routerObject.DialogFrame("NoSpaceDialog", "Not enough space",
                 "There is not enough free storage for the game's content. Free some space, then try again.");
-            var retrySpace = DialogButton(noSpace, "Retry", NeutralColor);
+            var retrySpace = DialogButton(noSpace, "Retry", LirnLook.Neutral);
             noSpace.AddDialogSounds();
             var noSpaceView = noSpace.With<RemoteAssetsNoSpaceOnDeviceView>(view => view.RetryButton = retrySpace);
             var noSpacePresenter = noSpace.AddComponent<RemoteAssetsNoSpaceOnDevicePresenter>();
@@ -161,6 +152,6 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Splash
         }
 
         private static Button DialogButton(SceneObject dialog, string caption, Color color, ButtonRole role = ButtonRole.Neutral) =>
-            dialog.TextButton("Button", caption, CaptionSize, color, TextColor, Anchors.BottomCentre, DialogButtonSize, new Vector2(0f, 130f), role).WithClickSound();
+            dialog.TextButton("Button", caption, LirnLook.DialogCaptionSize, color, LirnLook.Text, Anchors.BottomCentre, DialogButtonSize, new Vector2(0f, 130f), role).WithClickSound();
     }
 }

@@ -5,7 +5,6 @@ using Kavrin.Lirn.Client.Application.Board;
 using Kavrin.Lirn.Client.Game.Board;
 using Kavrin.Lirn.Client.Infrastructure.Board;
 using Kavrin.Lirn.Client.Presentation.Scenes.Game;
-using Platform.Engine.Rendering;
 using Platform.Engine.UI;
 using Xunit;
 
@@ -15,15 +14,10 @@ namespace Kavrin.Lirn.Tests.Presentation.Scenes.Game
     public sealed class BoardSceneLayoutTests
     {
         [Theory]
-        [InlineData(4)]
-        [InlineData(5)]
-        [InlineData(6)]
-        [InlineData(7)]
-        [InlineData(8)]
+        [MemberData(nameof(BoardSizes))]
         public void NoTextOverflowsOrOverlapsAtAnyBoardSize(int size)
         {
-            var generated = new LirnLevelGenerator().Generate(LirnLevelParameters.ForDifficulty(LirnDifficulty.Easy, size), 1000 + size);
-            using var scene = new BoardScene(GeneratedLevelConverter.ToLevelData(generated, LirnDifficulty.Easy, 1000 + size));
+            using var scene = GeneratedScene(size, 1000 + size);
 
             Assert.Equal(size * size, scene.Board.CellViews.Count);
             foreach (var cell in scene.Board.CellViews.Where(c => !c.IsWall))
@@ -54,6 +48,69 @@ namespace Kavrin.Lirn.Tests.Presentation.Scenes.Game
 
             var row = Bounds(scene.CurrentWord.GetComponent<RectTransform>()!);
             Assert.All(scene.CurrentWord.Pool.Where(t => t.SceneObject.ActiveSelf), tile => Assert.True(Inside(Bounds(tile.GetComponent<RectTransform>()!), row), "A letter tile leaves its row."));
+        }
+
+        [Theory]
+        [MemberData(nameof(BoardSizes))]
+        public void BoardWordsAndHintKeepClearGapsAndTheResultCoversTheWords(int size)
+        {
+            using var scene = GeneratedScene(size, 2000 + size);
+            scene.Step(3);
+
+            var cells = scene.Board.CellViews.Select(c => Bounds(c.RectTransform)).ToList();
+            var boardBottom = cells.Min(c => c.Y);
+            var words = scene.Words.WordViews.SelectMany(w => w.CharacterViews).Select(t => Bounds(t.GetComponent<RectTransform>()!)).ToList();
+            var wordsTop = words.Max(w => w.Max.Y);
+            var wordsBottom = words.Min(w => w.Y);
+            var hint = Bounds(scene.Hint.GetComponent<RectTransform>()!);
+            var result = Bounds(scene.Engine.Host.Scenes.FindFirst<GameView>(includeInactive: true)!.CompleteSection.GetComponent<RectTransform>()!);
+
+            Assert.True(boardBottom - wordsTop >= 24f, $"The words sit {boardBottom - wordsTop} under the board.");
+            Assert.True(wordsBottom - hint.Max.Y >= 24f, $"The words sit {wordsBottom - hint.Max.Y} above the hint.");
+            Assert.True(boardBottom - result.Max.Y >= 24f, $"The result sits {boardBottom - result.Max.Y} under the board.");
+            Assert.True(result.Max.Y >= wordsTop && result.Y <= wordsBottom, "Some of the words show beside the result.");
+        }
+
+        [Theory]
+        [InlineData(4)]
+        [InlineData(6)]
+        [InlineData(8)]
+        public void AFoundWordsCheckBadgeHidesNoLetterWhileItShows(int size)
+        {
+            using var scene = GeneratedScene(size, 3000 + size);
+            var interactor = scene.Play.Engine;
+            var letters = scene.Board.CellViews.Where(c => !c.IsWall).Select(c =>
+            {
+                c.Text!.RebuildMeshIfDirty();
+                return c.Text;
+            }).ToList();
+
+            foreach (var word in interactor.Board.WordEntities.Take(3))
+            {
+                scene.Drag(interactor.OrderedCells(word).Select(c => (c.Position.X, c.Position.Y)).ToArray());
+                for (var frame = 0; frame < 70; frame += 5)
+                {
+                    scene.Step(5);
+                    var badge = Bounds(scene.Board.CorrectFeedbacks[^1].SceneObject.FindChild("Badge")!.GetComponent<RectTransform>()!);
+                    Assert.All(letters, letter => Assert.All(letter.Layout.Quads, quad =>
+                        Assert.False(Overlap(badge, Bounds(letter.RectTransform, quad.Min, quad.Max)), "The check badge covers the letter " + letter.Text + ".")));
+                }
+            }
+        }
+
+        public static TheoryData<int> BoardSizes() => new() { 4, 5, 6, 7, 8 };
+
+        private static BoardScene GeneratedScene(int size, int seed)
+        {
+            var generated = new LirnLevelGenerator().Generate(LirnLevelParameters.ForDifficulty(LirnDifficulty.Easy, size), seed);
+            return new BoardScene(GeneratedLevelConverter.ToLevelData(generated, LirnDifficulty.Easy, seed));
+        }
+
+        private static Rect Bounds(RectTransform rect, Vector2 localMin, Vector2 localMax)
+        {
+            var a = Vector2.Transform(localMin, rect.LocalToWorld);
+            var b = Vector2.Transform(localMax, rect.LocalToWorld);
+            return new Rect(Math.Min(a.X, b.X), Math.Min(a.Y, b.Y), Math.Abs(b.X - a.X), Math.Abs(b.Y - a.Y));
         }
 
         private static Rect Bounds(RectTransform rect)

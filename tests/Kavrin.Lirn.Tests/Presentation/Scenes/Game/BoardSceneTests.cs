@@ -135,6 +135,23 @@ namespace Kavrin.Lirn.Tests.Presentation.Scenes.Game
         }
 
         [Fact]
+        public void TheCooldownBarShowsOnlyWhileTheCooldownCounts()
+        {
+            using var scene = new BoardScene(PlayFixtures.FourWords());
+            var bar = scene.Hint.CooldownBar!;
+            Assert.False(bar.ActiveInHierarchy);
+
+            scene.Hint.HintButton!.OnClick.Invoke();
+            scene.Step(60);
+            Assert.True(bar.ActiveInHierarchy);
+            Assert.InRange(scene.Hint.CooldownFill!.Size.X, 1f, bar.GetComponent<RectTransform>()!.Size.X / 2f);
+
+            scene.Step(20 * 60);
+            Assert.True(scene.Hint.HintButton.Interactable);
+            Assert.False(bar.ActiveInHierarchy);
+        }
+
+        [Fact]
         public void FindingEveryWordWinsTheLevelAndStoresTheProgress()
         {
             using var scene = new BoardScene(PlayFixtures.FourWords());

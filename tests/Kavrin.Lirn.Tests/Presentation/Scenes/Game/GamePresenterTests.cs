@@ -60,11 +60,12 @@ namespace Kavrin.Lirn.Tests.Presentation.Scenes.Game
         }
 
         [Fact]
-        public void WinShowsTheResultInTheSameCallAndHidesTheHintAndPraise()
+        public void WinShowsTheResultInTheSameCallAndHidesTheHintPraiseAndSettings()
         {
             Open(daily: false, performance: true);
             Assert.False(view.CompleteSection.ActiveSelf);
             Assert.True(view.HintButton.ActiveSelf);
+            Assert.True(view.SettingsMenuButton.SceneObject.ActiveSelf);
 
             Bus.Broadcast(new LevelCompleted("m", 1, TimeSpan.FromSeconds(30), LirnDifficulty.Easy));
 
@@ -73,6 +74,7 @@ namespace Kavrin.Lirn.Tests.Presentation.Scenes.Game
             Assert.True(view.ContinueButton.SceneObject.ActiveSelf);
             Assert.False(view.HintButton.ActiveSelf);
             Assert.False(view.TextFeedback.ActiveSelf);
+            Assert.False(view.SettingsMenuButton.SceneObject.ActiveSelf);
         }
 
         [Fact]

@@ -2,7 +2,6 @@ using System.Numerics;
 using Kavrin.Client.Engine.UIKit.Theming.Components;
 using Kavrin.Client.Engine.UIKit.Theming.Styles;
 using Kavrin.Prototypes.Core.Presentation.Building;
-using Platform.Engine.Rendering;
 using Platform.Engine.Scenes;
 using Platform.Engine.UI;
 
@@ -22,13 +21,7 @@ namespace Kavrin.Prototypes.Core.Presentation.Alerts
         private static readonly Vector2 PopupSize = new(880f, 640f);
         private static readonly Vector2 ButtonSize = new(440f, 150f);
         private static readonly Vector2 CloseSize = new(100f, 100f);
-
-        private static readonly Color OverlayColor = UiTree.Hex(0x151B26);
-        private static readonly Color PanelColor = UiTree.Hex(0x3A4554);
-        private static readonly Color TextColor = Color.White;
-        private static readonly Color BodyColor = UiTree.Hex(0xD5DAE1);
-        private static readonly Color ButtonColor = UiTree.Hex(0x0097E2);
-        private static readonly Color CloseColor = UiTree.Hex(0x5B6673);
+        private static readonly Vector2 TitleSize = new(560f, 120f);
 
         public static SceneObject Build()
         {
@@ -37,7 +30,7 @@ namespace Kavrin.Prototypes.Core.Presentation.Alerts
             root.With<Canvas>(canvas => canvas.SortOrder = SortOrder);
 
             var overlay = root.Child("Overlay", Anchors.StretchAll).With<CanvasGroup>(group => group.Alpha = 0f);
-            var overlayImage = overlay.SceneObject.With<Image>(image => image.Color = OverlayColor);
+            var overlayImage = overlay.SceneObject.With<Image>(image => image.Color = UiColors.Shade);
             overlay.SceneObject.With<ThemeableOverlay>(themed => themed.Background = overlayImage);
 
             var popup = root.Child("ErrorPopup", Anchors.Centre, PopupSize).With<ErrorPopupView>(_ => { });
@@ -46,13 +39,16 @@ namespace Kavrin.Prototypes.Core.Presentation.Alerts
             {
                 image.Sprite = UiSprites.Load("UI/Dialog");
                 image.Type = ImageType.Sliced;
-                image.Color = PanelColor;
+                image.Color = UiColors.Panel;
             });
             frame.With<ThemeableDialog>(themed => themed.Background = frameImage);
-            frame.Text("Title", Title, 60f, TextColor, Anchors.TopCentre, new Vector2(640f, 120f), new Vector2(0f, -150f), TextRole.Title);
-            frame.Text("Body", Body, 44f, BodyColor, Anchors.Centre, new Vector2(720f, 180f), new Vector2(0f, 20f), TextRole.Body);
-            popup.CloseButton = frame.IconButton("CloseButton", "Close", CloseColor, TextColor, Anchors.Point(1f, 1f), CloseSize, new Vector2(-70f, -70f), IconButtonRole.Close);
-            popup.DialogButton = frame.TextButton("DialogButton", "OK", 56f, ButtonColor, TextColor, Anchors.BottomCentre, ButtonSize, new Vector2(0f, 140f));
+            // Clear of the close button in the corner; a longer title shrinks to its box.
+            var title = frame.Text("Title", Title, 60f, UiColors.Text, Anchors.TopCentre, TitleSize, new Vector2(0f, -150f), TextRole.Title);
+            title.Wrap = false;
+            title.BestFit = true;
+            frame.Text("Body", Body, 44f, UiColors.SoftText, Anchors.Centre, new Vector2(720f, 180f), new Vector2(0f, 20f), TextRole.Body);
+            popup.CloseButton = frame.IconButton("CloseButton", "Close", UiColors.Separator, UiColors.Text, Anchors.Point(1f, 1f), CloseSize, new Vector2(-70f, -70f), IconButtonRole.Close);
+            popup.DialogButton = frame.TextButton("DialogButton", "OK", 56f, UiColors.Neutral, UiColors.Text, Anchors.BottomCentre, ButtonSize, new Vector2(0f, 140f));
 
             var router = root.With<AlertsRouter>(alerts =>
             {

@@ -16,9 +16,13 @@ namespace Kavrin.Prototypes.Core.Presentation.Building
     public static class UiControls
     {
         public static Image Frame(this SceneObject parent, string name, string spriteKey, Color color, Anchors anchors, Vector2 size = default, Vector2 position = default) =>
+            parent.Frame(name, UiSprites.Load(spriteKey), color, anchors, size, position);
+
+        /// <summary>A frame of art loaded once by the builder, for templates that make many.</summary>
+        public static Image Frame(this SceneObject parent, string name, Sprite sprite, Color color, Anchors anchors, Vector2 size = default, Vector2 position = default) =>
             parent.Child(name, anchors, size, position).With<Image>(image =>
             {
-                image.Sprite = UiSprites.Load(spriteKey);
+                image.Sprite = sprite;
                 image.Type = ImageType.Sliced;
                 image.Color = color;
             });

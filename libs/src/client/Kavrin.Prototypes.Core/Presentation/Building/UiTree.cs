@@ -9,17 +9,28 @@ namespace Kavrin.Prototypes.Core.Presentation.Building
     /// <summary>Small helpers that let a screen builder nest like the screen it makes.</summary>
     public static class UiTree
     {
-        /// <summary>A new child with a rect transform: its anchors, size (added to the anchored area) and offset in one call.</summary>
-        public static SceneObject Child(this SceneObject parent, string name, Anchors anchors, Vector2 size = default, Vector2 position = default)
+        /// <summary>
+        /// A new child with a rect transform: its anchors, size (added to the anchored area) and the offset of its pivot
+        /// (its centre unless given) in one call.
+        /// </summary>
+        public static SceneObject Child(this SceneObject parent, string name, Anchors anchors, Vector2 size = default, Vector2 position = default, Vector2? pivot = null)
         {
-            var child = new SceneObject(name);
-            var rect = child.AddComponent<RectTransform>();
+            var child = Detached(name, size);
+            var rect = child.GetComponent<RectTransform>()!;
             rect.AnchorMin = anchors.Min;
             rect.AnchorMax = anchors.Max;
-            rect.SizeDelta = size;
+            rect.Pivot = pivot ?? rect.Pivot;
             rect.AnchoredPosition = position;
             parent.AddChild(child);
             return child;
+        }
+
+        /// <summary>An object with a rect transform of the given size outside any tree: the root of a template.</summary>
+        public static SceneObject Detached(string name, Vector2 size)
+        {
+            var sceneObject = new SceneObject(name);
+            sceneObject.AddComponent<RectTransform>().SizeDelta = size;
+            return sceneObject;
         }
 
         /// <summary>Adds a component, sets its authored values and returns it.</summary>

@@ -28,12 +28,6 @@ namespace Kavrin.Prototypes.Core.Presentation.SceneTransition
         private static readonly Vector2 SpinnerSize = new(160f, 160f);
         private static readonly Vector2 SpinnerPosition = new(0f, -170f);
 
-        private static readonly Color32 TopBandBottom = UiTree.Hex(0x5300E3).ToColor32();
-        private static readonly Color32 TopBandTop = UiTree.Hex(0x8800E3).ToColor32();
-        private static readonly Color32 BottomBandBottom = UiTree.Hex(0x0045F2).ToColor32();
-        private static readonly Color32 BottomBandTop = UiTree.Hex(0x0097E2).ToColor32();
-        private static readonly Color StripColor = UiTree.Hex(0x151B26);
-        private static readonly Color SpinnerColor = Color.White;
 
         public static SceneObject Build()
         {
@@ -44,21 +38,21 @@ namespace Kavrin.Prototypes.Core.Presentation.SceneTransition
             var curtain = root.Child("Curtain", Anchors.StretchAll);
             curtain.AddComponent<NonDrawingGraphic>();
             var view = curtain.With<DefaultSceneTransitionView>(_ => { });
-            view.TopImage = Band(curtain, "TopBand", Anchors.Band(0.5f, 1f), TopBandBottom, TopBandTop);
-            view.BottomImage = Band(curtain, "BottomBand", Anchors.Band(0f, 0.5f), BottomBandBottom, BottomBandTop);
+            view.TopImage = Band(curtain, "TopBand", Anchors.Band(0.5f, 1f), UiColors.CurtainTopStart, UiColors.CurtainTopEnd);
+            view.BottomImage = Band(curtain, "BottomBand", Anchors.Band(0f, 0.5f), UiColors.CurtainBottomStart, UiColors.CurtainBottomEnd);
             curtain.With<ThemeableSceneTransition>(themed =>
             {
                 themed.TopImage = view.TopImage;
                 themed.BottomImage = view.BottomImage;
             });
             view.MiddleImage = curtain.Child("MiddleStrip", Anchors.Band(0.5f, 0.5f), new Vector2(0f, StripHeight))
-                .With<Image>(image => image.Color = StripColor);
+                .With<Image>(image => image.Color = UiColors.Shade);
             view.Logo = curtain.Child("Logo", Anchors.Centre, LogoSize, LogoPosition)
                 .With<Image>(image => image.Sprite = UiSprites.Load(LogoKey));
             view.Spinner = curtain.Child("Spinner", Anchors.Centre, SpinnerSize, SpinnerPosition).With<Image>(image =>
             {
                 image.Sprite = UiSprites.Load("UI/Spinner");
-                image.Color = SpinnerColor;
+                image.Color = UiColors.Text;
             });
 
             view.TransitionInStarted.AddListener(curtain.AddTransitionSound().PlayTransitionSound);
@@ -67,12 +61,12 @@ namespace Kavrin.Prototypes.Core.Presentation.SceneTransition
             return root;
         }
 
-        private static ImageWithGradient Band(SceneObject parent, string name, Anchors anchors, Color32 bottom, Color32 top) =>
+        private static ImageWithGradient Band(SceneObject parent, string name, Anchors anchors, Color bottom, Color top) =>
             parent.Child(name, anchors).With<ImageWithGradient>(image =>
             {
                 image.ColorMode = ColorMode.Gradient;
                 image.GradientType = GradientType.Vertical;
-                image.SetGradientColors(bottom, top, notifyChange: false);
+                image.SetGradientColors(bottom.ToColor32(), top.ToColor32(), notifyChange: false);
             });
     }
 }
