@@ -6,7 +6,8 @@ namespace Platform.Engine.Raylib
 {
     /// <summary>
     /// What the window shows: a copy of the last drawn list with the versions of its textures and materials, so that
-    /// a frame that would draw the same pixels again can be left out.
+    /// a frame that would draw the same pixels again can be left out. A list not edited since it was last found the
+    /// same (the UI hands an unchanged frame's list over as it is) needs only those versions checked.
     /// </summary>
     internal sealed class DrawnFrame
     {
@@ -18,26 +19,32 @@ namespace Platform.Engine.Raylib
         private int indexCount;
         private int commandCount;
         private Color clearColor;
+        private DrawList? sameList;
+        private int sameVersion;
 
         public bool Matches(DrawList list)
         {
-            if (list.VertexCount != vertexCount || list.IndexCount != indexCount || list.CommandCount != commandCount || list.ClearColor != clearColor)
+            if (list != sameList || list.Version != sameVersion)
             {
-                return false;
+                if (!SameContent(list))
+                {
+                    return false;
+                }
+
+                sameList = list;
+                sameVersion = list.Version;
             }
 
             var shownCommands = list.Commands;
             for (var i = 0; i < commandCount; i++)
             {
-                var command = shownCommands[i];
-                if (!command.Equals(commands[i]) || versions[i] != VersionsOf(command))
+                if (versions[i] != VersionsOf(shownCommands[i]))
                 {
                     return false;
                 }
             }
 
-            return list.Indices.SequenceEqual(indices.AsSpan(0, indexCount))
-                && MemoryMarshal.AsBytes(list.Vertices).SequenceEqual(MemoryMarshal.AsBytes(vertices.AsSpan(0, vertexCount)));
+            return true;
         }
 
         public void Remember(DrawList list)
@@ -57,6 +64,29 @@ namespace Platform.Engine.Raylib
             {
                 versions[i] = VersionsOf(commands[i]);
             }
+
+            sameList = list;
+            sameVersion = list.Version;
+        }
+
+        private bool SameContent(DrawList list)
+        {
+            if (list.VertexCount != vertexCount || list.IndexCount != indexCount || list.CommandCount != commandCount || list.ClearColor != clearColor)
+            {
+                return false;
+            }
+
+            var shownCommands = list.Commands;
+            for (var i = 0; i < commandCount; i++)
+            {
+                if (!shownCommands[i].Equals(commands[i]))
+                {
+                    return false;
+                }
+            }
+
+            return list.Indices.SequenceEqual(indices.AsSpan(0, indexCount))
+                && MemoryMarshal.AsBytes(list.Vertices).SequenceEqual(MemoryMarshal.AsBytes(vertices.AsSpan(0, vertexCount)));
         }
 
         private static (int, int) VersionsOf(in DrawCommand command) => (command.Texture?.Version ?? 0, command.Material?.Version ?? 0);

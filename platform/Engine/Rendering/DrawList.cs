@@ -12,9 +12,21 @@ namespace Platform.Engine.Rendering
         private DrawVertex[] vertices = new DrawVertex[1024];
         private int[] indices = new int[1536];
         private DrawCommand[] commands = new DrawCommand[64];
+        private Color clearColor;
 
         /// <summary>The window's colour outside the canvas area.</summary>
-        public Color ClearColor { get; set; }
+        public Color ClearColor
+        {
+            get => clearColor;
+            set
+            {
+                clearColor = value;
+                Version++;
+            }
+        }
+
+        /// <summary>Changes with every edit: a list whose version is as it was holds what it held then.</summary>
+        public int Version { get; private set; }
 
         public int VertexCount { get; private set; }
 
@@ -33,6 +45,7 @@ namespace Platform.Engine.Rendering
 
         public void Clear()
         {
+            Version++;
             VertexCount = 0;
             IndexCount = 0;
             CommandCount = 0;
@@ -52,6 +65,7 @@ namespace Platform.Engine.Rendering
             }
 
             vertices[VertexCount] = vertex;
+            Version++;
             return VertexCount++;
         }
 
@@ -66,6 +80,7 @@ namespace Platform.Engine.Rendering
 
             added.CopyTo(vertices.AsSpan(first));
             VertexCount += added.Length;
+            Version++;
             return first;
         }
 
@@ -125,6 +140,7 @@ namespace Platform.Engine.Rendering
         /// <summary>Counts the indices just written into the last command when it draws the same way, else into a new one.</summary>
         private void Extend(Texture? texture, Material? material, int count)
         {
+            Version++;
             if (CommandCount > 0 && commands[CommandCount - 1].Texture == texture && commands[CommandCount - 1].Material == material
                 && commands[CommandCount - 1].Scissor == Scissor)
             {

@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.Threading;
 using System.Threading.Tasks;
 using Platform.Engine.Hosting;
@@ -66,6 +67,7 @@ namespace Platform.Engine.Scenes
                 }
 
                 enabled = value;
+                MarkChanged();
                 owner?.Scene?.Graph.Lifecycle.EnabledChanged(this);
             }
         }
@@ -168,6 +170,19 @@ namespace Platform.Engine.Scenes
         /// <summary>A child of the object was added, removed or moved among its siblings.</summary>
         protected virtual void OnChildrenChanged()
         {
+        }
+
+        /// <summary>Tells the scene graph that something this component shows changed (see <see cref="SceneGraph.Changes"/>).</summary>
+        internal void MarkChanged() => owner?.Scene?.Graph.MarkChanged();
+
+        /// <summary>Sets a field of something shown; only a new value is a change (layout sets the same ones each pass).</summary>
+        internal void SetShown<T>(ref T field, T value)
+        {
+            if (!EqualityComparer<T>.Default.Equals(field, value))
+            {
+                field = value;
+                MarkChanged();
+            }
         }
 
         internal void Attach(SceneObject sceneObject)

@@ -278,6 +278,7 @@ namespace Platform.Engine.Scenes
         private void Enable(Component component)
         {
             component.IsLive = true;
+            component.MarkChanged();
             Call(component, Component.Callback.Enabled);
             if (!component.IsLive)
             {
@@ -303,6 +304,7 @@ namespace Platform.Engine.Scenes
         private void Disable(Component component)
         {
             component.IsLive = false;
+            component.MarkChanged();
             updates.Remove(component);
             lateUpdates.Remove(component);
             fixedSteps.Remove(component);

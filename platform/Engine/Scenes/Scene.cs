@@ -56,6 +56,7 @@ namespace Platform.Engine.Scenes
 
             sceneObject.SetScene(this);
             Roots.Add(sceneObject);
+            Graph.MarkChanged();
             if (sceneObject.IsRunning)
             {
                 Graph.Lifecycle.Activate(sceneObject, null);

@@ -45,6 +45,15 @@ namespace Platform.Engine.Scenes
 
         internal ComponentLifecycle Lifecycle { get; }
 
+        /// <summary>
+        /// Counts changes to what the scenes may show: objects placed, moved, removed or switched on or off, components
+        /// added, enabled, disabled or destroyed, scenes run or unloaded, and every drawn value of the UI's components and
+        /// the UI's own settings. While it stays the same, a frame lays out and draws exactly as the last one did.
+        /// </summary>
+        internal int Changes { get; private set; }
+
+        internal void MarkChanged() => Changes++;
+
         /// <summary>A new empty root object in the active scene.</summary>
         public SceneObject CreateObject(string name) => ActiveScene.CreateObject(name);
 
@@ -121,6 +130,7 @@ namespace Platform.Engine.Scenes
 
             component.IsDestroyed = true;
             pendingComponentDestroys.Add(component);
+            MarkChanged();
         }
 
         /// <summary>The first component of type T in the running scenes, depth first, persistent scene first.</summary>
@@ -205,6 +215,7 @@ namespace Platform.Engine.Scenes
             loaded.Add(scene);
             ActiveScene = scene;
             scene.IsRunning = true;
+            MarkChanged();
             Lifecycle.ActivateAll(scene.Roots.ToArray());
             try
             {
@@ -264,6 +275,7 @@ namespace Platform.Engine.Scenes
 
             scene.Roots.Clear();
             scene.IsRunning = false;
+            MarkChanged();
             scene.IsUnloaded = true;
             loaded.Remove(scene);
         }

@@ -67,6 +67,7 @@ namespace Platform.Engine.Scenes
 
             var wasRunning = IsRunning;
             activeSelf = active;
+            MarkChanged();
             ApplyRunningChange(wasRunning, Scene?.Graph);
         }
 
@@ -104,6 +105,7 @@ namespace Platform.Engine.Scenes
                 Scene?.Roots.Add(this);
             }
 
+            MarkChanged();
             ApplyRunningChange(wasRunning, graph);
             NotifyParentChanged(oldParent);
         }
@@ -275,6 +277,7 @@ namespace Platform.Engine.Scenes
         /// <summary>Removes the object from its parent's children or its scene's roots, without lifecycle calls.</summary>
         internal void Detach()
         {
+            MarkChanged();
             if (Parent != null)
             {
                 Parent.children.Remove(this);
@@ -289,6 +292,7 @@ namespace Platform.Engine.Scenes
         internal void MarkDestroyed()
         {
             IsDestroyed = true;
+            MarkChanged();
             for (var i = 0; i < components.Count; i++)
             {
                 components[i].IsDestroyed = true;
@@ -300,7 +304,11 @@ namespace Platform.Engine.Scenes
             }
         }
 
-        internal void RemoveComponent(Component component) => components.Remove(component);
+        internal void RemoveComponent(Component component)
+        {
+            components.Remove(component);
+            MarkChanged();
+        }
 
         private Component AddComponent(Type type, Func<Component> create)
         {
@@ -320,6 +328,7 @@ namespace Platform.Engine.Scenes
             var component = create();
             component.Attach(this);
             components.Add(component);
+            MarkChanged();
             if (IsRunning)
             {
                 Scene!.Graph.Lifecycle.Activate(this, component);
@@ -345,8 +354,11 @@ namespace Platform.Engine.Scenes
 
             siblings.RemoveAt(current);
             siblings.Insert(target, this);
+            MarkChanged();
             Parent?.Notify(Component.Callback.ChildrenChanged);
         }
+
+        private void MarkChanged() => Scene?.Graph.MarkChanged();
 
         private void ApplyRunningChange(bool wasRunning, SceneGraph? graph)
         {

@@ -11,7 +11,13 @@ namespace Platform.Engine.UI
     [RequiresComponent(typeof(RectTransform))]
     public sealed class Canvas : Component
     {
-        public int SortOrder { get; set; }
+        private int sortOrder;
+
+        public int SortOrder
+        {
+            get => sortOrder;
+            set => SetShown(ref sortOrder, value);
+        }
 
         /// <summary>Channels materials ask for; uv1 always reaches shaders here, so this only records the request.</summary>
         public CanvasShaderChannels AdditionalShaderChannels { get; set; }

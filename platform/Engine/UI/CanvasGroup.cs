@@ -11,7 +11,7 @@ namespace Platform.Engine.UI
         public float Alpha
         {
             get => alpha;
-            set => alpha = value < 0f ? 0f : value > 1f ? 1f : value;
+            set => SetShown(ref alpha, value < 0f ? 0f : value > 1f ? 1f : value);
         }
 
         /// <summary>False makes every control below non-interactable.</summary>

@@ -14,6 +14,7 @@ namespace Platform.Engine.UI
         private RectTransform? rectTransform;
         private Color color = Color.White;
         private Color tint = Color.White;
+        private Material? material;
         private bool meshDirty = true;
         private Rect builtRect;
 
@@ -35,11 +36,15 @@ namespace Platform.Engine.UI
         public Color Tint
         {
             get => tint;
-            set => tint = value;
+            set => SetShown(ref tint, value);
         }
 
         /// <summary>The material it is drawn with; none: the default drawing (texture times vertex colour).</summary>
-        public Material? Material { get; set; }
+        public Material? Material
+        {
+            get => material;
+            set => SetShown(ref material, value);
+        }
 
         /// <summary>Whether the pointer can hit it; hidden graphics still take the pointer.</summary>
         public bool RaycastTarget { get; set; } = true;
@@ -58,7 +63,12 @@ namespace Platform.Engine.UI
         /// <summary>Times the mesh was rebuilt.</summary>
         public int MeshVersion { get; private set; }
 
-        public void SetVerticesDirty() => meshDirty = true;
+        /// <summary>Rebuilds the mesh before the next draw; call it whenever anything the mesh is made from changed.</summary>
+        public void SetVerticesDirty()
+        {
+            meshDirty = true;
+            MarkChanged();
+        }
 
         /// <summary>Whether a local point inside the rectangle hits; the rectangle alone by default.</summary>
         public virtual bool HitsLocalPoint(Vector2 localPoint) => true;
@@ -78,9 +88,15 @@ namespace Platform.Engine.UI
             Mesh.Clear();
             OnPopulateMesh(Mesh, rect);
             MeshVersion++;
+
+            // A stale mesh found by a layout pass no setter marked is drawn anew all the same.
+            MarkChanged();
         }
 
-        /// <summary>Whether something the mesh depends on besides its rectangle changed (checked before every draw).</summary>
+        /// <summary>
+        /// Whether something the mesh depends on besides its rectangle changed; checked in every layout pass, and a pass
+        /// runs only in a frame in which something in the UI changed, so what makes a mesh stale must mark it so too.
+        /// </summary>
         protected virtual bool IsMeshStale => false;
 
         /// <summary>Fills the mesh for the given local rectangle: by default one quad of <see cref="Color"/>.</summary>

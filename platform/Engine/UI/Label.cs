@@ -26,6 +26,7 @@ namespace Platform.Engine.UI
         private float minFontSize = 18f;
         private int builtPixelSize;
         private Texture? builtAtlas;
+        private Font? builtFont;
 
         public Label()
         {
@@ -119,21 +120,29 @@ namespace Platform.Engine.UI
 
         /// <summary>
         /// A window resize changes the pixel size of the text, and with it the face to draw; a face's atlas grows when
-        /// another label adds glyphs, and the uvs must follow.
+        /// another label adds glyphs, and the uvs must follow; a label without a font of its own follows the default.
         /// </summary>
         protected override bool IsMeshStale =>
-            (ResolvedFont.Faces != null && PixelSize(ShownFontSize) != builtPixelSize) || ResolvedFont.FaceFor(builtPixelSize).Atlas != builtAtlas;
+            ResolvedFont != builtFont || (builtFont.Faces != null && PixelSize(ShownFontSize) != builtPixelSize) || builtFont.FaceFor(builtPixelSize).Atlas != builtAtlas;
 
         protected override void OnPopulateMesh(MeshBuilder mesh, Rect rect)
         {
             var shownFont = ResolvedFont;
+            builtFont = shownFont;
             var color = Color.ToColor32();
             parser.Parse(text, fontSize, parsed, richText);
             ShownFontSize = bestFit ? FitSize(shownFont, rect, color) : fontSize;
             builtPixelSize = PixelSize(ShownFontSize);
             var face = shownFont.FaceFor(builtPixelSize);
+            var atlas = face.Atlas;
             layout.Build(parsed, shownFont, face, ShownFontSize, rect, alignment, wrap, color);
             builtAtlas = face.Atlas;
+
+            // Glyphs this text added may have grown the atlas; labels laid out on the old one must follow it.
+            if (builtAtlas != atlas)
+            {
+                MarkChanged();
+            }
             var quads = layout.Quads;
             for (var i = 0; i < quads.Count; i++)
             {

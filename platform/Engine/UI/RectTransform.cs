@@ -13,21 +13,57 @@ namespace Platform.Engine.UI
     {
         private static readonly Vector2 Half = new(0.5f, 0.5f);
 
-        public Vector2 AnchorMin { get; set; } = Half;
+        private Vector2 anchorMin = Half;
+        private Vector2 anchorMax = Half;
+        private Vector2 pivot = Half;
+        private Vector2 anchoredPosition;
+        private Vector2 sizeDelta = new(100f, 100f);
+        private Vector3 localScale = Vector3.One;
+        private float localRotation;
 
-        public Vector2 AnchorMax { get; set; } = Half;
+        public Vector2 AnchorMin
+        {
+            get => anchorMin;
+            set => SetShown(ref anchorMin, value);
+        }
 
-        public Vector2 Pivot { get; set; } = Half;
+        public Vector2 AnchorMax
+        {
+            get => anchorMax;
+            set => SetShown(ref anchorMax, value);
+        }
 
-        public Vector2 AnchoredPosition { get; set; }
+        public Vector2 Pivot
+        {
+            get => pivot;
+            set => SetShown(ref pivot, value);
+        }
+
+        public Vector2 AnchoredPosition
+        {
+            get => anchoredPosition;
+            set => SetShown(ref anchoredPosition, value);
+        }
 
         /// <summary>Size minus the span of the anchors in the parent.</summary>
-        public Vector2 SizeDelta { get; set; } = new(100f, 100f);
+        public Vector2 SizeDelta
+        {
+            get => sizeDelta;
+            set => SetShown(ref sizeDelta, value);
+        }
 
-        public Vector3 LocalScale { get; set; } = Vector3.One;
+        public Vector3 LocalScale
+        {
+            get => localScale;
+            set => SetShown(ref localScale, value);
+        }
 
         /// <summary>Degrees, counter-clockwise.</summary>
-        public float LocalRotation { get; set; }
+        public float LocalRotation
+        {
+            get => localRotation;
+            set => SetShown(ref localRotation, value);
+        }
 
         /// <summary>The parent object's rectangle; none at a root.</summary>
         public RectTransform? ParentRect => SceneObject.Parent?.GetComponent<RectTransform>();

@@ -9,12 +9,14 @@ namespace Platform.Engine.UI
     /// <summary>
     /// Builds the frame's draw list: the background as the clear colour with letterbox bars outside the canvas area, then every root canvas by sort order, its graphics in
     /// hierarchy order (parents under children, earlier siblings under later), with the canvas groups' alpha and the
-    /// rect masks' scissor (graphics wholly outside a mask are left out); then hands it to the render back end.
+    /// rect masks' scissor (graphics wholly outside a mask are left out); then hands it to the render back end. In a
+    /// frame in which nothing shown changed since the last build, the list is handed over as it is.
     /// </summary>
     internal sealed class UiDrawSystem : IFrameSystem
     {
         private readonly UiService ui;
         private readonly EngineHost host;
+        private UiChangeMark built = UiChangeMark.None;
 
         public UiDrawSystem(UiService ui, EngineHost host)
         {
@@ -25,7 +27,21 @@ namespace Platform.Engine.UI
         public void Run()
         {
             var list = ui.DrawList;
-            var screen = ui.Screen;
+            var mark = ui.ChangeMark;
+            if (mark != built)
+            {
+                built = UiChangeMark.None;
+                var t0 = Platform.Engine.Diagnostics.Prof.Now();
+                Build(list, mark.Screen);
+                Platform.Engine.Diagnostics.Prof.Add(1, t0);
+                built = mark;
+            }
+
+            host.Render.Draw(list);
+        }
+
+        private void Build(DrawList list, CanvasScreen screen)
+        {
             list.Clear();
             list.ClearColor = ui.BackgroundColor;
             AddLetterbox(list, screen, ui.ReferenceResolution, ui.LetterboxColor.ToColor32());
@@ -36,8 +52,6 @@ namespace Platform.Engine.UI
             }
 
             list.Scissor = null;
-
-            host.Render.Draw(list);
         }
 
         /// <summary>

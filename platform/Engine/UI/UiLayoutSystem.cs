@@ -5,14 +5,35 @@ using Platform.Engine.UI.Layout;
 
 namespace Platform.Engine.UI
 {
-    /// <summary>The per-frame layout pass over every canvas, then the rebuild of meshes that are dirty or whose rectangle changed.</summary>
+    /// <summary>
+    /// The layout pass over every canvas, then the rebuild of meshes that are dirty or whose rectangle changed; in a
+    /// frame in which nothing shown changed since the last pass began, it is left out, as it would change nothing.
+    /// </summary>
     internal sealed class UiLayoutSystem : IFrameSystem
     {
         private readonly UiService ui;
+        private UiChangeMark laidOut = UiChangeMark.None;
 
         public UiLayoutSystem(UiService ui) => this.ui = ui;
 
         public void Run()
+        {
+            // Taken before the pass: a pass that changed something (a fitter's size, a grown glyph atlas) runs once more,
+            // until one changes nothing; one that failed runs again.
+            var mark = ui.ChangeMark;
+            if (mark == laidOut)
+            {
+                return;
+            }
+
+            laidOut = UiChangeMark.None;
+            var t0 = Platform.Engine.Diagnostics.Prof.Now();
+            LayOut();
+            Platform.Engine.Diagnostics.Prof.Add(0, t0);
+            laidOut = mark;
+        }
+
+        private void LayOut()
         {
             var canvases = ui.SortedRootCanvases();
             for (var i = 0; i < canvases.Count; i++)

@@ -18,6 +18,10 @@ namespace Platform.Engine.UI
         private readonly List<Canvas> canvases = new();
         private readonly List<Canvas> sorted = new();
         private readonly UiRaycaster raycaster;
+        private Vector2 referenceResolution = new(1080f, 1920f);
+        private Color backgroundColor = new(0.157f, 0.196f, 0.235f);
+        private Color letterboxColor = new(0.078f, 0.094f, 0.114f);
+        private Font defaultFont = Font.CreateFixedWidth();
 
         public UiService(EngineHost host)
         {
@@ -30,16 +34,32 @@ namespace Platform.Engine.UI
         }
 
         /// <summary>The size of every canvas, in canvas units.</summary>
-        public Vector2 ReferenceResolution { get; set; } = new(1080f, 1920f);
+        public Vector2 ReferenceResolution
+        {
+            get => referenceResolution;
+            set => Set(ref referenceResolution, value);
+        }
 
         /// <summary>Behind everything inside the canvas area: dark slate.</summary>
-        public Color BackgroundColor { get; set; } = new(0.157f, 0.196f, 0.235f);
+        public Color BackgroundColor
+        {
+            get => backgroundColor;
+            set => Set(ref backgroundColor, value);
+        }
 
         /// <summary>The bars beside or above the canvas area when the window's shape differs.</summary>
-        public Color LetterboxColor { get; set; } = new(0.078f, 0.094f, 0.114f);
+        public Color LetterboxColor
+        {
+            get => letterboxColor;
+            set => Set(ref letterboxColor, value);
+        }
 
         /// <summary>The font of labels that have none of their own; the window's back end sets the shipped one.</summary>
-        public Font DefaultFont { get; set; } = Font.CreateFixedWidth();
+        public Font DefaultFont
+        {
+            get => defaultFont;
+            set => Set(ref defaultFont, value);
+        }
 
         /// <summary>The enabled event system, or none: then the pointer reaches no handler.</summary>
         public EventSystem? EventSystem { get; internal set; }
@@ -53,7 +73,7 @@ namespace Platform.Engine.UI
         /// <summary>The pointer's position as a screen point (y up).</summary>
         public Vector2 PointerPosition => Screen.WindowToScreen(host.Pointer.Current.Position);
 
-        /// <summary>What the last frame drew (rebuilt every frame).</summary>
+        /// <summary>What the last frame drew: rebuilt in a frame in which something in the UI changed, else kept as it is.</summary>
         public DrawList DrawList { get; } = new();
 
         /// <summary>The topmost graphic that takes the pointer at a screen point, or none.</summary>
@@ -71,6 +91,9 @@ namespace Platform.Engine.UI
             FocusedField = field;
             previous?.OnFocusLost();
         }
+
+        /// <summary>What a pass made now is made from; a pass made from the same mark comes out the same.</summary>
+        internal UiChangeMark ChangeMark => new(host.Scenes.Changes, Screen);
 
         internal void Register(Canvas canvas)
         {
@@ -104,6 +127,15 @@ namespace Platform.Engine.UI
             }
 
             return sorted;
+        }
+
+        private void Set<T>(ref T field, T value)
+        {
+            if (!EqualityComparer<T>.Default.Equals(field, value))
+            {
+                field = value;
+                host.Scenes.MarkChanged();
+            }
         }
     }
 }

@@ -8,13 +8,18 @@ namespace Platform.Engine.UI.Layout
     public sealed class AspectRatioFitter : Component
     {
         private float aspectRatio = 1f;
+        private AspectMode mode;
 
-        public AspectMode Mode { get; set; }
+        public AspectMode Mode
+        {
+            get => mode;
+            set => SetShown(ref mode, value);
+        }
 
         public float AspectRatio
         {
             get => aspectRatio;
-            set => aspectRatio = value > 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "The ratio must be above 0.");
+            set => SetShown(ref aspectRatio, value > 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "The ratio must be above 0."));
         }
 
         internal void Apply()

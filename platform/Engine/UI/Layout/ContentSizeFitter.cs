@@ -10,9 +10,20 @@ namespace Platform.Engine.UI.Layout
     [RequiresComponent(typeof(RectTransform))]
     public sealed class ContentSizeFitter : Component
     {
-        public FitMode HorizontalFit { get; set; }
+        private FitMode horizontalFit;
+        private FitMode verticalFit;
 
-        public FitMode VerticalFit { get; set; }
+        public FitMode HorizontalFit
+        {
+            get => horizontalFit;
+            set => SetShown(ref horizontalFit, value);
+        }
+
+        public FitMode VerticalFit
+        {
+            get => verticalFit;
+            set => SetShown(ref verticalFit, value);
+        }
 
         internal void Apply()
         {

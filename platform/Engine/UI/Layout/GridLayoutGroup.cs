@@ -8,17 +8,32 @@ namespace Platform.Engine.UI.Layout
     public sealed class GridLayoutGroup : LayoutGroup
     {
         private int constraintCount = 2;
+        private Vector2 cellSize = new(100f, 100f);
+        private Vector2 spacing;
+        private GridConstraint constraint;
 
-        public Vector2 CellSize { get; set; } = new(100f, 100f);
+        public Vector2 CellSize
+        {
+            get => cellSize;
+            set => SetShown(ref cellSize, value);
+        }
 
-        public Vector2 Spacing { get; set; }
+        public Vector2 Spacing
+        {
+            get => spacing;
+            set => SetShown(ref spacing, value);
+        }
 
-        public GridConstraint Constraint { get; set; }
+        public GridConstraint Constraint
+        {
+            get => constraint;
+            set => SetShown(ref constraint, value);
+        }
 
         public int ConstraintCount
         {
             get => constraintCount;
-            set => constraintCount = value >= 1 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "At least one column or row.");
+            set => SetShown(ref constraintCount, value >= 1 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "At least one column or row."));
         }
 
         protected override void Arrange(Vector2 size, IReadOnlyList<RectTransform> items)

@@ -14,9 +14,20 @@ namespace Platform.Engine.UI.Layout
     {
         private readonly List<RectTransform> children = new();
 
-        public Padding Padding { get; set; }
+        private Padding padding;
+        private Alignment childAlignment = Alignment.UpperLeft;
 
-        public Alignment ChildAlignment { get; set; } = Alignment.UpperLeft;
+        public Padding Padding
+        {
+            get => padding;
+            set => SetShown(ref padding, value);
+        }
+
+        public Alignment ChildAlignment
+        {
+            get => childAlignment;
+            set => SetShown(ref childAlignment, value);
+        }
 
         internal void Arrange() => Arrange(GetComponent<RectTransform>()!.Size, CollectChildren());
 

@@ -6,10 +6,21 @@ namespace Platform.Engine.UI.Layout
     /// <summary>A row or a column: children in sibling order with a gap between, aligned as a block.</summary>
     public abstract class LinearLayoutGroup : LayoutGroup
     {
-        public float Spacing { get; set; }
+        private float spacing;
+        private bool controlChildCrossSize;
+
+        public float Spacing
+        {
+            get => spacing;
+            set => SetShown(ref spacing, value);
+        }
 
         /// <summary>Stretches every child across the group (height of a row, width of a column).</summary>
-        public bool ControlChildCrossSize { get; set; }
+        public bool ControlChildCrossSize
+        {
+            get => controlChildCrossSize;
+            set => SetShown(ref controlChildCrossSize, value);
+        }
 
         protected abstract bool IsVertical { get; }
 

@@ -124,8 +124,6 @@ namespace Kavrin.Client.Engine.UIKit.Particles
 
         protected override void OnDestroyed() => currentMaterial = null;
 
-        protected override bool IsMeshStale => true;
-
         protected override void OnPopulateMesh(MeshBuilder mesh, Rect rect)
         {
             if (!SceneObject.ActiveInHierarchy)
