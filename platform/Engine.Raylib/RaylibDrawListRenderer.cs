@@ -17,8 +17,6 @@ namespace Platform.Engine.Raylib
         private readonly RaylibMaterialRenderer materials;
         private readonly DrawListBatcher batcher = new();
         private readonly RaylibVertexStream<BatchVertex> stream;
-        private int dumped;
-        private readonly string? skip = System.Environment.GetEnvironmentVariable("LIRN_SKIP");
 
         public RaylibDrawListRenderer(RaylibTextures textures, RaylibMaterialRenderer materials)
         {
@@ -36,9 +34,7 @@ namespace Platform.Engine.Raylib
         /// <summary>Clears the screen and draws the list; call between Raylib's begin of drawing and the swap.</summary>
         public void Draw(DrawList list, int screenWidth, int screenHeight)
         {
-            var t0 = Platform.Engine.Diagnostics.Prof.Now();
             batcher.Batch(list, screenWidth, screenHeight);
-            Platform.Engine.Diagnostics.Prof.Add(3, t0);
             var clear = batcher.ClearColor;
             Rl.ClearBackground(new Raylib_cs.Color(clear.R, clear.G, clear.B, clear.A));
             var batches = batcher.Batches;
@@ -48,31 +44,7 @@ namespace Platform.Engine.Raylib
             }
 
             Rlgl.DisableBackfaceCulling();
-            if (System.Environment.GetEnvironmentVariable("LIRN_DUMP") != null && dumped++ % 60 == 5)
-            {
-                var st = batcher.Stream;
-                var total = 0.0;
-                foreach (var b in batches)
-                {
-                    var area = 0.0;
-                    if (b.Material == null)
-                    {
-                        for (var v = b.First; v + 2 < b.First + b.Count; v += 3)
-                        {
-                            var p0 = st[v].Position; var p1 = st[v + 1].Position; var p2 = st[v + 2].Position;
-                            area += System.Math.Abs(((p1.X - p0.X) * (p2.Y - p0.Y)) - ((p2.X - p0.X) * (p1.Y - p0.Y))) / 2;
-                        }
-                    }
-                    total += area;
-                    System.Console.Error.WriteLine("DUMP batch tex=" + (b.Texture == null ? "-" : b.Texture.Name + " " + b.Texture.Width + "x" + b.Texture.Height) + " mat=" + (b.Material?.Name ?? "-") + " tris=" + (b.Count / 3) + " area=" + (int)area + " scissor=" + b.Scissor);
-                }
-                System.Console.Error.WriteLine("DUMP total area " + (int)total + " batches " + batches.Count + " clear " + clear);
-            }
-
-            t0 = Platform.Engine.Diagnostics.Prof.Now();
             stream.Upload(batcher.Stream);
-            Platform.Engine.Diagnostics.Prof.Add(4, t0);
-            t0 = Platform.Engine.Diagnostics.Prof.Now();
             var vertices = list.Vertices;
             var indices = list.Indices;
             var defaultBound = false;
@@ -95,11 +67,6 @@ namespace Platform.Engine.Raylib
                     }
                 }
 
-                if (skip != null && batch.Texture != null && skip.Contains(batch.Texture.Name + ";"))
-                {
-                    continue;
-                }
-
                 if (batch.Material != null)
                 {
                     materials.Draw(batch.Material, batch.Texture, batch.First, batch.Count, vertices, indices);
@@ -113,13 +80,8 @@ namespace Platform.Engine.Raylib
                     defaultBound = true;
                 }
 
-                var tb = Platform.Engine.Diagnostics.Prof.Now();
                 Rlgl.EnableTexture(textures.IdOf(batch.Texture));
                 Rlgl.DrawVertexArray(batch.First, batch.Count);
-                if (System.Environment.GetEnvironmentVariable("LIRN_DUMP") != null && dumped % 60 == 6)
-                {
-                    System.Console.Error.WriteLine("GLT " + (batch.Texture?.Name ?? "-") + " tris=" + (batch.Count / 3) + " us=" + ((Platform.Engine.Diagnostics.Prof.Now() - tb) * 1e6 / System.Diagnostics.Stopwatch.Frequency).ToString("F1"));
-                }
             }
 
             if (scissor != null)
@@ -131,7 +93,6 @@ namespace Platform.Engine.Raylib
             Rlgl.DisableVertexArray();
             Rlgl.DisableShader();
             Rlgl.EnableBackfaceCulling();
-            Platform.Engine.Diagnostics.Prof.Add(5, t0);
         }
 
         public void Dispose() => stream.Dispose();

@@ -129,19 +129,14 @@ namespace Platform.Engine.Raylib
         public void Draw(DrawList drawList)
         {
             var repair = input.Display == null ? framesSinceDrawn >= RedrawAtLeastEvery : input.TakeExposed();
-            var t0 = Platform.Engine.Diagnostics.Prof.Now();
             if (captures.Count == 0 && screenshotPath == null && !repair && shown.Matches(drawList))
             {
-                Platform.Engine.Diagnostics.Prof.Add(2, t0);
                 return;
             }
 
             drawing = true;
             shown.Remember(drawList);
-            Platform.Engine.Diagnostics.Prof.Add(2, t0);
-            t0 = Platform.Engine.Diagnostics.Prof.Now();
             Rl.BeginDrawing();
-            Platform.Engine.Diagnostics.Prof.Add(7, t0);
             list.Draw(drawList, ScreenWidth, ScreenHeight);
         }
 
@@ -177,11 +172,8 @@ namespace Platform.Engine.Raylib
             }
 
             // Not EndDrawing: it polls the window's events too, past the input pump, which must read them first.
-            var t1 = Platform.Engine.Diagnostics.Prof.Now();
             Rlgl.DrawRenderBatchActive();
             Rl.SwapScreenBuffer();
-            Platform.Engine.Diagnostics.Prof.Add(6, t1);
-            Platform.Engine.Diagnostics.Prof.Frame();
             FramesDrawn++;
             framesSinceDrawn = 0;
             return true;

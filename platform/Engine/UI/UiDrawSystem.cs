@@ -31,9 +31,7 @@ namespace Platform.Engine.UI
             if (mark != built)
             {
                 built = UiChangeMark.None;
-                var t0 = Platform.Engine.Diagnostics.Prof.Now();
                 Build(list, mark.Screen);
-                Platform.Engine.Diagnostics.Prof.Add(1, t0);
                 built = mark;
             }
 

@@ -27,9 +27,7 @@ namespace Platform.Engine.UI
             }
 
             laidOut = UiChangeMark.None;
-            var t0 = Platform.Engine.Diagnostics.Prof.Now();
             LayOut();
-            Platform.Engine.Diagnostics.Prof.Add(0, t0);
             laidOut = mark;
         }
 
