@@ -78,7 +78,7 @@ namespace Lirn.EndToEnd.Tests.Window
             readings.AddRange(TextContrast.Measure(game, new[] { praise.Label! }));
             game.Host.Step(90);
 
-            var trace = board.Interactor.OrderedCells(board.Interactor.Board.WordEntities[words - 2]).Select(c => c.Position).ToList();
+            var trace = board.Interactor.GetOrderedCells(board.Interactor.Board.WordEntities[words - 2]).Select(c => c.Position).ToList();
             board.StartDrag(trace[0]);
             foreach (var cell in trace.Skip(1))
             {
@@ -97,7 +97,7 @@ namespace Lirn.EndToEnd.Tests.Window
             var words = board.Interactor.Board.WordEntities;
             for (var i = 0; i < words.Count; i++)
             {
-                if (!board.Interactor.OrderedCells(words[i]).All(c => c.Found))
+                if (!board.Interactor.GetOrderedCells(words[i]).All(c => c.Found))
                 {
                     game.FindWord(board, i);
                     game.Host.Step(90);

@@ -87,7 +87,7 @@ namespace Kavrin.Lirn.Tests.Presentation.Scenes.Game
 
             foreach (var word in interactor.Board.WordEntities.Take(3))
             {
-                scene.Drag(interactor.OrderedCells(word).Select(c => (c.Position.X, c.Position.Y)).ToArray());
+                scene.Drag(interactor.GetOrderedCells(word).Select(c => (c.Position.X, c.Position.Y)).ToArray());
                 for (var frame = 0; frame < 70; frame += 5)
                 {
                     scene.Step(5);
