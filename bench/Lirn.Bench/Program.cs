@@ -17,6 +17,8 @@ namespace Lirn.Bench
                 Memory.MemoryReport.Run();
             else if (args is ["window-board-scene"])
                 Engine.WindowSceneReport.Run();
+            else if (args is ["window-game-frames", ..] && args.Length <= 2)
+                Frames.WindowGameFrameReport.Run(args.Length == 2 ? args[1] : null);
             else
                 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         }

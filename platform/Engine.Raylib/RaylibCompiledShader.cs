@@ -10,12 +10,7 @@ namespace Platform.Engine.Raylib
     /// <summary>A compiled shader with its uniform locations and a vertex array laid out as <see cref="DrawVertex"/>.</summary>
     internal sealed unsafe class RaylibCompiledShader : IDisposable
     {
-        private const int GlFloat = 0x1406;
-        private const int GlUnsignedByte = 0x1401;
-
-        private readonly uint vertexArray;
-        private uint vertexBuffer;
-        private int capacity;
+        private readonly RaylibVertexStream<DrawVertex> stream;
 
         public RaylibCompiledShader(Raylib_cs.Shader shader, EngineShader source)
         {
@@ -32,8 +27,15 @@ namespace Platform.Engine.Raylib
             }
 
             Uniforms = uniforms.ToArray();
-            vertexArray = Rlgl.LoadVertexArray();
-            Grow(1024);
+            DrawVertex probe = default;
+            var start = (byte*)&probe;
+            stream = new RaylibVertexStream<DrawVertex>(
+                1024,
+                (Rl.GetShaderLocationAttrib(shader, "vertexPosition"), 2, RaylibVertexStream<DrawVertex>.GlFloat, false, (int)((byte*)&probe.Position - start)),
+                (Rl.GetShaderLocationAttrib(shader, "vertexColor"), 4, RaylibVertexStream<DrawVertex>.GlUnsignedByte, true, (int)((byte*)&probe.Color - start)),
+                (Rl.GetShaderLocationAttrib(shader, "vertexTexCoord"), 4, RaylibVertexStream<DrawVertex>.GlFloat, false, (int)((byte*)&probe.Uv0 - start)),
+                (Rl.GetShaderLocationAttrib(shader, "vertexTexCoord2"), 4, RaylibVertexStream<DrawVertex>.GlFloat, false, (int)((byte*)&probe.Uv1 - start)),
+                (Rl.GetShaderLocationAttrib(shader, "vertexLocal"), 2, RaylibVertexStream<DrawVertex>.GlFloat, false, (int)((byte*)&probe.Local - start)));
         }
 
         public Raylib_cs.Shader Shader { get; }
@@ -44,59 +46,15 @@ namespace Platform.Engine.Raylib
 
         public void Draw(ReadOnlySpan<DrawVertex> vertices)
         {
-            if (vertices.Length > capacity)
-            {
-                Grow(Math.Max(vertices.Length, capacity * 2));
-            }
-
-            Rlgl.EnableVertexArray(vertexArray);
-            fixed (DrawVertex* data = vertices)
-            {
-                Rlgl.UpdateVertexBuffer(vertexBuffer, data, vertices.Length * sizeof(DrawVertex), 0);
-            }
-
+            stream.Upload(vertices);
             Rlgl.DrawVertexArray(0, vertices.Length);
             Rlgl.DisableVertexArray();
         }
 
         public void Dispose()
         {
-            Rlgl.UnloadVertexBuffer(vertexBuffer);
-            Rlgl.UnloadVertexArray(vertexArray);
+            stream.Dispose();
             Rl.UnloadShader(Shader);
-        }
-
-        private void Grow(int vertices)
-        {
-            Rlgl.EnableVertexArray(vertexArray);
-            if (vertexBuffer != 0)
-            {
-                Rlgl.UnloadVertexBuffer(vertexBuffer);
-            }
-
-            capacity = vertices;
-            vertexBuffer = Rlgl.LoadVertexBuffer(null, capacity * sizeof(DrawVertex), true);
-            var stride = sizeof(DrawVertex);
-            DrawVertex probe = default;
-            var start = (byte*)&probe;
-            Attribute("vertexPosition", 2, GlFloat, false, stride, (int)((byte*)&probe.Position - start));
-            Attribute("vertexColor", 4, GlUnsignedByte, true, stride, (int)((byte*)&probe.Color - start));
-            Attribute("vertexTexCoord", 4, GlFloat, false, stride, (int)((byte*)&probe.Uv0 - start));
-            Attribute("vertexTexCoord2", 4, GlFloat, false, stride, (int)((byte*)&probe.Uv1 - start));
-            Attribute("vertexLocal", 2, GlFloat, false, stride, (int)((byte*)&probe.Local - start));
-            Rlgl.DisableVertexArray();
-        }
-
-        private void Attribute(string name, int components, int type, bool normalized, int stride, int offset)
-        {
-            var location = Rl.GetShaderLocationAttrib(Shader, name);
-            if (location < 0)
-            {
-                return;
-            }
-
-            Rlgl.SetVertexAttribute((uint)location, components, type, normalized, stride, offset);
-            Rlgl.EnableVertexAttribute((uint)location);
         }
     }
 }

@@ -14,10 +14,13 @@ namespace Platform.Engine.Raylib
 {
     /// <summary>
     /// A host in a real window: opens it (resizable, vsync, paced to 60 frames a second), loads the default font, and closes
-    /// everything on dispose. Make it on the thread that will run the frames.
+    /// everything on dispose. Make it on the thread that will run the frames. With <c>KV_FRAME_TIME_LOG</c> naming a file,
+    /// the host's frame-time log is written there.
     /// </summary>
     public sealed class RaylibEngine : IDisposable
     {
+        public const string FrameTimeLogVariable = "KV_FRAME_TIME_LOG";
+
         private const int OpenAttempts = 3;
         private const int OpenRetryDelayMilliseconds = 200;
 
@@ -38,11 +41,19 @@ namespace Platform.Engine.Raylib
 
             Rl.SetWindowMinSize(180, 320);
             Rl.SetExitKey(KeyboardKey.Null);
-            Render = new RaylibRenderBackend();
-            audio = new RaylibAudioBackend();
             Pointer = new RaylibPointerSource();
-            Host = new EngineHost(new EngineBackends(new StopwatchClock(), Render, audio, Pointer, new RaylibPlatformEvents(), new RaylibClipboard(), new RaylibKeyboardSource()), options);
+            var keyboard = new RaylibKeyboardSource();
+            var platformEvents = new RaylibPlatformEvents();
+            Render = new RaylibRenderBackend(new RaylibInputPump(Pointer, keyboard, platformEvents));
+            audio = new RaylibAudioBackend();
+            Host = new EngineHost(new EngineBackends(new StopwatchClock(), Render, audio, Pointer, platformEvents, new RaylibClipboard(), keyboard), options);
             Host.Ui.BackgroundColor = settings.Background;
+            var frameTimeLog = Environment.GetEnvironmentVariable(FrameTimeLogVariable);
+            if (!string.IsNullOrEmpty(frameTimeLog))
+            {
+                Host.FrameTimes.Start(frameTimeLog);
+            }
+
             fonts = new RaylibFontLoader(settings.FontAtlasSize);
             Host.Resources.FontLoader = fonts;
             Host.AddSystem(FramePhase.Input, fonts);

@@ -6,7 +6,7 @@ using Rl = Raylib_cs.Raylib;
 
 namespace Platform.Engine.Raylib
 {
-    /// <summary>The desktop keyboard: the characters typed this frame and the editing keys pressed or repeating.</summary>
+    /// <summary>The desktop keyboard: the characters typed since the last frame and the editing keys pressed or repeating, in order.</summary>
     public sealed class RaylibKeyboardSource : IKeyboardSource
     {
         private static readonly (KeyboardKey Native, Key Key)[] Keys =
@@ -27,6 +27,7 @@ namespace Platform.Engine.Raylib
         };
 
         private readonly List<KeyPress> presses = new();
+        private readonly List<KeyPress> pendingPresses = new();
         private readonly StringBuilder typed = new();
 
         public string TypedText { get; private set; } = "";
@@ -35,7 +36,19 @@ namespace Platform.Engine.Raylib
 
         public void Poll()
         {
+            TypedText = typed.Length == 0 ? "" : typed.ToString();
             typed.Clear();
+            presses.Clear();
+            presses.AddRange(pendingPresses);
+            pendingPresses.Clear();
+        }
+
+        /// <summary>
+        /// Reads what the last poll of the window's events brought: Raylib forgets typed characters, presses and repeats
+        /// at its next poll, and the window polls several times a frame.
+        /// </summary>
+        internal void Collect()
+        {
             for (var codepoint = Rl.GetCharPressed(); codepoint > 0; codepoint = Rl.GetCharPressed())
             {
                 if (codepoint >= 32 && Rune.IsValid(codepoint))
@@ -44,8 +57,29 @@ namespace Platform.Engine.Raylib
                 }
             }
 
-            TypedText = typed.Length == 0 ? "" : typed.ToString();
-            presses.Clear();
+            // Modifiers are read only when a key came, as most polls bring none.
+            KeyModifiers? modifiers = null;
+
+            // The queue keeps presses that were released within the same poll; repeats come as flags.
+            for (var native = Rl.GetKeyPressed(); native != 0; native = Rl.GetKeyPressed())
+            {
+                if (TryMap((KeyboardKey)native, out var key))
+                {
+                    pendingPresses.Add(new KeyPress(key, modifiers ??= Modifiers()));
+                }
+            }
+
+            foreach (var (native, key) in Keys)
+            {
+                if (Rl.IsKeyPressedRepeat(native))
+                {
+                    pendingPresses.Add(new KeyPress(key, modifiers ??= Modifiers()));
+                }
+            }
+        }
+
+        private static KeyModifiers Modifiers()
+        {
             var modifiers = KeyModifiers.None;
             if (Rl.IsKeyDown(KeyboardKey.LeftShift) || Rl.IsKeyDown(KeyboardKey.RightShift))
             {
@@ -58,22 +92,7 @@ namespace Platform.Engine.Raylib
                 modifiers |= KeyModifiers.Control;
             }
 
-            // The queue keeps presses that were released within the same frame; repeats come as flags.
-            for (var native = Rl.GetKeyPressed(); native != 0; native = Rl.GetKeyPressed())
-            {
-                if (TryMap((KeyboardKey)native, out var key))
-                {
-                    presses.Add(new KeyPress(key, modifiers));
-                }
-            }
-
-            foreach (var (native, key) in Keys)
-            {
-                if (Rl.IsKeyPressedRepeat(native))
-                {
-                    presses.Add(new KeyPress(key, modifiers));
-                }
-            }
+            return modifiers;
         }
 
         private static bool TryMap(KeyboardKey native, out Key key)

@@ -4,6 +4,8 @@ using System.Numerics;
 using Platform.Engine.Rendering;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
+using Material = Platform.Engine.Rendering.Material;
+using Texture = Platform.Engine.Rendering.Texture;
 using EngineShader = Platform.Engine.Rendering.Shader;
 
 namespace Platform.Engine.Raylib
@@ -11,7 +13,7 @@ namespace Platform.Engine.Raylib
     /// <summary>
     /// Draws the commands that carry a material: compiles each shader once, streams the command's triangles into that
     /// shader's vertex buffer and sets the material's values as uniforms. A shader that fails to compile is reported
-    /// once and its commands fall back to the default drawing.
+    /// once and its commands take the default drawing.
     /// </summary>
     internal sealed unsafe class RaylibMaterialRenderer : IDisposable
     {
@@ -23,28 +25,23 @@ namespace Platform.Engine.Raylib
 
         public RaylibMaterialRenderer(RaylibTextures textures) => this.textures = textures;
 
-        /// <summary>Draws the command through its material; false when its shader cannot be used.</summary>
-        public bool TryDraw(in DrawCommand command, ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<int> indices)
+        /// <summary>Whether the material's shader can be used (compiled on first ask); if not, its triangles take the default drawing.</summary>
+        public bool CanDraw(Material material) => ProgramOf(material.Shader) != null;
+
+        /// <summary>Draws <paramref name="count"/> indices of the list from <paramref name="firstIndex"/> through the material, whose shader can be used.</summary>
+        public void Draw(Material material, Texture? mainTexture, int firstIndex, int count, ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<int> indices)
         {
-            var material = command.Material!;
-            var program = ProgramOf(material.Shader);
-            if (program == null)
+            var program = ProgramOf(material.Shader)!;
+            if (scratch.Length < count)
             {
-                return false;
+                scratch = new DrawVertex[Math.Max(count, scratch.Length * 2)];
             }
 
-            if (scratch.Length < command.IndexCount)
+            for (var i = 0; i < count; i++)
             {
-                scratch = new DrawVertex[Math.Max(command.IndexCount, scratch.Length * 2)];
+                scratch[i] = vertices[indices[firstIndex + i]];
             }
 
-            for (var i = 0; i < command.IndexCount; i++)
-            {
-                scratch[i] = vertices[indices[command.FirstIndex + i]];
-            }
-
-            // What rlgl has batched so far must reach the screen before this draw, to keep the order.
-            Rlgl.DrawRenderBatchActive();
             Rlgl.EnableShader(program.Shader.Id);
             var mvp = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
             if (program.MvpLocation >= 0)
@@ -70,7 +67,7 @@ namespace Platform.Engine.Raylib
                         Rlgl.SetUniform(location, &vector, (int)type, 1);
                         break;
                     case ShaderPropertyKind.Texture:
-                        var texture = property.Id == MainTextureId ? command.Texture ?? material.MainTexture : material.GetTexture(property.Id);
+                        var texture = property.Id == MainTextureId ? mainTexture ?? material.MainTexture : material.GetTexture(property.Id);
                         Rlgl.ActiveTextureSlot(slot);
                         Rlgl.EnableTexture(textures.IdOf(texture));
                         Rlgl.SetUniform(location, &slot, (int)ShaderUniformDataType.Int, 1);
@@ -79,7 +76,7 @@ namespace Platform.Engine.Raylib
                 }
             }
 
-            program.Draw(scratch.AsSpan(0, command.IndexCount));
+            program.Draw(scratch.AsSpan(0, count));
             for (var i = slot - 1; i >= 0; i--)
             {
                 Rlgl.ActiveTextureSlot(i);
@@ -88,7 +85,6 @@ namespace Platform.Engine.Raylib
 
             Rlgl.ActiveTextureSlot(0);
             Rlgl.DisableShader();
-            return true;
         }
 
         public void Dispose()

@@ -8,6 +8,7 @@ namespace Platform.Engine.Raylib
     public sealed class RaylibPlatformEvents : IPlatformEventSource
     {
         private bool focused = true;
+        private bool closeRequested;
         private bool closeReported;
 
         public void Poll(List<PlatformEvent> into)
@@ -19,11 +20,14 @@ namespace Platform.Engine.Raylib
                 into.Add(nowFocused ? PlatformEvent.FocusGained : PlatformEvent.FocusLost);
             }
 
-            if (!closeReported && Rl.WindowShouldClose())
+            if (closeRequested && !closeReported)
             {
                 closeReported = true;
                 into.Add(PlatformEvent.CloseRequested);
             }
         }
+
+        /// <summary>Reads what the last poll of the window's events brought: Raylib forgets a close request at its next poll.</summary>
+        internal void Collect() => closeRequested |= Rl.WindowShouldClose();
     }
 }

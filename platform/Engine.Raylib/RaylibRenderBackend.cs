@@ -1,6 +1,5 @@
 using System;
 using System.Collections.Generic;
-using System.Diagnostics;
 using System.IO;
 using System.Threading.Tasks;
 using Platform.Engine.Backends;
@@ -14,30 +13,36 @@ namespace Platform.Engine.Raylib
 {
     /// <summary>
     /// Draws the frame's list as textured triangles in the window (cut to each command's scissor, materials through
-    /// their shaders), paces frames, leaves out frames that would show the same pixels, and captures finished frames.
+    /// their shaders), leaves out frames that would show the same pixels, captures finished frames, and paces frames
+    /// while the window's input is read.
     /// </summary>
     public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         private const int DefaultFrameRate = 60;
 
-        // An unchanged frame is not drawn again, but at least this often, to repair a window the desktop uncovered.
+        // An unchanged frame is not drawn again; where the display does not say when it uncovered part of the window
+        // (not X), it is drawn this often all the same, to repair what the desktop uncovered.
         private const int RedrawAtLeastEvery = 30;
 
         private readonly RaylibTextures textures = new();
         private readonly RaylibMaterialRenderer materials;
+        private readonly RaylibDrawListRenderer list;
         private readonly DrawnFrame shown = new();
-        private readonly Stopwatch sinceFrameEnd = Stopwatch.StartNew();
+        private readonly RaylibInputPump input;
+        private readonly RaylibFramePacer pacer;
         private readonly List<TaskCompletionSource<byte[]>> captures = new();
-        private int pacedFrameRate = DefaultFrameRate;
         private int framesSinceDrawn;
         private bool drawing;
         private int targetFrameRate;
         private int vSyncCount = 1;
         private string? screenshotPath;
 
-        public RaylibRenderBackend()
+        internal RaylibRenderBackend(RaylibInputPump input)
         {
             materials = new RaylibMaterialRenderer(textures);
+            list = new RaylibDrawListRenderer(textures, materials);
+            this.input = input;
+            pacer = new RaylibFramePacer(input, DefaultFrameRate);
             TargetFrameRate = DefaultFrameRate;
         }
 
@@ -75,9 +80,8 @@ namespace Platform.Engine.Raylib
             {
                 targetFrameRate = value;
 
-                // Raylib sleeps out the rest of each frame; without a target it would spin whenever vsync is not granted.
-                pacedFrameRate = value > 0 ? value : DisplayRate();
-                Rl.SetTargetFPS(pacedFrameRate);
+                // Paced even without a target: where vsync is not granted, an unpaced loop would spin a core.
+                pacer.FrameRate = value > 0 ? value : DisplayRate();
             }
         }
 
@@ -124,7 +128,8 @@ namespace Platform.Engine.Raylib
 
         public void Draw(DrawList drawList)
         {
-            if (captures.Count == 0 && screenshotPath == null && framesSinceDrawn < RedrawAtLeastEvery && shown.Matches(drawList))
+            var repair = input.Display == null ? framesSinceDrawn >= RedrawAtLeastEvery : input.TakeExposed();
+            if (captures.Count == 0 && screenshotPath == null && !repair && shown.Matches(drawList))
             {
                 return;
             }
@@ -132,91 +137,21 @@ namespace Platform.Engine.Raylib
             drawing = true;
             shown.Remember(drawList);
             Rl.BeginDrawing();
-            var clear = drawList.ClearColor.ToColor32();
-            Rl.ClearBackground(new Raylib_cs.Color(clear.R, clear.G, clear.B, clear.A));
-            Rlgl.DisableBackfaceCulling();
-            var vertices = drawList.Vertices;
-            var indices = drawList.Indices;
-            ScissorRect? scissor = null;
-            foreach (var command in drawList.Commands)
-            {
-                if (command.Scissor != scissor)
-                {
-                    // Scissor mode flushes the batch, so what came before keeps its own clip.
-                    scissor = command.Scissor;
-                    if (scissor is { } clip)
-                    {
-                        Rl.BeginScissorMode(clip.X, clip.Y, clip.Width, clip.Height);
-                    }
-                    else
-                    {
-                        Rl.EndScissorMode();
-                    }
-                }
-
-                if (command.Material != null && materials.TryDraw(command, vertices, indices))
-                {
-                    continue;
-                }
-
-                // Everything goes through rlgl's quad mode, the only mode whose draw calls keep their texture when
-                // textures change; a triangle is a quad with its last corner twice.
-                Rlgl.SetTexture(textures.IdOf(command.Texture));
-                Rlgl.Begin(DrawMode.Quads);
-                var end = command.FirstIndex + command.IndexCount;
-                for (var i = command.FirstIndex; i + 2 < end; i += 3)
-                {
-                    Rlgl.CheckRenderBatchLimit(4);
-                    Corner(vertices[indices[i]]);
-                    Corner(vertices[indices[i + 1]]);
-                    Corner(vertices[indices[i + 2]]);
-                    Corner(vertices[indices[i + 2]]);
-                }
-
-                Rlgl.End();
-                Rlgl.SetTexture(0);
-            }
-
-            if (scissor != null)
-            {
-                Rl.EndScissorMode();
-            }
-
-            // Culling is state at the time the batch is drawn, so flush before turning it back on.
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableBackfaceCulling();
+            list.Draw(drawList, ScreenWidth, ScreenHeight);
         }
 
-        private static void Corner(in DrawVertex v)
-        {
-            Rlgl.Color4ub(v.Color.R, v.Color.G, v.Color.B, v.Color.A);
-            Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
-            Rlgl.Vertex2f(v.Position.X, v.Position.Y);
-        }
-
-        /// <summary>
-        /// Shows a drawn frame (the swap paces it); a frame left out only reads input and sleeps out its time, so an
-        /// idle screen costs the renderer nothing.
-        /// </summary>
-        public void EndFrame()
+        /// <summary>Shows a drawn frame; a frame left out costs the renderer nothing.</summary>
+        public bool EndFrame()
         {
             if (!drawing)
             {
                 framesSinceDrawn++;
-                Rl.PollInputEvents();
-                var rest = (1.0 / pacedFrameRate) - sinceFrameEnd.Elapsed.TotalSeconds;
-                if (rest > 0)
-                {
-                    Rl.WaitTime(rest);
-                }
-
-                sinceFrameEnd.Restart();
-                return;
+                return false;
             }
 
             if (screenshotPath != null)
             {
-                // The frame is complete in the back buffer only once the batch is flushed; the swap in EndDrawing loses it.
+                // The frame is complete in the back buffer only once the batch is flushed; the swap loses it.
                 Rlgl.DrawRenderBatchActive();
                 var image = Rl.LoadImageFromScreen();
                 Rl.ExportImage(image, screenshotPath);
@@ -236,11 +171,16 @@ namespace Platform.Engine.Raylib
                 captures.Clear();
             }
 
-            Rl.EndDrawing();
+            // Not EndDrawing: it polls the window's events too, past the input pump, which must read them first.
+            Rlgl.DrawRenderBatchActive();
+            Rl.SwapScreenBuffer();
             FramesDrawn++;
             framesSinceDrawn = 0;
-            sinceFrameEnd.Restart();
+            return true;
         }
+
+        /// <summary>Sleeps until the next frame is due, reading input as it comes meanwhile.</summary>
+        public void WaitForNextFrame() => pacer.Wait();
 
         private static unsafe byte[] CaptureScreen()
         {
@@ -259,6 +199,7 @@ namespace Platform.Engine.Raylib
 
         public void Dispose()
         {
+            list.Dispose();
             materials.Dispose();
             textures.Dispose();
         }

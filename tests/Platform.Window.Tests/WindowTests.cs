@@ -17,7 +17,7 @@ namespace Platform.Window.Tests
     public sealed class WindowTests
     {
         [WindowFact]
-        public void TheWindowDrawsAnImageALabelAndAMeshAndTheRealMouseClicksTheImage()
+        public void TheWindowDrawsAnImageALabelAndAMeshAndTheRealMouseClicksTheImageAlsoWithNoPause()
         {
             var settings = new RaylibWindowSettings { FontPath = Path.Combine(AppContext.BaseDirectory, "Resources", "Fonts", "Comfortaa-Bold.ttf") };
             using var engine = new RaylibEngine(settings);
@@ -45,6 +45,11 @@ namespace Platform.Window.Tests
             host.Step(5);
 
             Assert.Equal(new[] { "down", "up", "click" }, clicks.Events);
+
+            // A press and release with no pause between: both are queued before the next frame reads the display.
+            XDoTool.Run("click", "1");
+            host.Step(2);
+            Assert.Equal(new[] { "down", "up", "click", "down", "up", "click" }, clicks.Events);
 
             var path = Path.Combine(Path.GetTempPath(), "lirn-window-test-" + Guid.NewGuid().ToString("N") + ".png");
             try
@@ -170,6 +175,25 @@ namespace Platform.Window.Tests
             host.Step();
             Assert.Equal(drawn + 3, engine.Render.FramesDrawn);
             Assert.True(capture.IsCompletedSuccessfully);
+        }
+
+        [WindowFact]
+        public void AnUnchangedFrameStaysUndrawnUntilTheDisplayUncoversTheWindow()
+        {
+            var title = "lirn-expose-test-" + Guid.NewGuid().ToString("N");
+            using var engine = new RaylibEngine(new RaylibWindowSettings { Title = title });
+            var host = engine.Host;
+            var canvas = host.Scenes.CreateObject("Canvas").AddComponent<Canvas>();
+            Box(canvas.SceneObject, "Image", Vector2.Zero, new Vector2(200f, 200f)).AddComponent<Image>();
+            host.Step(10);
+            var drawn = engine.Render.FramesDrawn;
+
+            host.Step(90);
+            Assert.Equal(drawn, engine.Render.FramesDrawn);
+
+            // Hidden and shown again, the window's pixels are gone and the display says so.
+            XDoTool.Run("search", "--name", title, "windowunmap", "--sync", "windowmap", "--sync");
+            Assert.True(host.RunUntil(() => engine.Render.FramesDrawn > drawn, maxFrames: 120), "The uncovered window was not painted again.");
         }
 
         [WindowFact]

@@ -1,5 +1,6 @@
 using System;
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Configs;
 using Kavrin.Client.Core.IOC;
 using Kavrin.Core;
 using Microsoft.Extensions.DependencyInjection;
@@ -10,10 +11,16 @@ namespace Lirn.Bench.Container
     /// <summary>
     /// Resolving through the service locator, as game code does, against Microsoft.Extensions.DependencyInjection
     /// resolving the same graph from a scope. The three dependencies are either all per dependency or all singletons.
+    /// Each kind of resolve is its own category with Microsoft's resolve of that kind as its baseline.
     /// </summary>
     [MemoryDiagnoser]
+    [CategoriesColumn]
+    [GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory)]
     public class ContainerResolveBenchmarks
     {
+        private const string PerDependency = "PerDependency";
+        private const string Scoped = "Scoped";
+
         private Disposer root = null!;
         private KvContainer container = null!;
         private IResolver resolver = null!;
@@ -54,16 +61,16 @@ namespace Lirn.Bench.Container
             provider.Dispose();
         }
 
-        [Benchmark(Baseline = true)]
+        [Benchmark(Baseline = true), BenchmarkCategory(PerDependency)]
         public object MsdiPerDependencyWithThree() => scope.ServiceProvider.GetRequiredService<BenchInteractor>();
 
-        [Benchmark]
+        [Benchmark, BenchmarkCategory(PerDependency)]
         public object KvPerDependencyWithThree() => SL.Get<BenchInteractor>();
 
-        [Benchmark]
+        [Benchmark(Baseline = true), BenchmarkCategory(Scoped)]
         public object MsdiScoped() => scope.ServiceProvider.GetRequiredService<BenchPresenter>();
 
-        [Benchmark]
+        [Benchmark, BenchmarkCategory(Scoped)]
         public object KvScoped() => SL.Get<BenchPresenter>();
     }
 }

@@ -7,7 +7,8 @@ namespace Platform.Engine.Backends
 {
     /// <summary>
     /// Where a frame is drawn. The host calls <see cref="BeginFrame"/>, then the draw systems, then
-    /// <see cref="EndFrame"/>, once per frame on the main thread. Drawing primitives are added by the UI layer.
+    /// <see cref="EndFrame"/>, and last of all <see cref="WaitForNextFrame"/>, once per frame on the main thread.
+    /// Drawing primitives are added by the UI layer.
     /// </summary>
     public interface IRenderBackend
     {
@@ -46,6 +47,10 @@ namespace Platform.Engine.Backends
         /// <summary>Draws the frame's list (window pixels, y down); called once between begin and end.</summary>
         void Draw(DrawList drawList);
 
-        void EndFrame();
+        /// <summary>Shows the frame; false when it was left out because it would show the same pixels as the last.</summary>
+        bool EndFrame();
+
+        /// <summary>Waits out the rest of the frame's time at the paced rate; returns at once where nothing is paced.</summary>
+        void WaitForNextFrame();
     }
 }

@@ -57,7 +57,7 @@ namespace Platform.Engine.Headless
 
         public void Draw(DrawList drawList) => LastDrawList = drawList;
 
-        public void EndFrame()
+        public bool EndFrame()
         {
             InFrame = false;
             FramesDrawn++;
@@ -73,6 +73,12 @@ namespace Platform.Engine.Headless
 
                 captures.Clear();
             }
+
+            return true;
+        }
+
+        public void WaitForNextFrame()
+        {
         }
     }
 }

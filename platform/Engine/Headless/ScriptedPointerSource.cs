@@ -8,18 +8,21 @@ namespace Platform.Engine.Headless
 {
     /// <summary>
     /// A pointer driven by a script in canvas coordinates (canvas units, y up, origin at the canvas's bottom left): each
-    /// frame's poll takes the next queued step and reports it as a window would, in window pixels with y down for the
-    /// screen of that frame. With nothing queued the pointer stays where it was, and the wheel is still.
+    /// frame's poll takes the next queued step (a tap: two) and reports it as a window would, in window pixels with y
+    /// down for the screen of that frame. With nothing queued the pointer stays where it was, and the wheel is still.
     /// </summary>
     public sealed class ScriptedPointerSource : IPointerSource
     {
         private readonly Queue<Step> script = new();
+        private readonly List<PointerSample> samples = new();
         private readonly Func<CanvasScreen> screen;
 
         public ScriptedPointerSource(Func<CanvasScreen> screen)
         {
             this.screen = screen ?? throw new ArgumentNullException(nameof(screen));
         }
+
+        public IReadOnlyList<PointerSample> Samples => samples;
 
         public PointerSample Current { get; private set; }
 
@@ -30,14 +33,22 @@ namespace Platform.Engine.Headless
         public void Poll()
         {
             Previous = Current;
+            samples.Clear();
             if (script.Count == 0)
             {
                 Current = Current with { Scroll = Vector2.Zero };
+                samples.Add(Current);
                 return;
             }
 
-            var step = script.Dequeue();
-            Current = new PointerSample(screen().WorldToWindow(step.CanvasPoint), step.IsPressed, step.Scroll);
+            var frameScreen = screen();
+            do
+            {
+                var step = script.Dequeue();
+                Current = new PointerSample(frameScreen.WorldToWindow(step.CanvasPoint), step.IsPressed, step.Scroll);
+                samples.Add(Current);
+            }
+            while (script.Count > 0 && script.Peek().SameFrame);
         }
 
         /// <summary>Press at a canvas point (one frame).</summary>
@@ -67,6 +78,13 @@ namespace Platform.Engine.Headless
             Release(to);
         }
 
+        /// <summary>Press and release at one point inside one frame, as a quick click that falls between two frames.</summary>
+        public void Tap(Vector2 canvasPoint)
+        {
+            Press(canvasPoint);
+            script.Enqueue(new Step(canvasPoint, false, Vector2.Zero, SameFrame: true));
+        }
+
         /// <summary>Press and release at one point in two frames.</summary>
         public void Click(Vector2 canvasPoint)
         {
@@ -74,6 +92,6 @@ namespace Platform.Engine.Headless
             Release(canvasPoint);
         }
 
-        private readonly record struct Step(Vector2 CanvasPoint, bool IsPressed, Vector2 Scroll);
+        private readonly record struct Step(Vector2 CanvasPoint, bool IsPressed, Vector2 Scroll, bool SameFrame = false);
     }
 }

@@ -6,6 +6,7 @@ using Platform.Engine.Application;
 using Platform.Engine.Assets;
 using Platform.Engine.Backends;
 using Platform.Engine.Device;
+using Platform.Engine.Diagnostics;
 using Platform.Engine.Preferences;
 using Platform.Engine.Scenes;
 using Platform.Engine.Storage;
@@ -23,7 +24,8 @@ namespace Platform.Engine.Hosting
     /// platform events (focus lost/gained: pause/resume callbacks; close: quit), input (pointer and keyboard polls, then input
     /// systems), start callbacks, updates, the main-thread queue (frame waits, then posted continuations), fixed steps
     /// (each: fixed callbacks, fixed tweens, fixed waits), late updates, tweens, layout systems, draw, end-of-frame waits,
-    /// then deferred destroys, then asset operations and scene activations.
+    /// then deferred destroys, then asset operations and scene activations, then the render back end's wait for the
+    /// next frame.
     /// The first frame reports one resume, as a phone does at launch.
     /// </summary>
     public sealed class EngineHost : IDisposable
@@ -132,6 +134,9 @@ namespace Platform.Engine.Hosting
 
         public UiService Ui { get; }
 
+        /// <summary>The frame-time log: off until started.</summary>
+        public FrameTimeLog FrameTimes { get; } = new();
+
         public IRenderBackend Render => backends.Render;
 
         public IAudioBackend Audio => backends.Audio;
@@ -223,6 +228,7 @@ namespace Platform.Engine.Hosting
             }
 
             MainThread.EnsureInstalled();
+            FrameTimes.BeginFrame();
             backends.Clock.Tick();
             Time.BeginFrame(backends.Clock.Now);
             var lifecycle = Scenes.Lifecycle;
@@ -235,6 +241,7 @@ namespace Platform.Engine.Hosting
             backends.Pointer.Poll();
             backends.Keyboard.Poll();
             RunSystems(FramePhase.Input);
+            FrameTimes.EndStage(FrameStage.Input);
 
             lifecycle.RunStarts();
             lifecycle.RunUpdates();
@@ -258,16 +265,25 @@ namespace Platform.Engine.Hosting
 
             lifecycle.RunLateUpdates();
             Tweens.AdvanceFrame();
+            FrameTimes.EndStage(FrameStage.Update);
             RunSystems(FramePhase.Layout);
+            FrameTimes.EndStage(FrameStage.Layout);
 
             backends.Render.BeginFrame();
             RunSystems(FramePhase.Draw);
-            backends.Render.EndFrame();
+            FrameTimes.EndStage(FrameStage.Draw);
+            var drawn = backends.Render.EndFrame();
+            FrameTimes.EndStage(FrameStage.Present);
             backends.Audio.Update(Time.UnscaledDeltaTime);
 
             Waits.ResumeEndOfFrameWaiters();
             Scenes.RunPendingDestroys();
             Assets.RunPending();
+            FrameTimes.EndStage(FrameStage.Finish);
+
+            backends.Render.WaitForNextFrame();
+            FrameTimes.EndStage(FrameStage.Wait);
+            FrameTimes.EndFrame(Time.FrameCount, drawn);
         }
 
         /// <summary>Destroys every object (disable and destroy callbacks) and gives the thread its previous context back.</summary>
@@ -286,6 +302,7 @@ namespace Platform.Engine.Hosting
             }
 
             disposed = true;
+            FrameTimes.Dispose();
             DataFolder.Dispose();
             if (threadHost == this)
             {

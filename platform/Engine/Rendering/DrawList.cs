@@ -55,37 +55,52 @@ namespace Platform.Engine.Rendering
             return VertexCount++;
         }
 
+        /// <summary>Adds vertices in order and returns the index of the first.</summary>
+        internal int AddVertices(ReadOnlySpan<DrawVertex> added)
+        {
+            var first = VertexCount;
+            if (first + added.Length > vertices.Length)
+            {
+                Array.Resize(ref vertices, Math.Max(first + added.Length, vertices.Length * 2));
+            }
+
+            added.CopyTo(vertices.AsSpan(first));
+            VertexCount += added.Length;
+            return first;
+        }
+
+        /// <summary>
+        /// Adds triangles of vertices already added, by index triples counted from <paramref name="baseVertex"/>; the same
+        /// as adding them one by one.
+        /// </summary>
+        internal void AddTriangles(Texture? texture, Material? material, ReadOnlySpan<int> triangles, int baseVertex)
+        {
+            var count = triangles.Length - (triangles.Length % 3);
+            if (count == 0)
+            {
+                return;
+            }
+
+            EnsureIndexRoom(count);
+            for (var i = 0; i < count; i++)
+            {
+                indices[IndexCount + i] = baseVertex + triangles[i];
+            }
+
+            Extend(texture, material, count);
+        }
+
         /// <summary>Adds a triangle of vertices already added, drawn with <paramref name="texture"/> and the default drawing.</summary>
         public void AddTriangle(Texture? texture, int a, int b, int c) => AddTriangle(texture, null, a, b, c);
 
         /// <summary>Adds a triangle of vertices already added, drawn with <paramref name="texture"/> through <paramref name="material"/>.</summary>
         public void AddTriangle(Texture? texture, Material? material, int a, int b, int c)
         {
-            if (IndexCount + 3 > indices.Length)
-            {
-                Array.Resize(ref indices, indices.Length * 2);
-            }
-
+            EnsureIndexRoom(3);
             indices[IndexCount] = a;
             indices[IndexCount + 1] = b;
             indices[IndexCount + 2] = c;
-            if (CommandCount > 0 && commands[CommandCount - 1].Texture == texture && commands[CommandCount - 1].Material == material
-                && commands[CommandCount - 1].Scissor == Scissor)
-            {
-                ref var last = ref commands[CommandCount - 1];
-                last = last with { IndexCount = last.IndexCount + 3 };
-            }
-            else
-            {
-                if (CommandCount == commands.Length)
-                {
-                    Array.Resize(ref commands, commands.Length * 2);
-                }
-
-                commands[CommandCount++] = new DrawCommand(texture, material, IndexCount, 3, Scissor);
-            }
-
-            IndexCount += 3;
+            Extend(texture, material, 3);
         }
 
         /// <summary>A plain rectangle in window pixels (for backgrounds).</summary>
@@ -97,6 +112,36 @@ namespace Platform.Engine.Rendering
             var d = AddVertex(new Vector2(topLeft.X, bottomRight.Y), Vector2.Zero, color);
             AddTriangle(null, a, b, c);
             AddTriangle(null, c, d, a);
+        }
+
+        private void EnsureIndexRoom(int count)
+        {
+            if (IndexCount + count > indices.Length)
+            {
+                Array.Resize(ref indices, Math.Max(IndexCount + count, indices.Length * 2));
+            }
+        }
+
+        /// <summary>Counts the indices just written into the last command when it draws the same way, else into a new one.</summary>
+        private void Extend(Texture? texture, Material? material, int count)
+        {
+            if (CommandCount > 0 && commands[CommandCount - 1].Texture == texture && commands[CommandCount - 1].Material == material
+                && commands[CommandCount - 1].Scissor == Scissor)
+            {
+                ref var last = ref commands[CommandCount - 1];
+                last = last with { IndexCount = last.IndexCount + count };
+            }
+            else
+            {
+                if (CommandCount == commands.Length)
+                {
+                    Array.Resize(ref commands, commands.Length * 2);
+                }
+
+                commands[CommandCount++] = new DrawCommand(texture, material, IndexCount, count, Scissor);
+            }
+
+            IndexCount += count;
         }
     }
 }

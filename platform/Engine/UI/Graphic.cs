@@ -52,6 +52,9 @@ namespace Platform.Engine.UI
         /// <summary>The mesh of the last rebuild, in local space.</summary>
         public MeshBuilder Mesh { get; } = new();
 
+        /// <summary>The mesh as the draw list last took it.</summary>
+        internal EmittedMesh? Emitted { get; set; }
+
         /// <summary>Times the mesh was rebuilt.</summary>
         public int MeshVersion { get; private set; }
 

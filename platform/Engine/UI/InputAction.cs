@@ -15,7 +15,22 @@ namespace Platform.Engine.UI
 
         public string Name { get; }
 
-        /// <summary>A click is performed in the frame the pointer goes down.</summary>
-        public bool WasPerformedThisFrame() => pointer.Current.IsPressed && !pointer.Previous.IsPressed;
+        /// <summary>A click is performed in the frame the pointer goes down, also when it is up again by the frame's end.</summary>
+        public bool WasPerformedThisFrame()
+        {
+            var wasPressed = pointer.Previous.IsPressed;
+            var samples = pointer.Samples;
+            for (var i = 0; i < samples.Count; i++)
+            {
+                if (samples[i].IsPressed && !wasPressed)
+                {
+                    return true;
+                }
+
+                wasPressed = samples[i].IsPressed;
+            }
+
+            return false;
+        }
     }
 }

@@ -12,18 +12,23 @@ namespace Platform.Engine.UI
 
         public int IndexCount { get; private set; }
 
+        /// <summary>Changes with every edit, so a copy made from the mesh knows when it is stale.</summary>
+        internal int Version { get; private set; }
+
         public ReadOnlySpan<UiVertex> Vertices => vertices.AsSpan(0, VertexCount);
 
         public ReadOnlySpan<int> Indices => indices.AsSpan(0, IndexCount);
 
         public void Clear()
         {
+            Version++;
             VertexCount = 0;
             IndexCount = 0;
         }
 
         public void AddVert(UiVertex vertex)
         {
+            Version++;
             if (VertexCount == vertices.Length)
             {
                 Array.Resize(ref vertices, vertices.Length * 2);
@@ -34,6 +39,7 @@ namespace Platform.Engine.UI
 
         public void AddTriangle(int a, int b, int c)
         {
+            Version++;
             if (IndexCount + 3 > indices.Length)
             {
                 Array.Resize(ref indices, indices.Length * 2);
@@ -58,7 +64,11 @@ namespace Platform.Engine.UI
 
         public UiVertex GetVertex(int index) => vertices[CheckIndex(index)];
 
-        public void SetVertex(int index, UiVertex vertex) => vertices[CheckIndex(index)] = vertex;
+        public void SetVertex(int index, UiVertex vertex)
+        {
+            vertices[CheckIndex(index)] = vertex;
+            Version++;
+        }
 
         private int CheckIndex(int index) =>
             (uint)index < (uint)VertexCount ? index : throw new ArgumentOutOfRangeException(nameof(index), index, "No such vertex.");

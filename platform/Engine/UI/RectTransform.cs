@@ -197,10 +197,13 @@ namespace Platform.Engine.UI
         internal Vector2 LocalPositionIn(Rect parentRect, bool hasParent) =>
             hasParent ? parentRect.Min + (parentRect.Size * Vector2.Lerp(AnchorMin, AnchorMax, Pivot)) + AnchoredPosition : AnchoredPosition;
 
+        // Unrotated (nearly every object) the product is the scale and the move as they are, so the trigonometry is skipped.
         internal Matrix3x2 LocalMatrixAt(Vector2 localPosition) =>
-            Matrix3x2.CreateScale(LocalScale.X, LocalScale.Y)
-            * Matrix3x2.CreateRotation(LocalRotation * (MathF.PI / 180f))
-            * Matrix3x2.CreateTranslation(localPosition);
+            LocalRotation == 0f
+                ? new Matrix3x2(LocalScale.X, 0f, 0f, LocalScale.Y, localPosition.X, localPosition.Y)
+                : Matrix3x2.CreateScale(LocalScale.X, LocalScale.Y)
+                    * Matrix3x2.CreateRotation(LocalRotation * (MathF.PI / 180f))
+                    * Matrix3x2.CreateTranslation(localPosition);
 
         private static float Divide(float value, float by) => by == 0f ? value : value / by;
     }

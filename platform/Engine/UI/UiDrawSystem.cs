@@ -144,56 +144,27 @@ namespace Platform.Engine.UI
             return new ScissorRect(left, top, (int)MathF.Ceiling(max.X) - left, (int)MathF.Ceiling(max.Y) - top);
         }
 
-        private static bool Outside(CanvasScreen screen, ReadOnlySpan<UiVertex> vertices, Matrix3x2 matrix, ScissorRect clip)
-        {
-            var min = new Vector2(float.MaxValue);
-            var max = new Vector2(float.MinValue);
-            for (var v = 0; v < vertices.Length; v++)
-            {
-                var window = screen.WorldToWindow(Vector2.Transform(new Vector2(vertices[v].Position.X, vertices[v].Position.Y), matrix));
-                min = Vector2.Min(min, window);
-                max = Vector2.Max(max, window);
-            }
-
-            return max.X <= clip.X || max.Y <= clip.Y || min.X >= clip.X + clip.Width || min.Y >= clip.Y + clip.Height;
-        }
-
         private static void Emit(DrawList list, CanvasScreen screen, Graphic graphic, Matrix3x2 matrix, float alpha, ScissorRect? clip)
         {
             var mesh = graphic.Mesh;
-            if (mesh.IndexCount == 0 || (clip is { } box && Outside(screen, mesh.Vertices, matrix, box)))
+            if (mesh.IndexCount == 0)
+            {
+                return;
+            }
+
+            var emitted = graphic.Emitted ??= new EmittedMesh();
+            emitted.Update(mesh, matrix, screen, graphic.Tint, alpha);
+            if (clip is { } box && Outside(emitted, box))
             {
                 return;
             }
 
             list.Scissor = clip;
-
-            var tint = graphic.Tint;
-            var plain = tint == Color.White;
-            var texture = graphic.MainTexture;
-            var material = graphic.Material;
-            var first = list.VertexCount;
-            var vertices = mesh.Vertices;
-            for (var v = 0; v < vertices.Length; v++)
-            {
-                ref readonly var vertex = ref vertices[v];
-                var world = Vector2.Transform(new Vector2(vertex.Position.X, vertex.Position.Y), matrix);
-                var color = plain ? vertex.Color : vertex.Color.Tint(tint);
-                list.AddVertex(new DrawVertex
-                {
-                    Position = screen.WorldToWindow(world),
-                    Color = color.MultiplyAlpha(alpha),
-                    Uv0 = vertex.Uv0,
-                    Uv1 = vertex.Uv1,
-                    Local = new Vector2(vertex.Position.X, vertex.Position.Y),
-                });
-            }
-
-            var indices = mesh.Indices;
-            for (var i = 0; i + 2 < indices.Length; i += 3)
-            {
-                list.AddTriangle(texture, material, first + indices[i], first + indices[i + 1], first + indices[i + 2]);
-            }
+            var first = list.AddVertices(emitted.Vertices);
+            list.AddTriangles(graphic.MainTexture, graphic.Material, mesh.Indices, first);
         }
+
+        private static bool Outside(EmittedMesh emitted, ScissorRect clip) =>
+            emitted.Max.X <= clip.X || emitted.Max.Y <= clip.Y || emitted.Min.X >= clip.X + clip.Width || emitted.Min.Y >= clip.Y + clip.Height;
     }
 }

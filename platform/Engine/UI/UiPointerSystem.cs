@@ -1,19 +1,20 @@
 using System;
 using System.Collections.Generic;
 using System.Numerics;
+using Platform.Engine.Backends;
 using Platform.Engine.Hosting;
 using Platform.Engine.Scenes;
 
 namespace Platform.Engine.UI
 {
     /// <summary>
-    /// Dispatches the single pointer to handler objects: the nearest object at or above the topmost hit that has an
+    /// Dispatches the single pointer to handler objects, replaying the frame's pointer states in the order they came (a
+    /// press and release between two frames make a click): the nearest object at or above the topmost hit that has an
     /// enabled handler of the event's kind; every enabled handler of that kind on that object hears it. Down goes to the
     /// down handlers found at the press; drag (with begin and end) and up to the objects found at the press, wherever the
     /// pointer goes; click when the release is over the same click object and no drag began. Enter and exit follow the
     /// hovered object; the wheel goes to the scroll object under the pointer. A press outside the focused text field ends
-    /// its edit. Nothing is sent while there is no enabled
-    /// event system, and disabling it drops a press in progress.
+    /// its edit. Nothing is sent while there is no enabled event system, and disabling it drops a press in progress.
     /// </summary>
     internal sealed class UiPointerSystem : IFrameSystem
     {
@@ -38,15 +39,24 @@ namespace Platform.Engine.UI
 
         public void Run()
         {
-            var eventSystem = ui.EventSystem;
-            if (eventSystem == null || !eventSystem.IsActiveAndEnabled)
+            var samples = host.Pointer.Samples;
+            var screen = ui.Screen;
+            for (var i = 0; i < samples.Count; i++)
             {
-                Reset();
-                return;
-            }
+                // A handler of an earlier state may have switched the event system off.
+                var eventSystem = ui.EventSystem;
+                if (eventSystem == null || !eventSystem.IsActiveAndEnabled)
+                {
+                    Reset();
+                    return;
+                }
 
-            var sample = host.Pointer.Current;
-            var position = ui.Screen.WindowToScreen(sample.Position);
+                Replay(samples[i], screen.WindowToScreen(samples[i].Position), eventSystem.DragThreshold);
+            }
+        }
+
+        private void Replay(PointerSample sample, Vector2 position, float dragThreshold)
+        {
             var moved = !hasLastPosition || position != lastPosition;
             var delta = hasLastPosition ? position - lastPosition : Vector2.Zero;
             lastPosition = position;
@@ -61,7 +71,7 @@ namespace Platform.Engine.UI
             }
             else if (sample.IsPressed && moved)
             {
-                Move(position, eventSystem.DragThreshold);
+                Move(position, dragThreshold);
             }
             else if (!sample.IsPressed && pressActive)
             {

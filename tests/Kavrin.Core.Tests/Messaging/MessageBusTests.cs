@@ -1,5 +1,7 @@
 using System;
 using System.Collections.Generic;
+using System.Linq;
+using System.Reflection;
 using Kavrin.Core.Messaging;
 using Xunit;
 
@@ -119,6 +121,67 @@ namespace Kavrin.Core.Tests.Messaging
             bus.Broadcast(new Ping(1));
 
             Assert.Equal(new[] { "A" }, calls);
+        }
+
+        [Fact]
+        public void DeliveryFollowsTheSubscribersAsTheyComeAndGo()
+        {
+            var a = new Listener("A", calls);
+            var b = new Listener("B", calls);
+
+            bus.SubscribeTo<Ping>(a.On, null);
+            bus.Broadcast(new Ping(1));
+            bus.SubscribeTo<Ping>(b.On, null);
+            bus.Broadcast(new Ping(2));
+            bus.UnsubscribeFrom<Ping>(a.On);
+            bus.Broadcast(new Ping(3));
+            bus.UnsubscribeFrom<Ping>(b.On);
+            bus.Broadcast(new Ping(4));
+            bus.SubscribeTo<Ping>(a.On, null);
+            bus.Broadcast(new Ping(5));
+
+            Assert.Equal(new[] { "A", "B", "A", "B", "A" }, calls);
+        }
+
+        [Fact]
+        public void AHandlerOfAWiderTypeSubscribedThroughVarianceIsCalled()
+        {
+            Action<IMessage> wide = m => calls.Add("wide");
+            bus.SubscribeTo<Ping>(wide, disposer);
+
+            bus.Broadcast(new Ping(1));
+            bus.SubscribeTo<Ping>(new Listener("B", calls).On, disposer);
+            bus.Broadcast(new Ping(2));
+
+            Assert.Equal(new[] { "wide", "B", "wide" }, calls);
+        }
+
+        [Fact]
+        public void ASubscriberLeftAloneDuringADeliveryIsStillTheOneCalledAfterIt()
+        {
+            var a = new Listener("A", calls);
+            bus.SubscribeTo<Ping>(a.On, disposer);
+            bus.SubscribeTo<Ping>(m => { calls.Add("B " + m.Value); bus.UnsubscribeFrom<Ping>(a.On); }, disposer);
+
+            bus.Broadcast(new Ping(1));
+            bus.Broadcast(new Ping(2));
+
+            Assert.Equal(new[] { "B 1", "B 2" }, calls);
+        }
+
+        [Fact]
+        public void EveryMessageTypeIsDeliveredHoweverManyTypesTheProcessHas()
+        {
+            // Nested generic records give far more distinct message types than a bus keeps in its first slots.
+            var deliver = typeof(MessageBusTests).GetMethod(nameof(DeliverOne), BindingFlags.NonPublic | BindingFlags.Instance)!;
+            var type = typeof(Layer<Ping>);
+            for (var depth = 0; depth < 100; depth++)
+            {
+                deliver.MakeGenericMethod(type).Invoke(this, new object[] { depth });
+                type = typeof(Layer<>).MakeGenericType(type);
+            }
+
+            Assert.Equal(Enumerable.Range(0, 100).Select(depth => "layer " + depth), calls);
         }
 
         [Fact]
@@ -266,6 +329,12 @@ namespace Kavrin.Core.Tests.Messaging
             Assert.Equal(new[] { "subscribe", "broadcast" }, hook.Calls);
         }
 
+        private void DeliverOne<TLayer>(int depth) where TLayer : IMessage
+        {
+            bus.SubscribeTo<TLayer>(m => calls.Add("layer " + depth), disposer);
+            bus.Broadcast((TLayer)Activator.CreateInstance(typeof(TLayer))!);
+        }
+
         private sealed class Listener
         {
             private readonly string name;
@@ -300,6 +369,8 @@ namespace Kavrin.Core.Tests.Messaging
         }
 
         private sealed record Ping(int Value) : IMessage;
+
+        private sealed record Layer<TInner> : IMessage;
 
         private record Base : IMessage;
 

@@ -21,6 +21,31 @@ namespace Kavrin.Core.Tests.Tasks
             Assert.False(source.TrySetCanceled());
         }
 
+        [Theory]
+        [InlineData("result")]
+        [InlineData("completed task")]
+        [InlineData("exception")]
+        [InlineData("exceptions")]
+        [InlineData("cancel")]
+        public async Task EveryAllowedSetOnAFinalTaskFailsWithThePlatformsAlreadyCompletedError(string call)
+        {
+            var source = new KvTaskCompletionSource<int>(new Disposer());
+            source.SetResult(1);
+            Action set = call switch
+            {
+                "result" => () => source.SetResult(2),
+                "completed task" => () => source.SetResult(Task.FromResult(2)),
+                "exception" => () => source.SetException(new InvalidOperationException("late")),
+                "exceptions" => () => source.SetException(new[] { new InvalidOperationException("late") }),
+                _ => () => source.SetCanceled(),
+            };
+
+            var error = Assert.Throws<InvalidOperationException>(set);
+
+            Assert.Contains("already completed", error.Message);
+            Assert.Equal(1, await source.Task);
+        }
+
         [Fact]
         public void AfterTheDisposerIsDisposedEveryCompletionIsDroppedSilently()
         {

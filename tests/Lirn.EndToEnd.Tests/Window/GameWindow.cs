@@ -75,6 +75,15 @@ namespace Lirn.EndToEnd.Tests.Window
             DesktopTool.Run("xdotool", "mouseup", "1");
         }
 
+        /// <summary>A real click as a tap or a remote tool makes it: press and release with no pause between.</summary>
+        public void Tap(float x, float y)
+        {
+            var (px, py) = ToScreen(x, y);
+            DesktopTool.Run("xdotool", "mousemove", Text(px), Text(py));
+            Thread.Sleep(150);
+            DesktopTool.Run("xdotool", "click", "1");
+        }
+
         /// <summary>A real press on the first point, moves through the others in small steps, and a release on the last.</summary>
         public void Drag(System.Collections.Generic.IReadOnlyList<Vector2> canvasPoints)
         {

@@ -36,5 +36,18 @@ namespace Lirn.EndToEnd.Tests.Window
                 Assert.True(game.WaitFor(g => g.Looks(540f, 900f, Play) && g.Looks(540f, 670f, Azure) && g.Looks(60f, 1000f, Slate, 20)));
             }
         }
+
+        [WindowFact]
+        public void AClickWithNoPauseBetweenPressAndReleaseReachesTheBoard()
+        {
+            using var folder = new TemporaryFolder();
+            var dataFolder = Path.Combine(folder.Path, "com.dunmarrow.lirn");
+            using var game = GameWindow.Start(folder.Path);
+            Assert.True(game.WaitFor(g => g.Looks(540f, 580f, Play) && g.Looks(120f, 1800f, Slate)));
+
+            game.Tap(540f, 580f);
+
+            Assert.True(game.WaitFor(_ => GameLogs.AnalyticsEvents(dataFolder).Contains("level_started")));
+        }
     }
 }

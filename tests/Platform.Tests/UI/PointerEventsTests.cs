@@ -24,6 +24,24 @@ namespace Platform.Tests.UI
         }
 
         [Fact]
+        public void APressAndReleaseWithinOneFrameAreBothReplayedInOrderInThatFrame()
+        {
+            using var ui = new UiScene();
+            var target = Target(ui, "Target", Vector2.Zero);
+            var other = Target(ui, "Other", new Vector2(0f, 400f));
+
+            ui.Engine.Pointer.Tap(Centre);
+            ui.Engine.Pointer.Tap(Centre + new Vector2(0f, 400f));
+            ui.Engine.Step();
+
+            Assert.Equal(new[] { "Target down", "Target up", "Target click" }, target.Events);
+            Assert.Empty(other.Events);
+            ui.Engine.Step();
+            Assert.Equal(new[] { "Other down", "Other up", "Other click" }, other.Events);
+            Assert.False(ui.Engine.Pointer.Current.IsPressed);
+        }
+
+        [Fact]
         public void ADragPastTheThresholdIsNoClickAndThePressedTargetKeepsDragAndUp()
         {
             using var ui = new UiScene();

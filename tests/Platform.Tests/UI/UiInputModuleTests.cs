@@ -9,7 +9,7 @@ namespace Platform.Tests.UI
     public sealed class UiInputModuleTests
     {
         [Fact]
-        public void TheClickActionIsPerformedOnlyInTheFrameThePointerGoesDown()
+        public void TheClickActionIsPerformedOnlyInTheFrameThePointerGoesDownEvenWhenItIsUpAgainByItsEnd()
         {
             using var engine = new HeadlessEngine();
             var module = new SceneObject("Input").AddComponent<UiInputModule>();
@@ -29,6 +29,13 @@ namespace Platform.Tests.UI
 
             Assert.Equal(new[] { true, false, false }, performed);
             Assert.Null(module.FindAction("UI/Navigate"));
+
+            // A press released again before the frame ends still clicks in that frame.
+            engine.Pointer.Tap(point);
+            engine.Step();
+            Assert.True(click.WasPerformedThisFrame());
+            engine.Step();
+            Assert.False(click.WasPerformedThisFrame());
         }
     }
 }

@@ -231,8 +231,14 @@ namespace Kavrin.Client.Core.IOC
                     throw new ServiceResolutionException("Unable to resolve service: " + serviceType.FullName + "; the container has been disposed.");
 
                 var stamp = Version;
-                var found = TryGetFrom(serviceType, serviceType, stamp, out service, out route)
-                    || (serviceType.IsConstructedGenericType && TryGetFrom(serviceType.GetGenericTypeDefinition(), serviceType, stamp, out service, out route));
+                var found = TryGetFrom(serviceType, serviceType, stamp, out service, out route);
+                if (!found && serviceType.IsConstructedGenericType)
+                {
+                    // A closed generic type registered only by its family: ask again under the generic definition.
+                    var def = serviceType.GetGenericTypeDefinition();
+                    found = TryGetFrom(def, serviceType, stamp, out service, out route);
+                }
+
                 if (route != null && lentScopes == 0)
                     routes.Set(serviceType, route);
                 return found;

@@ -26,14 +26,14 @@ namespace Kavrin.Core.Json
         {
         }
 
-        public override Exception ReadJson(JsonReader reader, Type objectType, Exception? existingValue,
+        public override Exception ReadJson(JsonReader reader, Type exceptionType, Exception? existingValue,
             bool hasExistingValue, JsonSerializer serializer)
         {
             JObject json = JObject.Load(reader);
             string message = json["Message"].As_string(string.Empty);
 
             // Richest constructor first; OrderByDescending is stable, so equal counts keep reflection order.
-            ConstructorInfo[] constructors = objectType
+            ConstructorInfo[] constructors = exceptionType
                 .GetConstructors(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance)
                 .OrderByDescending(c => c.GetParameters().Length)
                 .ToArray();
@@ -55,7 +55,7 @@ namespace Kavrin.Core.Json
             }
             catch (Exception e)
             {
-                Kv.LogException("Unable to instantiate exception of type " + objectType.FullName + ".", e);
+                Kv.LogException("Unable to instantiate exception of type " + exceptionType.FullName + ".", e);
             }
 
             return new GenericException(message);

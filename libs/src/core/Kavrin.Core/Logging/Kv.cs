@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using System.Globalization;
+using System.Text;
 using System.Threading.Tasks;
 using Kavrin.Core.Exceptions;
 using Kavrin.Core.Extensions;
@@ -27,6 +28,9 @@ namespace Kavrin.Core
         private static Action<string>? logWarning;
         private static Action<string>? logError;
         private static Action<string, Exception>? logException;
+
+        // The log batch: StartLogBatch never starts one, so it stays null and every LogToBatch reports that.
+        private static StringBuilder? logBatcher = null;
         private static Action<string>? writeToClipboard;
 
         public static ContextType Context { get; } = new ContextType();
@@ -209,7 +213,13 @@ namespace Kavrin.Core
         {
             try
             {
-                LogError(BatchNotStarted);
+                if (logBatcher == null)
+                {
+                    LogError(BatchNotStarted);
+                    return;
+                }
+
+                logBatcher.AppendLine(format.Fill(args));
             }
             catch (Exception)
             {

@@ -22,8 +22,14 @@ namespace Kavrin.Core.Messaging
         private Dictionary<Type, SubscriberList>? oneTimeSubscribers;
         private Dictionary<Type, SubscriberList>? subscribers;
 
-        // The regular lists again, by type slot: the usual broadcast, whose T is the run-time type, skips the map.
-        private SubscriberList?[] subscribersBySlot = Array.Empty<SubscriberList?>();
+        // Broadcasts that the hook did not take over; nothing reads it.
+        private int nonDedicatedCount;
+
+        // The regular subscribers again, by type slot, so the usual broadcast (whose T is the run-time type) skips
+        // the map. An entry is the type's one subscriber itself, or its list when it has several: a lone subscriber
+        // is called with no list to walk.
+        private InlineSubscriberSlots inlineSlots;
+        private object?[] slotsBeyondInline = Array.Empty<object?>();
 
         public MessageBus(IDedicatedEventHandlers? dedicated = null)
         {
@@ -50,17 +56,24 @@ namespace Kavrin.Core.Messaging
                 return;
             }
 
-            // The usual broadcast, whose T is the run-time type, finds its list by T's slot; comparing the list's
-            // type instead of typeof(T) saves shared generic code a lookup.
-            var slot = MessageTypeSlot<T>.Index;
-            var slots = subscribersBySlot;
-            if ((uint)slot < (uint)slots.Length && slots[slot] is { } list && (typeof(T).IsValueType || list.MessageType == message.GetType()))
+            nonDedicatedCount++;
+
+            // T's slot only ever holds the subscribers filed under T, so it serves a message whose run-time type is T.
+            if (typeof(T).IsValueType || message.GetType() == typeof(T))
             {
-                // T's slot only ever holds the list filed under T.
-                Unsafe.As<SubscriberList<T>>(list).Deliver(message);
+                // Testing for the list, a sealed class, is one type compare; a test for Action<T> would have to
+                // allow for variance and costs a helper call. Anything else in the slot is the lone subscriber.
+                var entry = SlotEntry(MessageTypeSlot<T>.Index);
+                if (entry is SubscriberList<T> list)
+                {
+                    list.Deliver(message);
+                }
+                else if (entry != null)
+                {
+                    Unsafe.As<Action<T>>(entry)(message);
+                }
             }
-            else if (!typeof(T).IsValueType && subscribers != null && message.GetType() != typeof(T)
-                && subscribers.TryGetValue(message.GetType(), out var regular))
+            else if (subscribers != null && subscribers.TryGetValue(message.GetType(), out var regular))
             {
                 Deliver(regular, message);
             }
@@ -141,20 +154,40 @@ namespace Kavrin.Core.Messaging
             }
         }
 
+        private object? SlotEntry(int slot)
+        {
+            if ((uint)slot < InlineSubscriberSlots.Count)
+            {
+                return inlineSlots[slot];
+            }
+
+            var beyond = slotsBeyondInline;
+            var index = slot - InlineSubscriberSlots.Count;
+            return (uint)index < (uint)beyond.Length ? beyond[index] : null;
+        }
+
         private void SetSlot<T>(SubscriberList? list)
         {
+            object? entry = list is SubscriberList<T> { Count: > 0 } typed ? (typed.Count == 1 ? typed.Single() : typed) : null;
             var slot = MessageTypeSlot<T>.Index;
-            if (slot >= subscribersBySlot.Length)
+            if (slot < InlineSubscriberSlots.Count)
             {
-                if (list == null)
+                inlineSlots[slot] = entry;
+                return;
+            }
+
+            var index = slot - InlineSubscriberSlots.Count;
+            if (index >= slotsBeyondInline.Length)
+            {
+                if (entry == null)
                 {
                     return;
                 }
 
-                Array.Resize(ref subscribersBySlot, Math.Max(slot + 1, subscribersBySlot.Length * 2));
+                Array.Resize(ref slotsBeyondInline, Math.Max(index + 1, slotsBeyondInline.Length * 2));
             }
 
-            subscribersBySlot[slot] = list;
+            slotsBeyondInline[index] = entry;
         }
 
         private static void Deliver<T>(SubscriberList list, T message)

@@ -1,14 +1,8 @@
-using System;
-
 namespace Kavrin.Core.Messaging
 {
     /// <summary>The subscribers filed under one exact message type.</summary>
     internal abstract class SubscriberList
     {
-        protected SubscriberList(Type messageType) => MessageType = messageType;
-
-        public Type MessageType { get; }
-
         public abstract int Count { get; }
 
         public abstract bool IsDelivering { get; }

@@ -15,15 +15,23 @@ namespace Kavrin.Core.Messaging
         private int depth;
         private bool hasHoles;
 
-        public SubscriberList() : base(typeof(T))
-        {
-        }
-
         public override int Count => count;
 
         public override bool IsDelivering => depth > 0;
 
         public bool Contains(Action<T> subscriber) => IndexOf(subscriber) >= 0;
+
+        /// <summary>The one subscriber of a list whose count is 1; holes may still stand around it.</summary>
+        public Action<T> Single()
+        {
+            var i = 0;
+            while (items[i] == null)
+            {
+                i++;
+            }
+
+            return items[i]!;
+        }
 
         public void Add(Action<T> subscriber)
         {

@@ -10,6 +10,7 @@ namespace Kavrin.Core.Tasks
     /// A task completion bound to owners: once any bound disposer is disposed, every later completion call
     /// is dropped without a trace and the task stays pending, so a torn-down owner is never resumed.
     /// Without a disposer every call takes effect.
+    /// An allowed Set... on a task already final throws the platform's "already completed" error; TrySet... answers false.
     /// </summary>
     public class KvTaskCompletionSource
     {

@@ -9,6 +9,7 @@ namespace Kavrin.Core.Tasks
     /// <summary>
     /// A typed task completion bound to owners: the first bound disposer to be disposed closes it for good,
     /// leaving the task pending. An empty or missing list binds nothing, so every call takes effect.
+    /// An allowed Set... on a task already final throws the platform's "already completed" error; TrySet... answers false.
     /// </summary>
     public class KvTaskCompletionSource<T>
     {

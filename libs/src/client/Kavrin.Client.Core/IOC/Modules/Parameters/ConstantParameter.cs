@@ -6,13 +6,13 @@ namespace Kavrin.Client.Core.IOC.Modules.Parameters
 {
     public abstract class ConstantParameter : Parameter
     {
-        private readonly Predicate<ParameterInfo> predicate;
+        private readonly Predicate<ParameterInfo> _predicate;
 
         protected ConstantParameter(object? value, Predicate<ParameterInfo> predicate)
         {
             ArgumentNullException.ThrowIfNull(predicate);
             Value = value;
-            this.predicate = predicate;
+            _predicate = predicate;
         }
 
         public object? Value { get; }
@@ -20,7 +20,7 @@ namespace Kavrin.Client.Core.IOC.Modules.Parameters
         public override bool CanSupplyValue(ParameterInfo pi, IResolver context, [NotNullWhen(true)] out Func<object?>? valueProvider)
         {
             valueProvider = null;
-            if (pi == null || context == null || !predicate(pi))
+            if (pi == null || context == null || !_predicate(pi))
                 return false;
             valueProvider = () => Value;
             return true;
