@@ -109,7 +109,7 @@ namespace Kavrin.Lirn.Tests.Presentation.Scenes.Game
             var fit = scene.Engine.Host.Scenes.FindFirst<PraiseBackdrop>()!;
             var pill = fit.Backdrop!;
             var word = scene.Play.Engine.Board.WordEntities[0];
-            scene.Drag(scene.Play.Engine.OrderedCells(word).Select(c => (c.Position.X, c.Position.Y)).ToArray());
+            scene.Drag(scene.Play.Engine.GetOrderedCells(word).Select(c => (c.Position.X, c.Position.Y)).ToArray());
 
             var frames = 0;
             while (scene.Praise.IsShowing && frames++ < 120)
