@@ -89,7 +89,8 @@ namespace Platform.Engine.UI
             OnPopulateMesh(Mesh, rect);
             MeshVersion++;
 
-            // A stale mesh found by a layout pass no setter marked is drawn anew all the same.
+            // The new mesh must be drawn even when no setter marked it (a stale one), and its glyphs may have grown an
+            // atlas other labels draw from, which then rebuild in the next pass.
             MarkChanged();
         }
 

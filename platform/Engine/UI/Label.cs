@@ -134,15 +134,8 @@ namespace Platform.Engine.UI
             ShownFontSize = bestFit ? FitSize(shownFont, rect, color) : fontSize;
             builtPixelSize = PixelSize(ShownFontSize);
             var face = shownFont.FaceFor(builtPixelSize);
-            var atlas = face.Atlas;
             layout.Build(parsed, shownFont, face, ShownFontSize, rect, alignment, wrap, color);
             builtAtlas = face.Atlas;
-
-            // Glyphs this text added may have grown the atlas; labels laid out on the old one must follow it.
-            if (builtAtlas != atlas)
-            {
-                MarkChanged();
-            }
             var quads = layout.Quads;
             for (var i = 0; i < quads.Count; i++)
             {
