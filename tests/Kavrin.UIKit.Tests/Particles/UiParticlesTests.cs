@@ -147,6 +147,38 @@ namespace Kavrin.UIKit.Tests.Particles
         }
 
         [Fact]
+        public void EveryFrameDrawsTheParticlesWhereTheyAreNow()
+        {
+            var converter = ui.Add<ParticlesToScreenSpaceConverter>("Particles", new Vector2(10f, 10f));
+            var system = converter.GetComponent<ParticleSystem>()!;
+            system.Main.StartSize = 20f;
+            system.Main.StartSpeed = 300f;
+            system.Main.StartLifetime = 5f;
+            ui.Engine.Step(2);
+            system.Emit(3);
+            var drawList = ui.Engine.Host.Ui.DrawList;
+            var particles = new Particle[3];
+            var first = Vector2.Zero;
+
+            for (var frame = 0; frame < 10; frame++)
+            {
+                ui.Engine.Step();
+                Assert.Equal(3, system.GetParticles(particles));
+                var quads = drawList.Vertices.ToArray();
+                Assert.Equal(12, quads.Length);
+                for (var i = 0; i < 3; i++)
+                {
+                    var centre = (quads[4 * i].Local + quads[(4 * i) + 2].Local) / 2f;
+                    AssertNear(centre, particles[i].Position);
+                }
+
+                first = frame == 0 ? quads[0].Local : first;
+            }
+
+            Assert.NotEqual(first, drawList.Vertices[0].Local);
+        }
+
+        [Fact]
         public void HalfWayThroughItsLifeAParticleOnAFourByFourSheetShowsFrameEight()
         {
             var sheet = new TextureSheetAnimationModule { Enabled = true, NumTilesX = 4, NumTilesY = 4, CycleCount = 1f };
