@@ -13,28 +13,30 @@ namespace Lirn
         {
             var trace = StartupTrace.FromEnvironment();
             trace?.Mark("runtime started");
+            StartupJitProfile.Start();
             var settings = new RaylibWindowSettings
             {
                 FontPath = Path.Combine(AppContext.BaseDirectory, "Resources", "Fonts", "Comfortaa-Bold.ttf"),
                 Background = KvColor.Slate.Two,
+                BackgroundShown = trace == null ? null : () => trace.Mark("window shows background"),
             };
             using var engine = new RaylibEngine(settings, LirnGame.Options());
-            trace?.Mark("window shows background");
 
             // A player loads every assembly of the game before the start-up hook, which finds the platform module among them.
             _ = typeof(PlatformInitialiser).Assembly;
             LirnGame.RegisterAssets(engine.Host.Assets.Catalog);
             LirnGame.Start(engine.Host);
             trace?.Mark("start-up hook");
-            if (trace != null)
+
+            var road = new StartupRoad(engine);
+            while (!engine.Host.HasQuit && !road.IsInteractive)
             {
-                trace.Run(engine);
-            }
-            else
-            {
-                engine.Host.Run();
+                engine.Host.RunFrame();
+                road.Observe(trace == null ? null : trace.Mark);
             }
 
+            StartupJitProfile.Stop();
+            engine.Host.Run();
             return 0;
         }
     }
