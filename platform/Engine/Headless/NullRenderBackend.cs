@@ -80,5 +80,9 @@ namespace Platform.Engine.Headless
         public void WaitForNextFrame()
         {
         }
+
+        public void StartNextFrameNow()
+        {
+        }
     }
 }

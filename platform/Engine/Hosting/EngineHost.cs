@@ -281,7 +281,16 @@ namespace Platform.Engine.Hosting
             Assets.RunPending();
             FrameTimes.EndStage(FrameStage.Finish);
 
-            backends.Render.WaitForNextFrame();
+            // A chain of loads hands on once a frame (a load, then its continuation, then the next load); while it runs,
+            // frames follow each other at once, so the start-up and scene changes are not paced out one wait per step.
+            if (Assets.HasPending || MainThread.HasPending)
+            {
+                backends.Render.StartNextFrameNow();
+            }
+            else
+            {
+                backends.Render.WaitForNextFrame();
+            }
             FrameTimes.EndStage(FrameStage.Wait);
             FrameTimes.EndFrame(Time.FrameCount, drawn);
         }
