@@ -98,18 +98,6 @@ namespace Platform.Engine.Threading
             }
         }
 
-        /// <summary>Callbacks are waiting for the next drain.</summary>
-        internal bool HasPending
-        {
-            get
-            {
-                lock (gate)
-                {
-                    return pending.Count > 0;
-                }
-            }
-        }
-
         internal void Drain()
         {
             lock (gate)
