@@ -22,10 +22,12 @@ namespace Lirn.EndToEnd.Tests.Window
 
         private GameWindow(Process process) => this.process = process;
 
-        public static GameWindow Start(string dataRoot)
+        /// <summary>Starts the built game with its data, and its cache unless another is given, under <paramref name="dataRoot"/>.</summary>
+        public static GameWindow Start(string dataRoot, string? cacheRoot = null)
         {
             var start = new ProcessStartInfo(ProgramPath()) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
             start.Environment["XDG_DATA_HOME"] = dataRoot;
+            start.Environment["XDG_CACHE_HOME"] = cacheRoot ?? dataRoot;
             var game = new GameWindow(Process.Start(start) ?? throw new InvalidOperationException("The game did not start."));
             game.process.OutputDataReceived += (_, _) => { };
             game.process.ErrorDataReceived += (_, _) => { };
