@@ -57,7 +57,7 @@ namespace Lirn.Bench.Board
             engine.Host.Start(host => host.Assets.Catalog.RegisterScene(GameSceneBuilder.Key, GameSceneBuilder.Build), GameSceneBuilder.Key);
             engine.Step(10);
             var board = engine.Host.Scenes.FindFirst<BoardView>()!;
-            var word = interactor.OrderedCells(interactor.Board.WordEntities[0]);
+            var word = interactor.GetOrderedCells(interactor.Board.WordEntities[0]);
             first = Centre(board, word[0].Position.X + (word[0].Position.Y * interactor.Board.Size.X));
             second = Centre(board, word[1].Position.X + (word[1].Position.Y * interactor.Board.Size.X));
             engine.Pointer.Press(first);

@@ -192,7 +192,7 @@ namespace Lirn.Bench.Memory
                 var interactor = presenter.Interactor;
                 foreach (var word in interactor.Board.WordEntities)
                 {
-                    var cells = interactor.OrderedCells(word);
+                    var cells = interactor.GetOrderedCells(word);
                     if (cells.All(c => c.Found))
                     {
                         continue;

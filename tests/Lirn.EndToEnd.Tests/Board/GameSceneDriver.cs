@@ -58,7 +58,7 @@ namespace Lirn.EndToEnd.Tests.Board
             return new Vector2(world.X, world.Y);
         }
 
-        public IReadOnlyList<CellEntity> PathOf(int word) => Interactor.OrderedCells(Interactor.Board.WordEntities[word]);
+        public IReadOnlyList<CellEntity> PathOf(int word) => Interactor.GetOrderedCells(Interactor.Board.WordEntities[word]);
 
         /// <summary>Presses on the first cell and moves through the rest, one frame each, keeping the press.</summary>
         public void Trace(IEnumerable<GridPosition> cells)
@@ -90,7 +90,7 @@ namespace Lirn.EndToEnd.Tests.Board
         {
             for (var word = 0; word < Interactor.Board.WordEntities.Count; word++)
             {
-                if (Interactor.OrderedCells(Interactor.Board.WordEntities[word]).All(c => c.Found))
+                if (Interactor.GetOrderedCells(Interactor.Board.WordEntities[word]).All(c => c.Found))
                 {
                     continue;
                 }

@@ -31,7 +31,7 @@ namespace Lirn.EndToEnd.Tests.Game
         public static void FindWord(this HeadlessGame game, int index)
         {
             var interactor = game.Board().Interactor;
-            game.Drag(interactor.OrderedCells(interactor.Board.WordEntities[index]).Select(c => c.Position).ToArray());
+            game.Drag(interactor.GetOrderedCells(interactor.Board.WordEntities[index]).Select(c => c.Position).ToArray());
             game.Step(90);
         }
 
@@ -40,7 +40,7 @@ namespace Lirn.EndToEnd.Tests.Game
             var words = game.Board().Interactor.Board.WordEntities;
             for (var i = 0; i < words.Count; i++)
             {
-                if (!game.Board().Interactor.OrderedCells(words[i]).All(c => c.Found))
+                if (!game.Board().Interactor.GetOrderedCells(words[i]).All(c => c.Found))
                 {
                     game.FindWord(i);
                 }
@@ -51,7 +51,7 @@ namespace Lirn.EndToEnd.Tests.Game
         public static void TraceWrong(this HeadlessGame game)
         {
             var interactor = game.Board().Interactor;
-            var path = interactor.Board.WordEntities.Select(interactor.OrderedCells).First(p => p.Count > 2 && !p[0].Found);
+            var path = interactor.Board.WordEntities.Select(interactor.GetOrderedCells).First(p => p.Count > 2 && !p[0].Found);
             game.Drag(path[1].Position, path[2].Position);
             game.Step(30);
         }

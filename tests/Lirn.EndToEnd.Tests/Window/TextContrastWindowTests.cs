@@ -62,23 +62,25 @@ namespace Lirn.EndToEnd.Tests.Window
             Assert.True(TextContrast.Failures(readings).Length == 0, TextContrast.Failures(readings));
         }
 
-        // Words found in colour, the praise at its fullest, and a trace held with its letter tiles.
+        // Words found in colour, the praise at its fullest in each word's colour, and a trace held with its letter tiles.
         private static List<TextReading> MeasurePlay(WindowGame game, BoardPresenter board)
         {
             var readings = new List<TextReading>();
             var words = board.Interactor.Board.WordEntities.Count;
+            var praise = game.Find<TextFeedbackView>();
             for (var i = 0; i < words - 2; i++)
             {
                 game.FindWord(board, i);
-                game.Host.Step(i == words - 3 ? 12 : 90);
+                Assert.True(game.Host.RunUntil(() => praise.CanvasGroup!.Alpha >= 0.99f, 120), "The praise did not show.");
+
+                // Held at its fullest while measured: slow frames on a busy machine would otherwise let it fade first.
+                praise.Animator!.Speed = 0f;
+                readings.AddRange(TextContrast.Measure(game, new[] { praise.Label! }));
+                praise.Animator.Speed = 1f;
+                game.Host.Step(90);
             }
 
-            var praise = game.Find<TextFeedbackView>();
-            Assert.True(game.Host.RunUntil(() => praise.CanvasGroup!.Alpha >= 0.99f, 120), "The praise did not show.");
-            readings.AddRange(TextContrast.Measure(game, new[] { praise.Label! }));
-            game.Host.Step(90);
-
-            var trace = board.Interactor.OrderedCells(board.Interactor.Board.WordEntities[words - 2]).Select(c => c.Position).ToList();
+            var trace = board.Interactor.GetOrderedCells(board.Interactor.Board.WordEntities[words - 2]).Select(c => c.Position).ToList();
             board.StartDrag(trace[0]);
             foreach (var cell in trace.Skip(1))
             {
@@ -97,7 +99,7 @@ namespace Lirn.EndToEnd.Tests.Window
             var words = board.Interactor.Board.WordEntities;
             for (var i = 0; i < words.Count; i++)
             {
-                if (!board.Interactor.OrderedCells(words[i]).All(c => c.Found))
+                if (!board.Interactor.GetOrderedCells(words[i]).All(c => c.Found))
                 {
                     game.FindWord(board, i);
                     game.Host.Step(90);

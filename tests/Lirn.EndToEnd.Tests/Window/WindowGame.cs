@@ -66,7 +66,7 @@ namespace Lirn.EndToEnd.Tests.Window
         /// <summary>Traces a word's path on the board as drags would, and lifts.</summary>
         public void FindWord(BoardPresenter board, int index)
         {
-            var cells = board.Interactor.OrderedCells(board.Interactor.Board.WordEntities[index]).Select(c => c.Position).ToList();
+            var cells = board.Interactor.GetOrderedCells(board.Interactor.Board.WordEntities[index]).Select(c => c.Position).ToList();
             board.StartDrag(cells[0]);
             foreach (var cell in cells.Skip(1))
             {

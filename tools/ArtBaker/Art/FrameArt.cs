@@ -18,6 +18,8 @@ namespace Kavrin.Lirn.Tools.ArtBaker.Art
             yield return new ArtPiece("UI/Button", 128, 128, Button, new Vector4(44, 52, 44, 44), "raised rounded button, radius 36, white face over an 8 px lip at 72% white");
             yield return new ArtPiece("UI/ButtonFlat", 128, 128, r => r.Fill(Box(128, 128, 36), Rgba.White), new Vector4(44), "flat rounded button, radius 36");
             yield return new ArtPiece("UI/Pill", 128, 64, r => r.Fill(Box(128, 64, 32), Rgba.White), new Vector4(34, 31, 34, 31), "capsule, fully round ends");
+            yield return new ArtPiece("UI/PraisePill", 128, 96, r => r.Fill(Box(128, 96, 48), Rgba.White), new Vector4(48, 47, 48, 47),
+                "capsule as tall as the praise's backdrop is drawn (96 units), so its ends stay half circles however wide it grows");
             yield return new ArtPiece("UI/Shadow", 128, 128, Shadow, new Vector4(56), "soft black shadow of a radius-24 box, 22 px falloff, 45% at its core");
             yield return new ArtPiece("UI/Circle", 128, 128, r => r.Fill(Shapes.Circle(new Vector2(64f), 63f), Rgba.White), Look: "filled circle");
             yield return new ArtPiece("UI/Ring", 128, 128, r => r.Fill(Shapes.Circle(new Vector2(64f), 58f).Outline(8f), Rgba.White), Look: "circle outline, 8 px line");

@@ -43,9 +43,6 @@ namespace Kavrin.Lirn.Client.Presentation.Theming
         /// </summary>
         public static readonly Color BoardLetter = Color.Black;
 
-        /// <summary>Behind the praise, whose letters take the found word's colour.</summary>
-        public static readonly Color PraiseBackdrop = Color.Black;
-
         /// <summary>The outline of an empty letter slot in the words list.</summary>
         public static readonly Color Slot = KvColor.Slate.Four;
 
@@ -81,6 +78,13 @@ namespace Kavrin.Lirn.Client.Presentation.Theming
         /// <summary>Letters over a word's colour: white, or black where black reads better; either way at least 4.5:1.</summary>
         public static Color TextOn(Color background) =>
             ContrastRatio.Between(Text, background) >= ContrastRatio.Between(Color.Black, background) ? Text : Color.Black;
+
+        /// <summary>
+        /// The pill behind the praise, whose letters take the found word's colour: the cells' white behind dark word
+        /// colours, the darkest slate behind light ones, whichever reads better; either way at least 4:1.
+        /// </summary>
+        public static Color PraiseBackdropFor(Color wordColor) =>
+            ContrastRatio.Between(wordColor, Cell) >= ContrastRatio.Between(wordColor, Shade) ? Cell : Shade;
 
         private static string Hex(Color color)
         {

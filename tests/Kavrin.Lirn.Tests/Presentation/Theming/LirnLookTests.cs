@@ -25,6 +25,13 @@ namespace Kavrin.Lirn.Tests.Presentation.Theming
             Assert.True(colours.Concat(pale).All(c => ContrastRatio.Between(LirnLook.BoardLetter, c) >= 3f));
         }
 
+        [Fact]
+        public void ThePraiseInEveryWordColourReadsOnItsPillAtFourToOne()
+        {
+            var worst = Enumerable.Range(0, 3600).Select(h => WordPalette.FromHsv(h / 3600f, 0.7f, 0.9f)).Min(c => ContrastRatio.Between(c, LirnLook.PraiseBackdropFor(c)));
+            Assert.True(worst >= 4f, "worst " + worst);
+        }
+
         [Theory]
         [MemberData(nameof(ButtonColours))]
         public void WhiteCaptionsReadOnEveryButtonAtFourAndAHalfToOne(string role, Color button) =>

@@ -90,11 +90,14 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
         public bool AllWordsFound => foundWordCount >= Board.WordEntities.Count;
 
         /// <summary>The reserved colour for a trace from the hinted word's first letter, else the next free colour, else white.</summary>
-        public Color ColorForCurrentWord()
+        public Color CurrentWordColor
         {
-            if (hintReservedColorIndex >= 0 && currentWord.Count > 0 && currentWord[0].WordEntity == hintedWord && currentWord[0].WordIndex == 0)
-                return availableColors[hintReservedColorIndex];
-            return freeColorIndices.Count > 0 ? availableColors[freeColorIndices[0]] : Color.White;
+            get
+            {
+                if (hintReservedColorIndex >= 0 && currentWord.Count > 0 && currentWord[0].WordEntity == hintedWord && currentWord[0].WordIndex == 0)
+                    return availableColors[hintReservedColorIndex];
+                return freeColorIndices.Count > 0 ? availableColors[freeColorIndices[0]] : Color.White;
+            }
         }
 
         public Color HintColor => hintReservedColorIndex >= 0 ? availableColors[hintReservedColorIndex] : Color.White;
@@ -109,7 +112,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
 
         public BoardEntity LoadLevel(int levelNumber) => Load(levelCollection, levelNumber);
 
-        public IReadOnlyList<CellEntity> OrderedCells(WordEntity word) => BoardCells.Ordered(Board, word);
+        public IReadOnlyList<CellEntity> GetOrderedCells(WordEntity word) => BoardCells.Ordered(Board, word);
 
         public void OnStartWord(GridPosition position)
         {
@@ -133,7 +136,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
             }
 
             currentWord.Add(cell);
-            cell.Color = ColorForCurrentWord();
+            cell.Color = CurrentWordColor;
         }
 
         public void OnContinueWord(GridPosition position)
@@ -151,7 +154,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
             if (cell == null || cell.Found || cell.IsWall || currentWord.Contains(cell) || !AreSideBySide(cell.Position, currentWord[^1].Position))
                 return;
 
-            cell.Color = ColorForCurrentWord();
+            cell.Color = CurrentWordColor;
             currentWord.Add(cell);
         }
 
@@ -279,7 +282,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
         private void FindTracedWord()
         {
             var word = currentWord[0].WordEntity!;
-            CompleteWord(word, currentWord, ColorForCurrentWord());
+            CompleteWord(word, currentWord, CurrentWordColor);
             currentWord.Clear();
             WordFound?.Invoke(word);
         }

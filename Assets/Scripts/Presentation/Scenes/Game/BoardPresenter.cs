@@ -140,7 +140,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
 
         public void DrawCurrentWord()
         {
-            View.DrawCurrentWord(interactor.CurrentWord, interactor.ColorForCurrentWord());
+            View.DrawCurrentWord(interactor.CurrentWord, interactor.CurrentWordColor);
             ShowCurrentWordLetters();
         }
 
@@ -154,13 +154,13 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
             }
 
             currentWordDeferred = false;
-            currentWordView.Show(interactor.CurrentWord, interactor.ColorForCurrentWord());
+            currentWordView.Show(interactor.CurrentWord, interactor.CurrentWordColor);
         }
 
         private void OnWordFound(WordEntity word)
         {
             wordFoundOnRelease = true;
-            View.DrawCurrentWord(interactor.OrderedCells(word), word.WordColor);
+            View.DrawCurrentWord(interactor.GetOrderedCells(word), word.WordColor);
             View.CommitCurrentWord();
             if (word == activeHintWord)
             {

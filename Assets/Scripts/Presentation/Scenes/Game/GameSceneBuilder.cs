@@ -40,8 +40,17 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
         private const float TileSpacing = 8f;
         private const float TileSize = 100f;
         private const float TileFontSize = 60f;
-        private const float PraiseFontSize = 96f;
-        private static readonly Vector2 PraiseBackdropSize = new(560f, 124f);
+        private const float PraiseFontSize = 84f;
+
+        // The praise's pill is as tall as its art is drawn, so its ends are half circles; it sits this far above the
+        // board (a little less at the top of its pop), and the header's bottom stays above it.
+        private const float PraisePillHeight = 96f;
+        private const float PraiseGap = 22f;
+        private const float PraiseCentre = BoardSceneLayout.BoardTop - PraiseGap - (PraisePillHeight / 2f);
+        private const float PraisePadding = 56f;
+
+        // Comfortaa's letters sit high in their line, and the praise has no descenders: this centres them in the pill.
+        private static readonly Vector2 PraiseTextDrop = new(0f, -15f);
         private const float WordTileSize = BoardSceneLayout.MaxTileSize;
         private const float MinLetterFontSize = 8f;
         private const float WordLetterSpacing = 6f;
@@ -116,15 +125,23 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
 
         private static TextFeedbackView AddPraise(SceneObject canvas, GameSceneArt art)
         {
-            var praise = canvas.Band("Praise", TilesTop - 10f, new Vector2(BoardWidth, TilesHeight + 20f));
+            // Centred on its pill, so it pops in about its middle, clear of the header and the board.
+            var praise = canvas.Child("Praise", Anchors.TopCentre, new Vector2(BoardWidth, PraisePillHeight), new Vector2(0f, -PraiseCentre));
             var group = praise.With<CanvasGroup>(g =>
             {
                 g.Alpha = 0f;
                 g.BlocksPointer = false;
             });
-            // The found word's colour is the praise's own: a dark backdrop lets every colour read.
-            praise.Frame("Backdrop", art.Pill, LirnLook.PraiseBackdrop, Anchors.Centre, PraiseBackdropSize).RaycastTarget = false;
-            var label = praise.Text("Text", string.Empty, PraiseFontSize, LirnLook.Text, Anchors.StretchAll);
+            // The found word's colour is the praise's own; the pill behind it takes the tone that reads best on it.
+            var backdrop = praise.Frame("Backdrop", art.PraisePill, LirnLook.Shade, Anchors.Centre, new Vector2(PraisePillHeight, PraisePillHeight));
+            backdrop.RaycastTarget = false;
+            var label = Line(praise.Text("Text", string.Empty, PraiseFontSize, LirnLook.Text, Anchors.StretchAll, Vector2.Zero, PraiseTextDrop));
+            praise.With<PraiseBackdrop>(fit =>
+            {
+                fit.Label = label;
+                fit.Backdrop = backdrop;
+                fit.Padding = PraisePadding;
+            });
             var animator = praise.With<Animator>(a =>
             {
                 a.UpdateMode = TimeKind.Unscaled;

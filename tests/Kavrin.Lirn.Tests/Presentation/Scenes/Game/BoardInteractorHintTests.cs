@@ -66,7 +66,7 @@ namespace Kavrin.Lirn.Tests.Presentation.Scenes.Game
             Assert.Equal(palette[0], harness.Engine.HintColor);
             harness.Play("0,0 1,0 2,0 3,0");
             harness.Trace("0,2 1,2 2,2");
-            Assert.Equal(palette[0], harness.Engine.ColorForCurrentWord());
+            Assert.Equal(palette[0], harness.Engine.CurrentWordColor);
             harness.Engine.OnEndWord(false);
             harness.Play("3,1 2,1 1,1 0,1");
 
@@ -90,7 +90,7 @@ namespace Kavrin.Lirn.Tests.Presentation.Scenes.Game
             Assert.Same(harness.Word("WORD"), step.Word);
             Assert.Equal(1, step.RevealedCharIndex);
             Assert.Equal(palette[1], step.Color);
-            Assert.Equal(palette[2], harness.Engine.ColorForCurrentWord());
+            Assert.Equal(palette[2], harness.Engine.CurrentWordColor);
         }
 
         [Fact]
@@ -111,7 +111,7 @@ namespace Kavrin.Lirn.Tests.Presentation.Scenes.Game
             harness.Play("2,0 2,1 1,1 0,1");
 
             Assert.Equal(harness.Engine.AvailableColors[0], harness.Word("PLANET").WordColor);
-            Assert.All(harness.Engine.OrderedCells(harness.Word("PLANET")), c => Assert.True(c.Found));
+            Assert.All(harness.Engine.GetOrderedCells(harness.Word("PLANET")), c => Assert.True(c.Found));
         }
 
         [Fact]

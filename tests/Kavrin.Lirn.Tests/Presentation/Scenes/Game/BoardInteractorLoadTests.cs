@@ -119,7 +119,7 @@ namespace Kavrin.Lirn.Tests.Presentation.Scenes.Game
             Assert.NotEqual(Color.White, oldCell.Color);
             Assert.False(harness.Engine.AllWordsFound);
             Assert.All(harness.Engine.Board.Cells, c => Assert.False(c.Found));
-            Assert.Equal(harness.Engine.AvailableColors[0], harness.Engine.ColorForCurrentWord());
+            Assert.Equal(harness.Engine.AvailableColors[0], harness.Engine.CurrentWordColor);
         }
 
         [Theory]

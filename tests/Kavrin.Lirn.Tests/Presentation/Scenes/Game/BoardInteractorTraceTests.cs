@@ -34,7 +34,7 @@ namespace Kavrin.Lirn.Tests.Presentation.Scenes.Game
 
             Assert.True(harness.Engine.CurrentWord.Count == 0, because);
             Assert.Equal(wrongAttempts, harness.Sent<WrongWordAttempted>().Count());
-            var foundWords = harness.Engine.Board.WordEntities.Where(w => harness.Engine.OrderedCells(w).All(c => c.Found)).Select(w => w.Word);
+            var foundWords = harness.Engine.Board.WordEntities.Where(w => harness.Engine.GetOrderedCells(w).All(c => c.Found)).Select(w => w.Word);
             Assert.Equal(found == null ? new string[0] : new[] { found }, foundWords);
             Assert.Equal(found == null ? new[] { "LevelStarted", "WrongWordAttempted" }.Take(1 + wrongAttempts) : new[] { "LevelStarted", "WordFound " + found }, harness.Log);
 
@@ -60,7 +60,7 @@ namespace Kavrin.Lirn.Tests.Presentation.Scenes.Game
             harness.Engine.OnContinueWord(PlayFixtures.Cells(move)[0]);
 
             Assert.True(PlayFixtures.Cells(expected).SequenceEqual(harness.Engine.CurrentWord.Select(c => c.Position)), because);
-            var traceColor = harness.Engine.ColorForCurrentWord();
+            var traceColor = harness.Engine.CurrentWordColor;
             foreach (var cell in harness.Engine.Board.Cells)
                 Assert.Equal(harness.Engine.CurrentWord.Contains(cell) ? traceColor : Color.White, cell.Color);
         }
@@ -111,14 +111,14 @@ namespace Kavrin.Lirn.Tests.Presentation.Scenes.Game
             var palette = harness.Engine.AvailableColors;
 
             harness.Trace(Game);
-            Assert.Equal(palette[0], harness.Engine.ColorForCurrentWord());
+            Assert.Equal(palette[0], harness.Engine.CurrentWordColor);
             harness.Engine.OnEndWord(false);
             harness.Play(Tree);
 
             Assert.Equal(palette[0], harness.Word("GAME").WordColor);
             Assert.Equal(palette[1], harness.Word("TREE").WordColor);
-            Assert.All(harness.Engine.OrderedCells(harness.Word("TREE")), c => Assert.Equal(palette[1], c.Color));
-            Assert.Equal(palette[2], harness.Engine.ColorForCurrentWord());
+            Assert.All(harness.Engine.GetOrderedCells(harness.Word("TREE")), c => Assert.Equal(palette[1], c.Color));
+            Assert.Equal(palette[2], harness.Engine.CurrentWordColor);
         }
 
         [Fact]

@@ -87,7 +87,7 @@ namespace Kavrin.Lirn.Tests.Presentation.Scenes.Game
 
             foreach (var word in interactor.Board.WordEntities.Take(3))
             {
-                scene.Drag(interactor.OrderedCells(word).Select(c => (c.Position.X, c.Position.Y)).ToArray());
+                scene.Drag(interactor.GetOrderedCells(word).Select(c => (c.Position.X, c.Position.Y)).ToArray());
                 for (var frame = 0; frame < 70; frame += 5)
                 {
                     scene.Step(5);
@@ -96,6 +96,35 @@ namespace Kavrin.Lirn.Tests.Presentation.Scenes.Game
                         Assert.False(Overlap(badge, Bounds(letter.RectTransform, quad.Min, quad.Max)), "The check badge covers the letter " + letter.Text + ".")));
                 }
             }
+        }
+
+        [Theory]
+        [MemberData(nameof(BoardSizes))]
+        public void ThePraisePillHoldsItsWordAndStaysClearOfTheBoardAndTheHeaderThroughItsPop(int size)
+        {
+            using var scene = GeneratedScene(size, 4000 + size);
+            var boardTop = scene.Board.CellViews.Max(c => Bounds(c.RectTransform).Max.Y);
+            var canvas = scene.Board.SceneObject.Parent!.Parent!;
+            var headerBottom = Bounds(canvas.FindChild("Header")!.GetComponent<RectTransform>()!).Y;
+            var fit = scene.Engine.Host.Scenes.FindFirst<PraiseBackdrop>()!;
+            var pill = fit.Backdrop!;
+            var word = scene.Play.Engine.Board.WordEntities[0];
+            scene.Drag(scene.Play.Engine.GetOrderedCells(word).Select(c => (c.Position.X, c.Position.Y)).ToArray());
+
+            var frames = 0;
+            while (scene.Praise.IsShowing && frames++ < 120)
+            {
+                var box = Bounds(pill.RectTransform);
+                Assert.True(box.Y - boardTop >= 16f, $"The praise sits {box.Y - boardTop} above the board.");
+                Assert.True(box.Max.Y <= headerBottom, $"The praise reaches {box.Max.Y - headerBottom} into the header.");
+                Assert.All(fit.Label!.Layout.Quads, quad => Assert.True(InCapsule(box, Bounds(fit.Label.RectTransform, quad.Min, quad.Max)), "A letter of the praise leaves its pill."));
+                scene.Step();
+            }
+
+            Assert.True(frames > 30, "The praise did not show.");
+            var border = pill.Sprite!.Border;
+            var height = pill.RectTransform.Size.Y;
+            Assert.True(border.Y + border.W >= height - 2f && border.X >= height / 2f && border.Z >= height / 2f, "The pill's ends are not half circles at its size.");
         }
 
         public static TheoryData<int> BoardSizes() => new() { 4, 5, 6, 7, 8 };
@@ -118,6 +147,15 @@ namespace Kavrin.Lirn.Tests.Presentation.Scenes.Game
             Span<Vector3> corners = stackalloc Vector3[4];
             rect.GetWorldCorners(corners);
             return new Rect(corners[0].X, corners[0].Y, corners[2].X - corners[0].X, corners[2].Y - corners[0].Y);
+        }
+
+        // Every corner within half the height of the line through the middle of the pill, between its ends' centres.
+        private static bool InCapsule(Rect pill, Rect box)
+        {
+            var radius = pill.Height / 2f;
+            var centre = pill.Y + radius;
+            var corners = new[] { box.Min, box.Max, new Vector2(box.X, box.Max.Y), new Vector2(box.Max.X, box.Y) };
+            return corners.All(p => Vector2.Distance(p, new Vector2(Math.Clamp(p.X, pill.X + radius, pill.Max.X - radius), centre)) <= radius + 0.5f);
         }
 
         private static bool Inside(Rect inner, Rect outer) =>

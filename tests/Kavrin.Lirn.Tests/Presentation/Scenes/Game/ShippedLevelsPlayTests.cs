@@ -24,7 +24,7 @@ namespace Kavrin.Lirn.Tests.Presentation.Scenes.Game
             var words = harness.Engine.Board.WordEntities.ToList();
             foreach (var word in words)
             {
-                var cells = harness.Engine.OrderedCells(word);
+                var cells = harness.Engine.GetOrderedCells(word);
                 harness.Engine.OnStartWord(cells[0].Position);
                 foreach (var cell in cells.Skip(1))
                     harness.Engine.OnContinueWord(cell.Position);
