@@ -66,6 +66,9 @@ namespace Lirn.EndToEnd.Tests.Window
                 && Math.Abs(pixel.B - (rgb & 0xFF)) <= tolerance;
         }
 
+        /// <summary>The splash's privacy panel is up: its green Play over the slate.</summary>
+        public bool ShowsPrivacyPlay() => Looks(540f, 580f, 0x00873F) && Looks(120f, 1800f, 0x222B38);
+
         /// <summary>A real press and release of the left button at a point of the canvas.</summary>
         public void Click(float x, float y)
         {

@@ -8,11 +8,6 @@ namespace Lirn.EndToEnd.Tests.Window
     [ExclusiveDisplay]
     public sealed class StartupJitProfileWindowTests
     {
-        private const int Slate = 0x222B38;
-        private const int Play = 0x00873F;
-
-        private static bool ShowsPrivacyPlay(GameWindow game) => game.Looks(540f, 580f, Play) && game.Looks(120f, 1800f, Slate);
-
         // Two copies ending at once, or a copy killed while it writes, can leave the profile torn or foreign.
         [WindowFact]
         public void AnUnreadableProfileLeavesTheStartAsWithoutOne()
@@ -21,7 +16,7 @@ namespace Lirn.EndToEnd.Tests.Window
             var cache = Path.Combine(folder.Path, "lirn");
             using (var game = GameWindow.Start(folder.Path))
             {
-                Assert.True(game.WaitFor(ShowsPrivacyPlay));
+                Assert.True(game.WaitFor(g => g.ShowsPrivacyPlay()));
                 Assert.True(game.WaitFor(_ => Profiles(cache).Any(p => new FileInfo(p).Length > 0)));
             }
 
@@ -30,7 +25,7 @@ namespace Lirn.EndToEnd.Tests.Window
             {
                 File.WriteAllBytes(Profiles(cache).Single(), unreadable);
                 using var game = GameWindow.Start(folder.Path);
-                Assert.True(game.WaitFor(ShowsPrivacyPlay));
+                Assert.True(game.WaitFor(g => g.ShowsPrivacyPlay()));
             }
         }
 
@@ -44,7 +39,7 @@ namespace Lirn.EndToEnd.Tests.Window
 
             using var game = GameWindow.Start(folder.Path, notAFolder);
 
-            Assert.True(game.WaitFor(ShowsPrivacyPlay));
+            Assert.True(game.WaitFor(g => g.ShowsPrivacyPlay()));
         }
 
         private static string[] Profiles(string cache) =>

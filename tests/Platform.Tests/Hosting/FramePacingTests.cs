@@ -86,7 +86,7 @@ namespace Platform.Tests.Hosting
             switch (repeat)
             {
                 case Repeat.LoadAfterLoad:
-                    LoadForEver(ran).Forget();
+                    LoadInChain(int.MaxValue, ran).Forget();
                     break;
                 case Repeat.YieldEveryFrame:
                     YieldForEver(ran).Forget();
@@ -102,23 +102,12 @@ namespace Platform.Tests.Hosting
 
         private async Task LoadInChain(int count, Action loaded)
         {
-            for (var i = 0; i < count; i++)
+            for (var i = 0; i < count && !stop; i++)
             {
                 var handle = engine.Host.Assets.LoadAsync<List<int>>(NumbersKey);
                 await handle;
                 handle.Release();
                 loaded();
-            }
-        }
-
-        private async Task LoadForEver(Action ran)
-        {
-            while (!stop)
-            {
-                var handle = engine.Host.Assets.LoadAsync<List<int>>(NumbersKey);
-                await handle;
-                handle.Release();
-                ran();
             }
         }
 
