@@ -2,6 +2,7 @@ using System;
 using System.IO;
 using Kavrin.Client.Engine.UIKit.Palette;
 using Kavrin.Lirn.Client.Core;
+using Kavrin.Lirn.Client.Infrastructure.Board;
 using Kavrin.Lirn.Client.Platforms.Desktop;
 using Platform.Engine.Raylib;
 
@@ -14,6 +15,8 @@ namespace Lirn
             var trace = StartupTrace.FromEnvironment();
             trace?.Mark("runtime started");
             StartupJitProfile.Start();
+            // The collections are read on another core while the window opens.
+            var levels = new LevelCollectionReadAhead(LevelCollectionResources.DefaultFolder);
             var settings = new RaylibWindowSettings
             {
                 FontPath = Path.Combine(AppContext.BaseDirectory, "Resources", "Fonts", "Comfortaa-Bold.ttf"),
@@ -24,7 +27,7 @@ namespace Lirn
 
             // A player loads every assembly of the game before the start-up hook, which finds the platform module among them.
             _ = typeof(PlatformInitialiser).Assembly;
-            LirnGame.RegisterAssets(engine.Host.Assets.Catalog);
+            LirnGame.RegisterAssets(engine.Host.Assets.Catalog, levels);
             LirnGame.Start(engine.Host);
             trace?.Mark("start-up hook");
 
