@@ -38,6 +38,7 @@ namespace Platform.Engine.Raylib
             GlLibraryPin.Pin();
             OpenWindow(settings);
             ShowBackground(settings.Background);
+            settings.BackgroundShown?.Invoke();
 
             Rl.SetWindowMinSize(180, 320);
             Rl.SetExitKey(KeyboardKey.Null);

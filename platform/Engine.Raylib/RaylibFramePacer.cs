@@ -74,6 +74,13 @@ namespace Platform.Engine.Raylib
             }
         }
 
+        /// <summary>Skips the wait: reads input and starts the schedule again from now.</summary>
+        public void StartNow()
+        {
+            nextFrameAt = Stopwatch.GetTimestamp();
+            input.Poll();
+        }
+
         private double RestAt(long now) => (nextFrameAt - now) / TicksPerMillisecond;
     }
 }

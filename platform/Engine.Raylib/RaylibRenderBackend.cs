@@ -182,6 +182,8 @@ namespace Platform.Engine.Raylib
         /// <summary>Sleeps until the next frame is due, reading input as it comes meanwhile.</summary>
         public void WaitForNextFrame() => pacer.Wait();
 
+        public void StartNextFrameNow() => pacer.StartNow();
+
         private static unsafe byte[] CaptureScreen()
         {
             var image = Rl.LoadImageFromScreen();

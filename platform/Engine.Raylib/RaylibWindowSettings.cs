@@ -20,6 +20,9 @@ namespace Platform.Engine.Raylib
         /// </summary>
         public Color Background { get; init; } = new(0.157f, 0.196f, 0.235f);
 
+        /// <summary>Called the moment the window shows its background (its first pixels), before the rest of the host is made.</summary>
+        public System.Action? BackgroundShown { get; init; }
+
         /// <summary>Pixel height the font's atlas is rendered at; larger stays sharp on bigger windows.</summary>
         public int FontAtlasSize { get; init; } = 96;
     }

@@ -28,9 +28,13 @@ namespace Kavrin.Lirn.Client.Core
             DataRoot = dataRoot,
         };
 
-        public static void RegisterAssets(AssetCatalog catalog)
+        public static void RegisterAssets(AssetCatalog catalog) =>
+            RegisterAssets(catalog, new LevelCollectionReadAhead(LevelCollectionResources.DefaultFolder));
+
+        /// <param name="levels">The shipped collections, being read since before the window opened.</param>
+        public static void RegisterAssets(AssetCatalog catalog, LevelCollectionReadAhead levels)
         {
-            LevelCollectionResources.Register(catalog);
+            LevelCollectionResources.Register(catalog, levels);
             PresentationTemplates.Register(catalog);
             AudioControllerTemplate.Register(catalog);
             catalog.RegisterScene(SceneLoader.KeyOf(SceneIds.initialization), InitializationSceneBuilder.Build);

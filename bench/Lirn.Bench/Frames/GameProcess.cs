@@ -33,6 +33,7 @@ namespace Lirn.Bench.Frames
         {
             var start = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
             start.Environment["XDG_DATA_HOME"] = dataRoot;
+            start.Environment["XDG_CACHE_HOME"] = dataRoot;
             start.Environment["KV_FRAME_TIME_LOG"] = frameLog;
             var process = Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
             process.OutputDataReceived += (_, _) => { };

@@ -160,6 +160,9 @@ namespace Platform.Engine.Assets
             return handle;
         }
 
+        /// <summary>Operations are queued for the end of the next frame.</summary>
+        internal bool HasPending => pending.Count > 0;
+
         internal void RunPending()
         {
             if (pending.Count == 0)

@@ -52,5 +52,8 @@ namespace Platform.Engine.Backends
 
         /// <summary>Waits out the rest of the frame's time at the paced rate; returns at once where nothing is paced.</summary>
         void WaitForNextFrame();
+
+        /// <summary>In place of the wait, when work is queued for the next frame: reads input as the wait would and paces on from now.</summary>
+        void StartNextFrameNow();
     }
 }

@@ -77,8 +77,14 @@ namespace Platform.Engine.Headless
             return true;
         }
 
-        public void WaitForNextFrame()
-        {
-        }
+        /// <summary>Frames that ended in the paced wait for the next one.</summary>
+        public int FramesWaited { get; private set; }
+
+        /// <summary>Frames after which the next one started at once.</summary>
+        public int FramesStartedAtOnce { get; private set; }
+
+        public void WaitForNextFrame() => FramesWaited++;
+
+        public void StartNextFrameNow() => FramesStartedAtOnce++;
     }
 }

@@ -25,7 +25,7 @@ namespace Platform.Engine.Hosting
     /// systems), start callbacks, updates, the main-thread queue (frame waits, then posted continuations), fixed steps
     /// (each: fixed callbacks, fixed tweens, fixed waits), late updates, tweens, layout systems, draw, end-of-frame waits,
     /// then deferred destroys, then asset operations and scene activations, then the render back end's wait for the
-    /// next frame.
+    /// next frame (skipped while asset operations are queued for the next one, for a short stretch at most).
     /// The first frame reports one resume, as a phone does at launch.
     /// </summary>
     public sealed class EngineHost : IDisposable
@@ -36,6 +36,9 @@ namespace Platform.Engine.Hosting
 
         private const string PreferencesFileName = "preferences.json";
 
+        // The start-up road takes about 15 frames from the first to home.
+        private const int MaxUnpacedFramesInARow = 30;
+
         private readonly EngineBackends backends;
         private readonly FilePreferences preferences;
         private readonly EngineHost? previousThreadHost;
@@ -43,6 +46,7 @@ namespace Platform.Engine.Hosting
         private readonly List<PlatformEvent> platformEvents = new();
         private readonly List<IFrameSystem>[] systems = { new(), new(), new() };
         private bool resumeReported;
+        private int unpacedFrames;
         private bool paused;
         private bool quitRequested;
         private bool disposed;
@@ -281,7 +285,7 @@ namespace Platform.Engine.Hosting
             Assets.RunPending();
             FrameTimes.EndStage(FrameStage.Finish);
 
-            backends.Render.WaitForNextFrame();
+            WaitOrStartNextFrame();
             FrameTimes.EndStage(FrameStage.Wait);
             FrameTimes.EndFrame(Time.FrameCount, drawn);
         }
@@ -312,6 +316,27 @@ namespace Platform.Engine.Hosting
             if (SynchronizationContext.Current == MainThread)
             {
                 SynchronizationContext.SetSynchronizationContext(previousContext);
+            }
+        }
+
+        // A chain of loads hands on once a frame (a load, its continuation, the next load): while one runs, frames follow
+        // each other at once, so the start-up and scene changes are not paced out one wait per step. A game that queues a
+        // load on every frame gets only a short stretch unpaced, then its frame rate back until a frame queues nothing.
+        private void WaitOrStartNextFrame()
+        {
+            if (!Assets.HasPending)
+            {
+                unpacedFrames = 0;
+                backends.Render.WaitForNextFrame();
+            }
+            else if (unpacedFrames < MaxUnpacedFramesInARow)
+            {
+                unpacedFrames++;
+                backends.Render.StartNextFrameNow();
+            }
+            else
+            {
+                backends.Render.WaitForNextFrame();
             }
         }
 

@@ -128,6 +128,27 @@ namespace Kavrin.Client.Tests.IOC
             Assert.Empty(Log.Errors);
         }
 
+        // The first object of a class is made one way, the next ones another: every one must come out alike.
+        [Fact]
+        public void AClassMadeAgainAndAgainGetsItsArgumentsEveryTime()
+        {
+            Register(m =>
+            {
+                m.Type<NeedsThree>();
+                m.Type<Clock>().As<IClock>().SingleInstance();
+                m.Type<Leaf>();
+                m.Type<AB>().As<IA>();
+            });
+
+            var made = new List<NeedsThree>();
+            for (var i = 0; i < 4; i++)
+                made.Add(Resolver.Get<NeedsThree>());
+
+            Assert.All(made, m => Assert.Same(Resolver.Get<IClock>(), m.Clock));
+            Assert.Equal(4, new HashSet<Leaf>(made.ConvertAll(m => m.Leaf)).Count);
+            Assert.Equal(4, new HashSet<IA>(made.ConvertAll(m => m.A)).Count);
+        }
+
         [Fact]
         public void AFailingConstructorPassesThroughUnchangedAndNothingIsCached()
         {

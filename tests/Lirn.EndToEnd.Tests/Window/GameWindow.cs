@@ -22,10 +22,12 @@ namespace Lirn.EndToEnd.Tests.Window
 
         private GameWindow(Process process) => this.process = process;
 
-        public static GameWindow Start(string dataRoot)
+        /// <summary>Starts the built game with its data, and its cache unless another is given, under <paramref name="dataRoot"/>.</summary>
+        public static GameWindow Start(string dataRoot, string? cacheRoot = null)
         {
             var start = new ProcessStartInfo(ProgramPath()) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
             start.Environment["XDG_DATA_HOME"] = dataRoot;
+            start.Environment["XDG_CACHE_HOME"] = cacheRoot ?? dataRoot;
             var game = new GameWindow(Process.Start(start) ?? throw new InvalidOperationException("The game did not start."));
             game.process.OutputDataReceived += (_, _) => { };
             game.process.ErrorDataReceived += (_, _) => { };
@@ -63,6 +65,9 @@ namespace Lirn.EndToEnd.Tests.Window
                 && Math.Abs(pixel.G - ((rgb >> 8) & 0xFF)) <= tolerance
                 && Math.Abs(pixel.B - (rgb & 0xFF)) <= tolerance;
         }
+
+        /// <summary>The splash's privacy panel is up: its green Play over the slate.</summary>
+        public bool ShowsPrivacyPlay() => Looks(540f, 580f, 0x00873F) && Looks(120f, 1800f, 0x222B38);
 
         /// <summary>A real press and release of the left button at a point of the canvas.</summary>
         public void Click(float x, float y)

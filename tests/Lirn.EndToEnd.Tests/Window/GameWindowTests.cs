@@ -43,7 +43,7 @@ namespace Lirn.EndToEnd.Tests.Window
             using var folder = new TemporaryFolder();
             var dataFolder = Path.Combine(folder.Path, "com.dunmarrow.lirn");
             using var game = GameWindow.Start(folder.Path);
-            Assert.True(game.WaitFor(g => g.Looks(540f, 580f, Play) && g.Looks(120f, 1800f, Slate)));
+            Assert.True(game.WaitFor(g => g.ShowsPrivacyPlay()));
 
             game.Tap(540f, 580f);
 

@@ -15,7 +15,11 @@ namespace Kavrin.Lirn.Client.Infrastructure.Board
             writer.WriteEndArray();
         }
 
-        public override GridPosition ReadJson(JsonReader reader, Type objectType, GridPosition existingValue, bool hasExistingValue, JsonSerializer serializer)
+        public override GridPosition ReadJson(JsonReader reader, Type objectType, GridPosition existingValue, bool hasExistingValue, JsonSerializer serializer) =>
+            ReadPosition(reader);
+
+        /// <summary>The reader stands on the position's first token; it is left on its last.</summary>
+        public static GridPosition ReadPosition(JsonReader reader)
         {
             if (reader.TokenType != JsonToken.StartArray)
                 throw new JsonSerializationException($"A position must be an array [x, y], not {reader.TokenType}.");

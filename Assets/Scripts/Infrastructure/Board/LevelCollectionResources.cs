@@ -4,7 +4,7 @@ using Platform.Engine.Assets;
 
 namespace Kavrin.Lirn.Client.Infrastructure.Board
 {
-    /// <summary>Makes the two shipped collections built-in resources of the engine, read and validated on their first load.</summary>
+    /// <summary>Makes the two shipped collections built-in resources of the engine, read and validated ahead of their first load.</summary>
     public static class LevelCollectionResources
     {
         public const string LevelCollectionPath = "Board/LevelCollection";
@@ -15,13 +15,15 @@ namespace Kavrin.Lirn.Client.Infrastructure.Board
 
         public static void Register(AssetCatalog catalog) => Register(catalog, DefaultFolder);
 
-        public static void Register(AssetCatalog catalog, string folder)
+        public static void Register(AssetCatalog catalog, string folder) => Register(catalog, new LevelCollectionReadAhead(folder));
+
+        public static void Register(AssetCatalog catalog, LevelCollectionReadAhead reading)
         {
-            catalog.RegisterResource(LevelCollectionPath, () => Read<LevelCollection>(folder, LevelCollectionPath));
-            catalog.RegisterResource(DailyLevelCollectionPath, () => Read<DailyLevelCollection>(folder, DailyLevelCollectionPath));
+            catalog.RegisterResource(LevelCollectionPath, reading.Levels);
+            catalog.RegisterResource(DailyLevelCollectionPath, reading.Daily);
         }
 
-        private static T Read<T>(string folder, string path)
+        internal static T Read<T>(string folder, string path)
             where T : LevelCollection, new()
         {
             string file = Path.Combine(folder, path + ".json");

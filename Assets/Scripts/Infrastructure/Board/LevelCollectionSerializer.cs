@@ -64,7 +64,6 @@ namespace Kavrin.Lirn.Client.Infrastructure.Board
         private static LevelData?[] ReadLevels(string json, string name)
         {
             using var reader = new JsonTextReader(new StringReader(json));
-            var serializer = JsonSerializer.Create(Settings);
             var levels = new List<LevelData?>();
             if (!reader.Read() || reader.TokenType != JsonToken.StartObject)
                 throw new JsonSerializationException("the collection is not a JSON object.");
@@ -83,7 +82,7 @@ namespace Kavrin.Lirn.Client.Infrastructure.Board
                     throw new JsonSerializationException("\"levels\" is not an array.");
 
                 levels.Clear();
-                while (ReadLevel(reader, serializer, name, levels.Count + 1, out LevelData? level))
+                while (ReadLevel(reader, name, levels.Count + 1, out LevelData? level))
                     levels.Add(level);
             }
             if (reader.TokenType != JsonToken.EndObject || reader.Read())
@@ -91,7 +90,7 @@ namespace Kavrin.Lirn.Client.Infrastructure.Board
             return levels.ToArray();
         }
 
-        private static bool ReadLevel(JsonTextReader reader, JsonSerializer serializer, string name, int number, out LevelData? level)
+        private static bool ReadLevel(JsonTextReader reader, string name, int number, out LevelData? level)
         {
             level = null;
             try
@@ -100,7 +99,7 @@ namespace Kavrin.Lirn.Client.Infrastructure.Board
                     throw new JsonSerializationException("the text ends inside the level.");
                 if (reader.TokenType == JsonToken.EndArray)
                     return false;
-                level = serializer.Deserialize<LevelData?>(reader);
+                level = LevelDataJsonReader.Read(reader);
                 return true;
             }
             catch (JsonException e)

@@ -12,7 +12,8 @@ namespace Kavrin.Client.Core.IOC.Internal
 {
     /// <summary>
     /// Calls one class's first public constructor with arguments from the module's disposer, the registration's suppliers
-    /// and the module's resolver. The call is compiled on first use, since every service is created through it.
+    /// and the module's resolver. The first object is made through reflection; the call is compiled when a second is
+    /// asked for, since a class made once (most services are singletons) never wins back what compiling costs at start-up.
     /// </summary>
     internal sealed class ClassActivator : CreationGuard
     {
@@ -64,9 +65,18 @@ namespace Kavrin.Client.Core.IOC.Internal
         /// <summary>The compiled shapes of fused constructions rooted at this class, kept across version changes.</summary>
         public List<FusedShape> FusedShapes => fusedShapes ??= new List<FusedShape>();
 
-        protected override object Construct() => (construct ??= Prepare())(this, module.BuiltResolver);
+        protected override object Construct()
+        {
+            if (construct != null)
+                return construct(this, module.BuiltResolver);
+            if (constructor == null)
+                return Invoke(Prepare());
 
-        private Func<ClassActivator, IResolver, object> Prepare()
+            construct = Compile(constructor);
+            return construct(this, module.BuiltResolver);
+        }
+
+        private ConstructorInfo Prepare()
         {
             var constructors = Type.GetConstructors(BindingFlags.Instance | BindingFlags.Public);
             if (constructors.Length == 0)
@@ -77,10 +87,28 @@ namespace Kavrin.Client.Core.IOC.Internal
             parameterNames = parameters.Select(p => p.Name).ToArray();
             resolved = parameters.Select(p => p.ParameterType != typeof(IWillDisposeYou) && p.ParameterType != typeof(IDisposer) && suppliers.Count == 0).ToArray();
             routes = new Route?[parameters.Length];
-            var compiled = Compile(constructors[0]);
             constructor = constructors[0];
             HasQuietConstructor = QuietConstructor.Is(constructor);
-            return compiled;
+            return constructor;
+        }
+
+        // As the compiled call does: each argument converted to its parameter's type, the constructor's own exception thrown as it is.
+        private object Invoke(ConstructorInfo constructor)
+        {
+            var resolver = module.BuiltResolver;
+            var arguments = new object?[parameters.Length];
+            for (var i = 0; i < arguments.Length; i++)
+            {
+                var argument = Argument(i, resolver);
+                var type = parameterTypes[i];
+                if (argument == null && type.IsValueType && Nullable.GetUnderlyingType(type) == null)
+                    throw new NullReferenceException();
+                if (argument != null && !type.IsInstanceOfType(argument))
+                    throw new InvalidCastException("Unable to cast object of type '" + argument.GetType() + "' to type '" + type + "'.");
+                arguments[i] = argument;
+            }
+
+            return constructor.Invoke(BindingFlags.DoNotWrapExceptions, null, arguments, null);
         }
 
         // (activator, resolver) => new T((P0)activator.Argument(0, resolver), (P1)activator.Argument(1, resolver), ...)
