@@ -23,23 +23,36 @@ namespace Lirn
                 Background = KvColor.Slate.Two,
                 BackgroundShown = trace == null ? null : () => trace.Mark("window shows background"),
             };
-            using var engine = new RaylibEngine(settings, LirnGame.Options());
-
-            // A player loads every assembly of the game before the start-up hook, which finds the platform module among them.
-            _ = typeof(PlatformInitialiser).Assembly;
-            LirnGame.RegisterAssets(engine.Host.Assets.Catalog, levels);
-            LirnGame.Start(engine.Host);
-            trace?.Mark("start-up hook");
-
-            var road = new StartupRoad(engine);
-            while (!engine.Host.HasQuit && !road.IsInteractive)
+            RaylibEngine engine;
+            try
             {
-                engine.Host.RunFrame();
-                road.Observe(trace == null ? null : trace.Mark);
+                engine = new RaylibEngine(settings, LirnGame.Options());
+            }
+            catch (WindowUnavailableException e)
+            {
+                Console.Error.WriteLine("Lirn cannot start. " + e.Message);
+                return 1;
             }
 
-            StartupJitProfile.Stop();
-            engine.Host.Run();
+            using (engine)
+            {
+                // A player loads every assembly of the game before the start-up hook, which finds the platform module among them.
+                _ = typeof(PlatformInitialiser).Assembly;
+                LirnGame.RegisterAssets(engine.Host.Assets.Catalog, levels);
+                LirnGame.Start(engine.Host);
+                trace?.Mark("start-up hook");
+
+                var road = new StartupRoad(engine);
+                while (!engine.Host.HasQuit && !road.IsInteractive)
+                {
+                    engine.Host.RunFrame();
+                    road.Observe(trace == null ? null : trace.Mark);
+                }
+
+                StartupJitProfile.Stop();
+                engine.Host.Run();
+            }
+
             return 0;
         }
     }

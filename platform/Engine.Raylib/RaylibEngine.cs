@@ -83,15 +83,19 @@ namespace Platform.Engine.Raylib
         {
             for (var attempt = 1; ; attempt++)
             {
-                Rl.InitWindow(settings.Width, settings.Height, settings.Title);
-                if (Rl.IsWindowReady())
+                var noDisplay = DisplayProbe.WhyNoDisplay();
+                if (noDisplay == null)
                 {
-                    return;
+                    Rl.InitWindow(settings.Width, settings.Height, settings.Title);
+                    if (Rl.IsWindowReady())
+                    {
+                        return;
+                    }
                 }
 
                 if (attempt == OpenAttempts)
                 {
-                    throw new InvalidOperationException("The window could not be opened; is there a display?");
+                    throw new WindowUnavailableException("The window could not be opened: " + (noDisplay ?? "the display refused it") + ".");
                 }
 
                 Thread.Sleep(OpenRetryDelayMilliseconds);

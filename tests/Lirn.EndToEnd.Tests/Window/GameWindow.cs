@@ -164,7 +164,7 @@ namespace Lirn.EndToEnd.Tests.Window
             return (shell["X"], shell["Y"], shell["WIDTH"], shell["HEIGHT"]);
         }
 
-        private static string ProgramPath()
+        internal static string ProgramPath()
         {
             var folder = new DirectoryInfo(AppContext.BaseDirectory);
             var configuration = folder.Parent!.Name;
