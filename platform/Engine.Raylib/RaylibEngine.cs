@@ -83,19 +83,21 @@ namespace Platform.Engine.Raylib
         {
             for (var attempt = 1; ; attempt++)
             {
-                var noDisplay = DisplayProbe.WhyNoDisplay();
-                if (noDisplay == null)
+                using (var display = DisplayProbe.Ask())
                 {
-                    Rl.InitWindow(settings.Width, settings.Height, settings.Title);
-                    if (Rl.IsWindowReady())
+                    if (display.Refusal == null)
                     {
-                        return;
+                        Rl.InitWindow(settings.Width, settings.Height, settings.Title);
+                        if (Rl.IsWindowReady())
+                        {
+                            return;
+                        }
                     }
-                }
 
-                if (attempt == OpenAttempts)
-                {
-                    throw new WindowUnavailableException("The window could not be opened: " + (noDisplay ?? "the display refused it") + ".");
+                    if (attempt == OpenAttempts)
+                    {
+                        throw new WindowUnavailableException("The window could not be opened: " + (display.Refusal ?? "the display refused it") + ".");
+                    }
                 }
 
                 Thread.Sleep(OpenRetryDelayMilliseconds);
