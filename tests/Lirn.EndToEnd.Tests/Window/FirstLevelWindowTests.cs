@@ -13,8 +13,6 @@ namespace Lirn.EndToEnd.Tests.Window
     [ExclusiveDisplay]
     public sealed class FirstLevelWindowTests
     {
-        private const int Play = 0x00873F;
-
         [WindowFact]
         public void LevelOneIsPlayedWithRealMouseDragsFromAFreshDataFolderToTheResult()
         {
@@ -24,7 +22,7 @@ namespace Lirn.EndToEnd.Tests.Window
             using var game = GameWindow.Start(folder.Path);
 
             // The privacy panel's Play, then the board of level 1.
-            Assert.True(game.WaitFor(g => g.Looks(540f, 580f, Play)));
+            Assert.True(game.WaitFor(g => g.Looks(540f, 580f, GameWindow.Play)));
             game.Click(540f, 580f);
             Assert.True(game.WaitFor(g => g.Looks(CellCentre(level, new GridPosition(0, 0)).X, CellCentre(level, new GridPosition(0, 0)).Y, 0xFFFFFF, 30)));
             Thread.Sleep(1500);
@@ -37,7 +35,7 @@ namespace Lirn.EndToEnd.Tests.Window
 
             Assert.True(game.WaitFor(_ => File.Exists(progressFile) && File.ReadAllText(progressFile) == "{\"CurrentLevel\":2}"));
             // The result section's Continue button, in green at the bottom.
-            Assert.True(game.WaitFor(g => g.Looks(540f, 115f, Play)));
+            Assert.True(game.WaitFor(g => g.Looks(540f, 115f, GameWindow.Play)));
         }
 
         // The board is the square its layout gives a level of this size and rows of words, with square cells and even gaps, centred.

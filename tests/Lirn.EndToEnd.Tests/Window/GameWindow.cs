@@ -13,6 +13,11 @@ namespace Lirn.EndToEnd.Tests.Window
     /// <summary>The built program in its real window, with its data under a folder of the test's own; read by screenshots, driven by the real mouse.</summary>
     internal sealed class GameWindow : IDisposable
     {
+        // The look's colours as the window shows them.
+        public const int Slate = 0x222B38;
+        public const int Play = 0x00873F;
+        public const int Azure = 0x0075CE;
+
         private const float CanvasWidth = 1080f;
         private const float CanvasHeight = 1920f;
 
@@ -25,10 +30,7 @@ namespace Lirn.EndToEnd.Tests.Window
         /// <summary>Starts the built game with its data, and its cache unless another is given, under <paramref name="dataRoot"/>.</summary>
         public static GameWindow Start(string dataRoot, string? cacheRoot = null)
         {
-            var start = new ProcessStartInfo(ProgramPath()) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-            start.Environment["XDG_DATA_HOME"] = dataRoot;
-            start.Environment["XDG_CACHE_HOME"] = cacheRoot ?? dataRoot;
-            var game = new GameWindow(Process.Start(start) ?? throw new InvalidOperationException("The game did not start."));
+            var game = new GameWindow(Process.Start(ProgramStart(dataRoot, cacheRoot)) ?? throw new InvalidOperationException("The game did not start."));
             game.process.OutputDataReceived += (_, _) => { };
             game.process.ErrorDataReceived += (_, _) => { };
             game.process.BeginOutputReadLine();
@@ -67,7 +69,10 @@ namespace Lirn.EndToEnd.Tests.Window
         }
 
         /// <summary>The splash's privacy panel is up: its green Play over the slate.</summary>
-        public bool ShowsPrivacyPlay() => Looks(540f, 580f, 0x00873F) && Looks(120f, 1800f, 0x222B38);
+        public bool ShowsPrivacyPlay() => Looks(540f, 580f, Play) && Looks(120f, 1800f, Slate);
+
+        /// <summary>The home screen: Play in green above the blue daily challenge.</summary>
+        public bool ShowsHome() => Looks(540f, 900f, Play) && Looks(540f, 670f, Azure);
 
         /// <summary>A real press and release of the left button at a point of the canvas.</summary>
         public void Click(float x, float y)
@@ -164,7 +169,16 @@ namespace Lirn.EndToEnd.Tests.Window
             return (shell["X"], shell["Y"], shell["WIDTH"], shell["HEIGHT"]);
         }
 
-        internal static string ProgramPath()
+        /// <summary>The built game with its data, and its cache unless another is given, under <paramref name="dataRoot"/>, its output read by the caller.</summary>
+        internal static ProcessStartInfo ProgramStart(string dataRoot, string? cacheRoot = null)
+        {
+            var start = new ProcessStartInfo(ProgramPath()) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+            start.Environment["XDG_DATA_HOME"] = dataRoot;
+            start.Environment["XDG_CACHE_HOME"] = cacheRoot ?? dataRoot;
+            return start;
+        }
+
+        private static string ProgramPath()
         {
             var folder = new DirectoryInfo(AppContext.BaseDirectory);
             var configuration = folder.Parent!.Name;

@@ -8,10 +8,6 @@ namespace Lirn.EndToEnd.Tests.Window
     [ExclusiveDisplay]
     public sealed class GameWindowTests
     {
-        private const int Slate = 0x222B38;
-        private const int Play = 0x00873F;
-        private const int Azure = 0x0075CE;
-
         [WindowFact]
         public void TheBuiltGameShowsItsSplashPlayReachesTheBoardAndALaterRunOpensHome()
         {
@@ -20,20 +16,20 @@ namespace Lirn.EndToEnd.Tests.Window
             using (var game = GameWindow.Start(folder.Path))
             {
                 // The splash once the privacy panel shows: the green Play on the slate.
-                Assert.True(game.WaitFor(g => g.Looks(540f, 580f, Play) && g.Looks(120f, 1800f, Slate) && g.Looks(540f, 1000f, Slate, 20)));
+                Assert.True(game.WaitFor(g => g.ShowsPrivacyPlay() && g.Looks(540f, 1000f, GameWindow.Slate, 20)));
 
                 game.Click(540f, 580f);
 
                 // The board has loaded its level once "level_started" reaches the analytics log.
                 Assert.True(game.WaitFor(_ => GameLogs.AnalyticsEvents(dataFolder).Contains("level_started")));
-                Assert.True(game.WaitFor(g => !g.Looks(540f, 580f, Play)));
+                Assert.True(game.WaitFor(g => !g.Looks(540f, 580f, GameWindow.Play)));
             }
 
             File.WriteAllText(Path.Combine(dataFolder, "PlayerData", "LevelProgress.json"), "{\"CurrentLevel\":3}");
             using (var game = GameWindow.Start(folder.Path))
             {
                 // Home: Play in green above the blue daily challenge, over the slate.
-                Assert.True(game.WaitFor(g => g.Looks(540f, 900f, Play) && g.Looks(540f, 670f, Azure) && g.Looks(60f, 1000f, Slate, 20)));
+                Assert.True(game.WaitFor(g => g.ShowsHome() && g.Looks(60f, 1000f, GameWindow.Slate, 20)));
             }
         }
 

@@ -13,10 +13,8 @@ namespace Lirn.EndToEnd.Tests.Window
         public async Task TheGameEndsWithTheReasonInsteadOfCrashing(string display, string reason)
         {
             using var folder = new TemporaryFolder();
-            var start = new ProcessStartInfo(GameWindow.ProgramPath()) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+            var start = GameWindow.ProgramStart(folder.Path);
             start.Environment["DISPLAY"] = display;
-            start.Environment["XDG_DATA_HOME"] = folder.Path;
-            start.Environment["XDG_CACHE_HOME"] = folder.Path;
 
             using var game = Process.Start(start)!;
             var output = game.StandardOutput.ReadToEndAsync();

@@ -8,8 +8,6 @@ namespace Lirn.EndToEnd.Tests.Window
     [ExclusiveDisplay]
     public sealed class SecondCopyWindowTests
     {
-        private const int Play = 0x00873F;
-        private const int Azure = 0x0075CE;
         private const int Panel = 0x3A4554;
 
         [WindowFact]
@@ -22,11 +20,11 @@ namespace Lirn.EndToEnd.Tests.Window
             using (var first = GameWindow.Start(folder.Path))
             {
                 first.MoveTo(0, 0);
-                Assert.True(first.WaitFor(g => g.Looks(540f, 580f, Play)));
+                Assert.True(first.WaitFor(g => g.Looks(540f, 580f, GameWindow.Play)));
                 using (var second = GameWindow.Start(folder.Path))
                 {
                     second.MoveTo(600, 0);
-                    Assert.True(second.WaitFor(g => g.Looks(540f, 580f, Play) && ShowsNotice(g)));
+                    Assert.True(second.WaitFor(g => g.Looks(540f, 580f, GameWindow.Play) && ShowsNotice(g)));
                     Assert.False(ShowsNotice(first));
                 }
 
@@ -38,15 +36,13 @@ namespace Lirn.EndToEnd.Tests.Window
             using (var first = GameWindow.Start(folder.Path))
             {
                 first.MoveTo(0, 0);
-                Assert.True(first.WaitFor(IsHome));
+                Assert.True(first.WaitFor(g => g.ShowsHome()));
                 using var second = GameWindow.Start(folder.Path);
                 second.MoveTo(600, 0);
-                Assert.True(second.WaitFor(g => IsHome(g) && ShowsNotice(g)));
+                Assert.True(second.WaitFor(g => g.ShowsHome() && ShowsNotice(g)));
                 Assert.False(ShowsNotice(first));
             }
         }
-
-        private static bool IsHome(GameWindow game) => game.Looks(540f, 900f, Play) && game.Looks(540f, 670f, Azure);
 
         // The notice's panel above and below its two lines of text, in the panel's colour exactly.
         private static bool ShowsNotice(GameWindow game) => game.Looks(540f, 205f, Panel, 6) && game.Looks(540f, 335f, Panel, 6);
