@@ -1,5 +1,4 @@
 using System;
-using System.Collections.Generic;
 using System.Threading;
 using System.Threading.Tasks;
 using Platform.Engine.Hosting;
@@ -175,15 +174,8 @@ namespace Platform.Engine.Scenes
         /// <summary>Tells the scene graph that something this component shows changed (see <see cref="SceneGraph.Changes"/>).</summary>
         internal void MarkChanged() => owner?.Scene?.Graph.MarkChanged();
 
-        /// <summary>Sets a field of something shown; only a new value is a change (layout sets the same ones each pass).</summary>
-        internal void SetShown<T>(ref T field, T value)
-        {
-            if (!EqualityComparer<T>.Default.Equals(field, value))
-            {
-                field = value;
-                MarkChanged();
-            }
-        }
+        /// <summary>Sets a field of something this component shows; only a new value counts as a change.</summary>
+        internal void SetShown<T>(ref T field, T value) => SceneGraph.SetShown(owner?.Scene?.Graph, ref field, value);
 
         internal void Attach(SceneObject sceneObject)
         {

@@ -54,6 +54,16 @@ namespace Platform.Engine.Scenes
 
         internal void MarkChanged() => Changes++;
 
+        /// <summary>Sets a field of something shown; only a new value is a change (layout sets the same ones each pass).</summary>
+        internal static void SetShown<T>(SceneGraph? graph, ref T field, T value)
+        {
+            if (!EqualityComparer<T>.Default.Equals(field, value))
+            {
+                field = value;
+                graph?.MarkChanged();
+            }
+        }
+
         /// <summary>A new empty root object in the active scene.</summary>
         public SceneObject CreateObject(string name) => ActiveScene.CreateObject(name);
 

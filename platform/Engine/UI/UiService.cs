@@ -2,6 +2,7 @@ using System.Collections.Generic;
 using System.Numerics;
 using Platform.Engine.Hosting;
 using Platform.Engine.Rendering;
+using Platform.Engine.Scenes;
 using Platform.Engine.Text;
 using Platform.Engine.UI.Controls;
 
@@ -37,28 +38,28 @@ namespace Platform.Engine.UI
         public Vector2 ReferenceResolution
         {
             get => referenceResolution;
-            set => Set(ref referenceResolution, value);
+            set => SceneGraph.SetShown(host.Scenes, ref referenceResolution, value);
         }
 
         /// <summary>Behind everything inside the canvas area: dark slate.</summary>
         public Color BackgroundColor
         {
             get => backgroundColor;
-            set => Set(ref backgroundColor, value);
+            set => SceneGraph.SetShown(host.Scenes, ref backgroundColor, value);
         }
 
         /// <summary>The bars beside or above the canvas area when the window's shape differs.</summary>
         public Color LetterboxColor
         {
             get => letterboxColor;
-            set => Set(ref letterboxColor, value);
+            set => SceneGraph.SetShown(host.Scenes, ref letterboxColor, value);
         }
 
         /// <summary>The font of labels that have none of their own; the window's back end sets the shipped one.</summary>
         public Font DefaultFont
         {
             get => defaultFont;
-            set => Set(ref defaultFont, value);
+            set => SceneGraph.SetShown(host.Scenes, ref defaultFont, value);
         }
 
         /// <summary>The enabled event system, or none: then the pointer reaches no handler.</summary>
@@ -127,15 +128,6 @@ namespace Platform.Engine.UI
             }
 
             return sorted;
-        }
-
-        private void Set<T>(ref T field, T value)
-        {
-            if (!EqualityComparer<T>.Default.Equals(field, value))
-            {
-                field = value;
-                host.Scenes.MarkChanged();
-            }
         }
     }
 }
