@@ -13,16 +13,16 @@ namespace Lirn.Testing
     /// <summary>An HTTP server on 127.0.0.1 that records each request and answers it with the given responder.</summary>
     public sealed class LocalHttpServer : IDisposable
     {
-        private readonly HttpListener listener = new();
+        private const int ListenAttempts = 5;
+
+        private readonly HttpListener listener;
         private readonly CancellationTokenSource stopping = new();
         private readonly Func<HttpListenerContext, CancellationToken, Task> respond;
 
         public LocalHttpServer(Func<HttpListenerContext, CancellationToken, Task> respond)
         {
             this.respond = respond;
-            BaseUrl = $"http://127.0.0.1:{FreePort()}/";
-            listener.Prefixes.Add(BaseUrl);
-            listener.Start();
+            (listener, BaseUrl) = Listen();
             _ = AcceptAsync();
         }
 
@@ -71,6 +71,26 @@ namespace Lirn.Testing
         {
             stopping.Cancel();
             listener.Close();
+        }
+
+        // The free port found can be taken by another process before the listener binds it; then another one is tried.
+        private static (HttpListener Listener, string Url) Listen()
+        {
+            for (var attempt = 1; ; attempt++)
+            {
+                var url = $"http://127.0.0.1:{FreePort()}/";
+                var listener = new HttpListener();
+                listener.Prefixes.Add(url);
+                try
+                {
+                    listener.Start();
+                    return (listener, url);
+                }
+                catch (HttpListenerException) when (attempt < ListenAttempts)
+                {
+                    listener.Close();
+                }
+            }
         }
 
         private static int FreePort()

@@ -16,6 +16,8 @@ namespace Kavrin.Client.Tests.Infrastructure.GameApi.Fixtures
     /// </summary>
     public sealed class GameApiServer : IDisposable
     {
+        private const int ListenAttempts = 5;
+
         private readonly object gate = new();
         private HttpListener? listener;
         private CancellationTokenSource stopping = new();
@@ -23,8 +25,21 @@ namespace Kavrin.Client.Tests.Infrastructure.GameApi.Fixtures
 
         public GameApiServer()
         {
-            Port = FreePort();
-            Start();
+            // The free port found can be taken by another process before the listener binds it; then another one is tried.
+            for (var attempt = 1; ; attempt++)
+            {
+                Port = FreePort();
+                try
+                {
+                    Start();
+                    return;
+                }
+                catch (HttpListenerException) when (attempt < ListenAttempts)
+                {
+                    listener?.Close();
+                    listener = null;
+                }
+            }
         }
 
         public int Port { get; }
