@@ -1,6 +1,7 @@
 using System.IO;
 using System.Linq;
 using System.Threading;
+using Kavrin.Lirn.Client.Core;
 using Lirn.EndToEnd.Tests.Analytics;
 using Platform.Sdks.Analytics;
 using Platform.Window.Tests;
@@ -70,6 +71,6 @@ namespace Lirn.EndToEnd.Tests.Window
 
         private static int Summaries(string dataRoot) => GameLogs.AnalyticsEvents(DataFolder(dataRoot)).Count(name => name == "session_summary");
 
-        private static string DataFolder(string dataRoot) => Path.Combine(dataRoot, "com.dunmarrow.lirn");
+        private static string DataFolder(string dataRoot) => Path.Combine(dataRoot, LirnGame.BundleIdentifier);
     }
 }
