@@ -8,6 +8,7 @@ using Kavrin.Prototypes.Core.Application.Progression.Level;
 using Kavrin.Prototypes.Core.Application.Providers;
 using Kavrin.Prototypes.Core.Presentation.Splash.Dialogs;
 using Platform.Engine.Assets;
+using Platform.Engine.Device;
 using Platform.Engine.Headless;
 using Platform.Engine.Hosting;
 using Platform.Engine.Scenes;
@@ -34,10 +35,14 @@ namespace Lirn.EndToEnd.Tests
 
         /// <summary>Starts the game as the program does, with its data under <paramref name="dataRoot"/>.</summary>
         /// <param name="register">Registers assets of the test's own beside the game's.</param>
-        public static HeadlessGame Start(string dataRoot, bool loadFirstScene = true, Action<AssetCatalog>? register = null)
+        /// <param name="platform">The platform the build is for; the game finds that platform's module, loaded alone.</param>
+        public static HeadlessGame Start(
+            string dataRoot, bool loadFirstScene = true, Action<AssetCatalog>? register = null, RuntimePlatform platform = RuntimePlatform.Desktop)
         {
-            var engine = new HeadlessEngine(LirnGame.Options(dataRoot));
-            _ = typeof(PlatformInitialiser).Assembly;
+            var engine = new HeadlessEngine(LirnGame.Options(dataRoot) with { Platform = platform });
+            _ = platform == RuntimePlatform.Android
+                ? typeof(Kavrin.Lirn.Client.Platforms.Android.PlatformInitialiser).Assembly
+                : typeof(PlatformInitialiser).Assembly;
             LirnGame.RegisterAssets(engine.Host.Assets.Catalog);
             register?.Invoke(engine.Host.Assets.Catalog);
             if (loadFirstScene)

@@ -9,6 +9,7 @@ using Kavrin.Prototypes.Core.Application.Messages;
 using Kavrin.Prototypes.Core.Infrastructure.Device;
 using Kavrin.Prototypes.Core.Infrastructure.Logging;
 using Kavrin.Prototypes.Core.Presentation.SessionObjects;
+using Platform.Engine.Hosting;
 using Platform.Engine.Threading;
 
 namespace Kavrin.Lirn.Client.Core
@@ -66,8 +67,11 @@ namespace Kavrin.Lirn.Client.Core
         {
             SL.Get<IDeviceReport>().Generate();
             // The application-events component exists only once the initialization scene has made the session objects.
+            // The container ends after every other quit handler, whichever was added first: they may still need its
+            // services, as the session summary sent on quit does.
             SL.Get<IMessageBus>().SubscribeTo<SessionObjectsInitialized>(
-                _ => SL.Get<IApplicationEvents>().ApplicationQuit.Add(disposer, container.Dispose),
+                _ => SL.Get<IApplicationEvents>().ApplicationQuit.Add(
+                    disposer, () => EngineHost.RequireCurrent().RunAfterQuitCallbacks(container.Dispose)),
                 disposer);
             SL.RegisterSingleton(sessionObjectManager);
         }

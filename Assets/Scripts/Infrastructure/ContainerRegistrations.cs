@@ -48,6 +48,9 @@ using Kavrin.Prototypes.Core.Infrastructure.Stores.Preferences;
 using Kavrin.Prototypes.Core.Infrastructure.Stores.Progress;
 using Kavrin.Prototypes.Core.Preferences;
 using Platform.Engine.Hosting;
+using Platform.Sdks.Analytics;
+using Platform.Sdks.Attribution;
+using Platform.Sdks.Haptics;
 
 namespace Kavrin.Lirn.Client.Infrastructure
 {
@@ -103,7 +106,14 @@ namespace Kavrin.Lirn.Client.Infrastructure
             RegisterType<AttributionNetworkHealthManager>().As<IAttributionNetworkHealthManager>().As<IAttributionNetworkHealth>().SingleInstance();
             RegisterType<AttributionManager>().As<IAttribution>().SingleInstance();
             RegisterType<NullAdvertAdapter>().As<IAdvertAdapter>().SingleInstance();
+            // The SDKs' local stand-ins, for every platform's build: none has the real services here, so nothing
+            // leaves the machine and no motor is driven.
+            Register<IAnalyticsSdk>(_ => new LocalAnalyticsSdk(DataFolder())).SingleInstance();
+            Register<IAttributionSdk>(_ => new LocalAttributionSdk(DataFolder())).SingleInstance();
+            RegisterType<SilentHapticsSdk>().As<IHapticsSdk>().SingleInstance();
         }
+
+        private static string DataFolder() => EngineHost.RequireCurrent().Application.PersistentDataPath;
 
         private static T LoadResource<T>(string path)
             where T : class

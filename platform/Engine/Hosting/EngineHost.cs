@@ -21,7 +21,8 @@ namespace Platform.Engine.Hosting
     /// Owns the frame loop of one run. The thread that makes the host is its main thread: the host installs its
     /// <see cref="MainThreadContext"/> there (and puts the previous one back on <see cref="Dispose"/>), and every frame
     /// must run there. One frame, in order:
-    /// platform events (focus lost/gained: pause/resume callbacks; close: quit), input (pointer and keyboard polls, then input
+    /// platform events (focus lost/gained: pause/resume callbacks; close: quit callbacks, then the work they queued
+    /// with <see cref="RunAfterQuitCallbacks"/>, then every scene unloads), input (pointer and keyboard polls, then input
     /// systems), start callbacks, updates, the main-thread queue (frame waits, then posted continuations), fixed steps
     /// (each: fixed callbacks, fixed tweens, fixed waits), late updates, tweens, layout systems, draw, end-of-frame waits,
     /// then deferred destroys, then asset operations and scene activations, then the render back end's wait for the
@@ -49,6 +50,7 @@ namespace Platform.Engine.Hosting
         private int unpacedFrames;
         private bool paused;
         private bool quitRequested;
+        private List<Action>? afterQuitCallbacks;
         private bool disposed;
 
         public EngineHost(EngineBackends backends, EngineOptions? options = null)
@@ -188,6 +190,22 @@ namespace Platform.Engine.Hosting
 
         /// <summary>Asks the application to quit: the next frame calls the quit callbacks and ends the run.</summary>
         public void Quit() => quitRequested = true;
+
+        /// <summary>
+        /// From a quit callback: runs the action once every quit callback has returned, before the scenes unload, for
+        /// work that ends what other quit callbacks may still use. Actions run in the order queued; a failure is
+        /// reported and the next one still runs.
+        /// </summary>
+        public void RunAfterQuitCallbacks(Action action)
+        {
+            ArgumentNullException.ThrowIfNull(action);
+            if (afterQuitCallbacks == null)
+            {
+                throw new InvalidOperationException("Work can be queued for after the quit callbacks only while they run.");
+            }
+
+            afterQuitCallbacks.Add(action);
+        }
 
         /// <summary>Runs frames until the application quits (window runs; the render back end paces them).</summary>
         public void Run()
@@ -373,11 +391,31 @@ namespace Platform.Engine.Hosting
                 return true;
             }
 
-            lifecycle.RunApplicationEvent(Component.Callback.Quit);
+            RunQuitCallbacks(lifecycle);
             HasQuit = true;
             Scenes.UnloadAll();
             SavePreferences();
             return false;
+        }
+
+        private void RunQuitCallbacks(ComponentLifecycle lifecycle)
+        {
+            var queued = afterQuitCallbacks = new List<Action>();
+            lifecycle.RunApplicationEvent(Component.Callback.Quit);
+            // Work queued by queued work still runs.
+            for (var i = 0; i < queued.Count; i++)
+            {
+                try
+                {
+                    queued[i]();
+                }
+                catch (Exception e)
+                {
+                    Failures.Report(e);
+                }
+            }
+
+            afterQuitCallbacks = null;
         }
 
         private void SavePreferences() => preferences.SaveIfChanged();

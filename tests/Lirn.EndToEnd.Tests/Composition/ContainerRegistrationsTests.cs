@@ -12,6 +12,7 @@ using Kavrin.Prototypes.Core.Application.UseCases;
 using Kavrin.Prototypes.Core.Presentation.EnergyPanel;
 using Kavrin.Prototypes.Core.Presentation.PowerUps;
 using Kavrin.Prototypes.Core.Presentation.Widgets;
+using Platform.Engine.Device;
 using Xunit;
 
 namespace Lirn.EndToEnd.Tests.Composition
@@ -28,18 +29,20 @@ namespace Lirn.EndToEnd.Tests.Composition
             (typeof(EnergyPanelInteractor), typeof(IEnergyConfigRepo)),
         };
 
-        [Fact]
-        public void EveryRegisteredServiceResolvesFromTheBuiltContainer()
+        [Theory]
+        [InlineData(RuntimePlatform.Desktop)]
+        [InlineData(RuntimePlatform.Android)]
+        public void EveryRegisteredServiceResolvesFromTheBuiltContainer(RuntimePlatform platform)
         {
             using var folder = new TemporaryFolder();
-            using var game = HeadlessGame.Start(folder.Path);
+            using var game = HeadlessGame.Start(folder.Path, platform: platform);
             // The session objects (application events, input gate, audio, alerts) are registered by the first scene.
             Assert.True(game.RunUntil(() => game.ActiveSceneIs("Splash")));
             var sceneOwner = new Disposer();
             SL.BeginScope(sceneOwner, "Game_Scene");
 
             var failures = new List<string>();
-            foreach (var type in RegisteredServiceTypes().Except(OverFeaturesSwitchedOff.Select(o => o.Service)))
+            foreach (var type in RegisteredServiceTypes(platform).Except(OverFeaturesSwitchedOff.Select(o => o.Service)))
             {
                 try
                 {
@@ -60,7 +63,7 @@ namespace Lirn.EndToEnd.Tests.Composition
         {
             using var folder = new TemporaryFolder();
             using var game = HeadlessGame.Start(folder.Path, loadFirstScene: false);
-            Assert.Superset(OverFeaturesSwitchedOff.Select(o => o.Service).ToHashSet(), RegisteredServiceTypes().ToHashSet());
+            Assert.Superset(OverFeaturesSwitchedOff.Select(o => o.Service).ToHashSet(), RegisteredServiceTypes(RuntimePlatform.Desktop).ToHashSet());
 
             foreach (var (service, missing) in OverFeaturesSwitchedOff)
             {
@@ -74,7 +77,7 @@ namespace Lirn.EndToEnd.Tests.Composition
         {
             using var folder = new TemporaryFolder();
             using var game = HeadlessGame.Start(folder.Path, loadFirstScene: false);
-            var registered = RegisteredServiceTypes().ToHashSet();
+            var registered = RegisteredServiceTypes(RuntimePlatform.Desktop).ToHashSet();
 
             Assert.Equal(13, registered.Count(t => t.IsClass && t.Name.EndsWith("Interactor", StringComparison.Ordinal)));
             Assert.Contains(typeof(LevelProgressInteractor), registered);
@@ -84,7 +87,7 @@ namespace Lirn.EndToEnd.Tests.Composition
             Assert.IsType<AppRequestsConsentManagementPlatformResponse>(SL.Get<IAppRequestsConsentManagementPlatformResponse>());
         }
 
-        private static IEnumerable<Type> RegisteredServiceTypes()
+        private static IEnumerable<Type> RegisteredServiceTypes(RuntimePlatform platform)
         {
             var listing = new Disposer();
             var resolver = new Container().Resolver;
@@ -94,7 +97,9 @@ namespace Lirn.EndToEnd.Tests.Composition
                 new Kavrin.Lirn.Client.Application.ContainerRegistrations(listing),
                 new Kavrin.Lirn.Client.Infrastructure.ContainerRegistrations(listing),
                 new Kavrin.Lirn.Client.Game.ContainerRegistrations(listing),
-                new Kavrin.Lirn.Client.Platforms.Desktop.ContainerRegistrations(listing),
+                platform == RuntimePlatform.Android
+                    ? new Kavrin.Lirn.Client.Platforms.Android.ContainerRegistrations(listing)
+                    : new Kavrin.Lirn.Client.Platforms.Desktop.ContainerRegistrations(listing),
             };
             foreach (var module in modules)
             {

@@ -125,6 +125,15 @@ namespace Lirn.EndToEnd.Tests.Window
             window = FindWindow();
         }
 
+        /// <summary>The game's X window, as a window manager addresses it.</summary>
+        public nuint WindowId =>
+            nuint.Parse(DesktopTool.Run("xdotool", "search", "--onlyvisible", "--pid", Text(process.Id)).Split('\n', StringSplitOptions.RemoveEmptyEntries).First(), CultureInfo.InvariantCulture);
+
+        /// <summary>True once the program has ended by itself, within the time given.</summary>
+        public bool WaitForExit(double seconds) => process.WaitForExit(TimeSpan.FromSeconds(seconds));
+
+        public int ExitCode => process.ExitCode;
+
         public void Dispose()
         {
             if (!process.HasExited)

@@ -37,6 +37,36 @@ namespace Platform.Tests.Hosting
         }
 
         [Fact]
+        public void WorkQueuedByAQuitCallbackRunsAfterEveryQuitCallbackInOrderAndBeforeTheScenesUnload()
+        {
+            engine.Host.Scenes.ActiveScene.AddRoot(ObjectFactory.Recorded<QueuesWorkOnQuit>(log, "a"));
+            engine.Host.Scenes.ActiveScene.AddRoot(ObjectFactory.Recorded<RecordingComponent>(log, "b"));
+            var failures = new List<Exception>();
+            engine.Host.Failures.Reported += failures.Add;
+            engine.Step();
+            log.Clear();
+
+            engine.PlatformEvents.Raise(PlatformEvent.CloseRequested);
+            engine.Step();
+
+            Assert.Equal(
+                new[] { "a.Quit", "b.Quit", "a.first", "a.second", "a.queued by the second", "a.Disabled", "a.Destroyed", "b.Disabled", "b.Destroyed" },
+                log.Entries);
+            Assert.Equal("the first fails", Assert.Single(failures).Message);
+        }
+
+        [Fact]
+        public void WorkCannotBeQueuedForAfterTheQuitCallbacksOutsideThem()
+        {
+            engine.Step();
+            Assert.Throws<InvalidOperationException>(() => engine.Host.RunAfterQuitCallbacks(() => { }));
+
+            engine.Host.Quit();
+            engine.Step();
+            Assert.Throws<InvalidOperationException>(() => engine.Host.RunAfterQuitCallbacks(() => { }));
+        }
+
+        [Fact]
         public void SystemsRunInTheirPhasesInFrameOrder()
         {
             var order = new List<string>();
@@ -149,6 +179,25 @@ namespace Platform.Tests.Hosting
                 "draw" => engine.Render.InFrame ? "draw in frame" : "draw",
                 _ => name,
             });
+        }
+
+        private sealed class QueuesWorkOnQuit : RecordingComponent
+        {
+            protected override void OnApplicationQuit()
+            {
+                base.OnApplicationQuit();
+                var host = EngineHost.RequireCurrent();
+                host.RunAfterQuitCallbacks(() =>
+                {
+                    Log.Add(Name + ".first");
+                    throw new InvalidOperationException("the first fails");
+                });
+                host.RunAfterQuitCallbacks(() =>
+                {
+                    Log.Add(Name + ".second");
+                    host.RunAfterQuitCallbacks(() => Log.Add(Name + ".queued by the second"));
+                });
+            }
         }
 
         private sealed class FixedCounter : Platform.Engine.Scenes.Component

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Kavrin.Client.Application.Analytics;
 using Kavrin.Core;
 using Kavrin.Core.Logging;
@@ -10,13 +9,13 @@ namespace Kavrin.Lirn.Client.Infrastructure.Analytics
     {
         private readonly ILogger logger = Kv.Log4Name("NullAnalyticsGateway");
 
-        /// <summary>Lists a dropped event's parameters in a debug build; the release build writes nothing.</summary>
-        [Conditional("DEBUG")]
+        /// <summary>Walks a dropped event's parameters and writes nothing, in every build.</summary>
         public static void Log(ILogger logger, string eventName, CustomParameter[] parameters)
         {
             foreach (var parameter in parameters)
             {
-                logger.Debug("{0}: {1} = {2}", eventName, parameter.Key, parameter.Value);
+                // A build that sends nothing keeps no trace of its events either.
+                _ = parameter;
             }
         }
 

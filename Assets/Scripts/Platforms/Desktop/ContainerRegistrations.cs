@@ -8,17 +8,10 @@ using Kavrin.Core;
 using Kavrin.Core.Device;
 using Kavrin.Prototypes.Core.Application.Sharing;
 using KvLabs.Client.Engine.NativeShare;
-using Platform.Engine.Hosting;
-using Platform.Sdks.Analytics;
-using Platform.Sdks.Attribution;
-using Platform.Sdks.Haptics;
 
 namespace Kavrin.Lirn.Client.Platforms.Desktop
 {
-    /// <summary>
-    /// The platform's adapters (the device description and the share sheet of the running platform, the desktop's on
-    /// this machine), and the local SDK stand-ins that keep every analytics and attribution call on this machine.
-    /// </summary>
+    /// <summary>The platform's adapters: the device description and the share sheet of the running platform, the desktop's on this machine.</summary>
     public sealed class ContainerRegistrations : FluentModule
     {
         public ContainerRegistrations(IWillDisposeYou disposer)
@@ -29,11 +22,6 @@ namespace Kavrin.Lirn.Client.Platforms.Desktop
             RegisterType<AppTrackingTransparencyAdapter>().As<IAppTrackingTransparencyAdapter>().InstancePerDependency();
             RegisterType<LocalNetworkInterfaceAdapter>().As<ILocalNetworkInterfaceAdapter>().InstancePerDependency();
             Register<IShareService>(_ => ShareServiceSelector.ForRunningPlatform()).InstancePerDependency();
-            Register<IAnalyticsSdk>(_ => new LocalAnalyticsSdk(DataFolder())).SingleInstance();
-            RegisterType<DesktopHapticsSdk>().As<IHapticsSdk>().SingleInstance();
-            Register<IAttributionSdk>(_ => new LocalAttributionSdk(DataFolder())).SingleInstance();
         }
-
-        private static string DataFolder() => EngineHost.RequireCurrent().Application.PersistentDataPath;
     }
 }

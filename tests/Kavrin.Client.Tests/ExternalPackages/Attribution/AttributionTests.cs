@@ -86,10 +86,19 @@ namespace Kavrin.Client.Tests.ExternalPackages.Attribution
         [Fact]
         public void ASecondStartRefusedAsAnExistingInstanceCompletes()
         {
+            // An in-process restart builds a new manager, whose start the SDK's native side refuses: it runs already.
+            using (var first = NewManager())
+                first.Start();
             sdk.StartFailure = new JavaBridgeException("java.lang.IllegalStateException", new Exception("SINGLETON instance already exists"));
-            using var manager = NewManager();
+            using var second = NewManager();
 
-            manager.Start();
+            Assert.Null(Record.Exception(second.Start));
+            second.SessionStarted();
+
+            Assert.Equal(new[] { "start", "start" }, sdk.Calls.Where(c => c == "start"));
+            Assert.Equal("event af_login 0", sdk.Calls[^1]);
+            Assert.Empty(log.Errors);
+            Assert.Empty(log.Exceptions);
         }
 
         [Theory]

@@ -1,14 +1,18 @@
+using System;
 using System.Collections.Generic;
 using Kavrin.Client.Application.Analytics;
-using Kavrin.Core;
+using Kavrin.Core.Logging;
 using Kavrin.Lirn.Client.Application.Analytics;
 using Kavrin.Lirn.Client.Infrastructure.Analytics;
+using Kavrin.Lirn.Tests.Fixtures;
 using Xunit;
 
 namespace Kavrin.Lirn.Tests.Application.Analytics
 {
     public class AnalyticsServicesTests
     {
+        private const string NullGatewayLoggerName = "NullAnalyticsGateway";
+
         [Fact]
         public void ListenerServiceStartsTheSessionManagerAfterTheOtherListeners()
         {
@@ -30,8 +34,10 @@ namespace Kavrin.Lirn.Tests.Application.Analytics
         }
 
         [Fact]
-        public void TheNullGatewayTakesEveryGameEventAndFlushesWithoutSendingAnything()
+        public void TheNullGatewayDropsEveryGameEventAndWritesNothingInAnyBuild()
         {
+            var gatewayLogger = CallRecordingLogger.Create();
+            LogManager.Add(NullGatewayLoggerName, gatewayLogger.AsLogger);
             var gateway = new NullAnalyticsGateway();
             var analytics = new GameAnalytics(gateway);
 
@@ -40,7 +46,14 @@ namespace Kavrin.Lirn.Tests.Application.Analytics
             analytics.LevelAbandoned("m", 1, 750d, "Easy", "quit_to_home", 2);
             analytics.LevelCompleted("m", 1, 750d, "Easy", 1, 2);
             ((IAnalyticsBuffer)gateway).Flush();
-            NullAnalyticsGateway.Log(Kv.Log4Name("NullAnalyticsGateway"), "level_started", new[] { new CustomParameter("level_id", 1) });
+
+            // Through a delegate, so that no build of this test can leave the call out.
+            Action<ILogger, string, CustomParameter[]> log = NullAnalyticsGateway.Log;
+            var given = CallRecordingLogger.Create();
+            log(given.AsLogger, "level_started", new[] { new CustomParameter("match_id", "m"), new CustomParameter("level_id", 1) });
+
+            Assert.Empty(gatewayLogger.Calls);
+            Assert.Empty(given.Calls);
         }
 
         private sealed class Starter : IGameAnalyticsListener, ISharedAnalyticsListener, ISessionAnalyticsManager

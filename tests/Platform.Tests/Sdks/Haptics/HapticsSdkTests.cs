@@ -28,9 +28,9 @@ namespace Platform.Tests.Sdks.Haptics
         }
 
         [Fact]
-        public void TheDesktopAcceptsEveryPulseAndDoesNothing()
+        public void TheSilentSdkAcceptsEveryPulseAndDoesNothing()
         {
-            IHapticsSdk sdk = new DesktopHapticsSdk();
+            IHapticsSdk sdk = new SilentHapticsSdk();
 
             var failure = Record.Exception(() =>
             {
