@@ -3,9 +3,11 @@ using Kavrin.Client.Application.Networking;
 using Kavrin.Client.Core.IOC;
 using Kavrin.Core;
 using Kavrin.Prototypes.Core.Infrastructure.Debug;
+using Kavrin.Prototypes.Core.Presentation.Debug;
 using Kavrin.Prototypes.Core.Presentation.EditableData;
 using Platform.Engine.Scenes;
 using Platform.Engine.UI;
+using Platform.Engine.UI.Controls;
 
 namespace Lirn.EndToEnd.Tests.DeveloperTools
 {
@@ -25,6 +27,9 @@ namespace Lirn.EndToEnd.Tests.DeveloperTools
             game.Step(5);
             return editor;
         }
+
+        /// <summary>The open button of a placed tool: the debug menu and the editor each have one of the same kind.</summary>
+        public static Button OpenButton(SceneObject placed) => placed.GetComponentInChildren<DebugConfigButtonView>()!.DebugButton;
 
         public static EditableElementView Row(HeadlessGame game, string label) =>
             game.Host.Scenes.FindAll<EditableElementView>(includeInactive: false).First(row => row.Label.Text == label);

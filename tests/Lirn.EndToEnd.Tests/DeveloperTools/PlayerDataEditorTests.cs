@@ -21,9 +21,9 @@ namespace Lirn.EndToEnd.Tests.DeveloperTools
             using var game = HeadlessGame.StartAtHome(folder.Path, currentLevel: 4);
             using var owner = new Disposer();
             DeveloperToolsHost.SwitchOn(owner);
-            DeveloperToolsHost.PlaceEditor(game);
+            var editor = DeveloperToolsHost.PlaceEditor(game);
 
-            game.Click(game.Find<EditableDebugButtonView>()!.DebugButton);
+            game.Click(DeveloperToolsHost.OpenButton(editor));
             Assert.True(game.RunUntil(() => game.Find<EditableDataDialogView>() != null));
             game.Step(30);
             Assert.Equal("Player Data", DeveloperToolsHost.Title(game));
@@ -184,8 +184,7 @@ namespace Lirn.EndToEnd.Tests.DeveloperTools
         private static void OpenEditor(HeadlessGame game, Disposer owner)
         {
             DeveloperToolsHost.SwitchOn(owner);
-            DeveloperToolsHost.PlaceEditor(game);
-            game.Click(game.Find<EditableDebugButtonView>()!.DebugButton);
+            game.Click(DeveloperToolsHost.OpenButton(DeveloperToolsHost.PlaceEditor(game)));
             Assert.True(game.RunUntil(() => game.Find<EditableDataDialogView>() != null));
             game.Step(30);
         }
