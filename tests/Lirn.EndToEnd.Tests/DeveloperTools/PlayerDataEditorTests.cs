@@ -118,6 +118,7 @@ namespace Lirn.EndToEnd.Tests.DeveloperTools
         [InlineData("7.0", NumberFieldParser.NotAWholeNumber)]
         [InlineData("1e2", NumberFieldParser.NotANumber)]
         [InlineData("0x10", NumberFieldParser.NotANumber)]
+        [InlineData("NaN", NumberFieldParser.NotANumber)]
         public void APastedNumberIsReadAsPastedAndRefusedWithItsReason(string pasted, string problem)
         {
             using var folder = new TemporaryFolder();
@@ -138,6 +139,27 @@ namespace Lirn.EndToEnd.Tests.DeveloperTools
             Assert.Equal(problem, soft.Problem.Text);
             Assert.Equal(EditableDataDialogSession.InvalidFields, DeveloperToolsHost.Status(game).Text);
             Assert.Equal(wallet, SL.Get<IStore<PlayerData>>().Data.Wallet);
+        }
+
+        [Fact]
+        public void AMillionPastedDigitsFillTheFieldToItsLimitAndSaveAsTheLargestBalance()
+        {
+            using var folder = new TemporaryFolder();
+            using var game = HeadlessGame.StartAtHome(folder.Path, currentLevel: 4);
+            using var owner = new Disposer();
+            OpenEditor(game, owner);
+            var soft = DeveloperToolsHost.Row(game, "Soft Currency");
+
+            game.Engine.Clipboard.SetText(new string('9', 1_000_000));
+            game.Click(soft.InputField);
+            game.Engine.Keyboard.Press(Platform.Engine.Backends.Key.V, Platform.Engine.Backends.KeyModifiers.Control);
+            game.Step(3);
+            Assert.Equal(new string('9', 26), soft.GetValue());
+            game.Click(game.Find<EditableDataDialogView>()!.SaveButton);
+
+            Assert.True(game.RunUntil(() => game.Find<EditableDataDialogView>() == null && game.ActiveSceneIs("Home")));
+            Assert.Equal("Kept within 0 to 9223372036854775807", soft.Problem.Text);
+            Assert.Equal(long.MaxValue, SL.Get<IStore<PlayerData>>().Data.Wallet.Soft);
         }
 
         [Fact]
