@@ -34,6 +34,15 @@ namespace Lirn.EndToEnd.Tests.DeveloperTools
         public static EditableElementView Row(HeadlessGame game, string label) =>
             game.Host.Scenes.FindAll<EditableElementView>(includeInactive: false).First(row => row.Label.Text == label);
 
+        /// <summary>Puts the text on the clipboard, taps the field (which selects what it holds) and pastes over it.</summary>
+        public static void PasteInto(HeadlessGame game, EditableElementView row, string text)
+        {
+            game.Engine.Clipboard.SetText(text);
+            game.Click(row.InputField);
+            game.Engine.Keyboard.Press(Platform.Engine.Backends.Key.V, Platform.Engine.Backends.KeyModifiers.Control);
+            game.Step(3);
+        }
+
         /// <summary>Taps the field, selects what it holds, and types over it with the scripted keyboard.</summary>
         public static void TypeInto(HeadlessGame game, EditableElementView row, string text)
         {

@@ -128,10 +128,7 @@ namespace Lirn.EndToEnd.Tests.DeveloperTools
             var wallet = SL.Get<IStore<PlayerData>>().Data.Wallet;
             var soft = DeveloperToolsHost.Row(game, "Soft Currency");
 
-            game.Engine.Clipboard.SetText(pasted);
-            game.Click(soft.InputField);
-            game.Engine.Keyboard.Press(Platform.Engine.Backends.Key.V, Platform.Engine.Backends.KeyModifiers.Control);
-            game.Step(3);
+            DeveloperToolsHost.PasteInto(game, soft, pasted);
             game.Click(game.Find<EditableDataDialogView>()!.SaveButton);
             game.Step(10);
 
@@ -150,10 +147,7 @@ namespace Lirn.EndToEnd.Tests.DeveloperTools
             OpenEditor(game, owner);
             var soft = DeveloperToolsHost.Row(game, "Soft Currency");
 
-            game.Engine.Clipboard.SetText(new string('9', 1_000_000));
-            game.Click(soft.InputField);
-            game.Engine.Keyboard.Press(Platform.Engine.Backends.Key.V, Platform.Engine.Backends.KeyModifiers.Control);
-            game.Step(3);
+            DeveloperToolsHost.PasteInto(game, soft, new string('9', 1_000_000));
             Assert.Equal(new string('9', 26), soft.GetValue());
             game.Click(game.Find<EditableDataDialogView>()!.SaveButton);
 
