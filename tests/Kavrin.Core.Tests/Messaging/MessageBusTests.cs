@@ -14,7 +14,21 @@ namespace Kavrin.Core.Tests.Messaging
         private readonly List<string> calls = new List<string>();
 
         [Fact]
-        public void ABroadcastWithoutSubscribersDoesNothing() => bus.Broadcast(new Ping(1));
+        public void ABroadcastWithoutSubscribersReachesNobodyAndIsNotKeptForLaterOnes()
+        {
+            bus.SubscribeTo<Tick>(m => calls.Add("tick"), disposer);
+            var gone = new Disposer();
+            bus.SubscribeTo<Ping>(new Listener("gone", calls).On, gone);
+            bus.SubscribeOnceTo<Ping>(new Listener("gone once", calls).On, gone);
+            gone.Dispose();
+
+            bus.Broadcast(new Ping(1));
+            bus.SubscribeTo<Ping>(m => calls.Add("later " + m.Value), disposer);
+            bus.SubscribeOnceTo<Ping>(m => calls.Add("later once " + m.Value), disposer);
+            bus.Broadcast(new Ping(2));
+
+            Assert.Equal(new[] { "later once 2", "later 2" }, calls);
+        }
 
         [Fact]
         public void TheNewestSubscriberIsCalledFirst()

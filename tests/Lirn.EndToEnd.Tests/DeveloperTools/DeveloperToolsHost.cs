@@ -3,9 +3,11 @@ using Kavrin.Client.Application.Networking;
 using Kavrin.Client.Core.IOC;
 using Kavrin.Core;
 using Kavrin.Prototypes.Core.Infrastructure.Debug;
+using Kavrin.Prototypes.Core.Presentation.Debug;
 using Kavrin.Prototypes.Core.Presentation.EditableData;
 using Platform.Engine.Scenes;
 using Platform.Engine.UI;
+using Platform.Engine.UI.Controls;
 
 namespace Lirn.EndToEnd.Tests.DeveloperTools
 {
@@ -26,8 +28,20 @@ namespace Lirn.EndToEnd.Tests.DeveloperTools
             return editor;
         }
 
+        /// <summary>The open button of a placed tool: the debug menu and the editor each have one of the same kind.</summary>
+        public static Button OpenButton(SceneObject placed) => placed.GetComponentInChildren<DebugConfigButtonView>()!.DebugButton;
+
         public static EditableElementView Row(HeadlessGame game, string label) =>
             game.Host.Scenes.FindAll<EditableElementView>(includeInactive: false).First(row => row.Label.Text == label);
+
+        /// <summary>Puts the text on the clipboard, taps the field (which selects what it holds) and pastes over it.</summary>
+        public static void PasteInto(HeadlessGame game, EditableElementView row, string text)
+        {
+            game.Engine.Clipboard.SetText(text);
+            game.Click(row.InputField);
+            game.Engine.Keyboard.Press(Platform.Engine.Backends.Key.V, Platform.Engine.Backends.KeyModifiers.Control);
+            game.Step(3);
+        }
 
         /// <summary>Taps the field, selects what it holds, and types over it with the scripted keyboard.</summary>
         public static void TypeInto(HeadlessGame game, EditableElementView row, string text)

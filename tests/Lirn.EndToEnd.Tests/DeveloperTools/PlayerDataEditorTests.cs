@@ -21,9 +21,9 @@ namespace Lirn.EndToEnd.Tests.DeveloperTools
             using var game = HeadlessGame.StartAtHome(folder.Path, currentLevel: 4);
             using var owner = new Disposer();
             DeveloperToolsHost.SwitchOn(owner);
-            DeveloperToolsHost.PlaceEditor(game);
+            var editor = DeveloperToolsHost.PlaceEditor(game);
 
-            game.Click(game.Find<EditableDebugButtonView>()!.DebugButton);
+            game.Click(DeveloperToolsHost.OpenButton(editor));
             Assert.True(game.RunUntil(() => game.Find<EditableDataDialogView>() != null));
             game.Step(30);
             Assert.Equal("Player Data", DeveloperToolsHost.Title(game));
@@ -118,6 +118,7 @@ namespace Lirn.EndToEnd.Tests.DeveloperTools
         [InlineData("7.0", NumberFieldParser.NotAWholeNumber)]
         [InlineData("1e2", NumberFieldParser.NotANumber)]
         [InlineData("0x10", NumberFieldParser.NotANumber)]
+        [InlineData("NaN", NumberFieldParser.NotANumber)]
         public void APastedNumberIsReadAsPastedAndRefusedWithItsReason(string pasted, string problem)
         {
             using var folder = new TemporaryFolder();
@@ -127,10 +128,7 @@ namespace Lirn.EndToEnd.Tests.DeveloperTools
             var wallet = SL.Get<IStore<PlayerData>>().Data.Wallet;
             var soft = DeveloperToolsHost.Row(game, "Soft Currency");
 
-            game.Engine.Clipboard.SetText(pasted);
-            game.Click(soft.InputField);
-            game.Engine.Keyboard.Press(Platform.Engine.Backends.Key.V, Platform.Engine.Backends.KeyModifiers.Control);
-            game.Step(3);
+            DeveloperToolsHost.PasteInto(game, soft, pasted);
             game.Click(game.Find<EditableDataDialogView>()!.SaveButton);
             game.Step(10);
 
@@ -138,6 +136,24 @@ namespace Lirn.EndToEnd.Tests.DeveloperTools
             Assert.Equal(problem, soft.Problem.Text);
             Assert.Equal(EditableDataDialogSession.InvalidFields, DeveloperToolsHost.Status(game).Text);
             Assert.Equal(wallet, SL.Get<IStore<PlayerData>>().Data.Wallet);
+        }
+
+        [Fact]
+        public void AMillionPastedDigitsFillTheFieldToItsLimitAndSaveAsTheLargestBalance()
+        {
+            using var folder = new TemporaryFolder();
+            using var game = HeadlessGame.StartAtHome(folder.Path, currentLevel: 4);
+            using var owner = new Disposer();
+            OpenEditor(game, owner);
+            var soft = DeveloperToolsHost.Row(game, "Soft Currency");
+
+            DeveloperToolsHost.PasteInto(game, soft, new string('9', 1_000_000));
+            Assert.Equal(new string('9', 26), soft.GetValue());
+            game.Click(game.Find<EditableDataDialogView>()!.SaveButton);
+
+            Assert.True(game.RunUntil(() => game.Find<EditableDataDialogView>() == null && game.ActiveSceneIs("Home")));
+            Assert.Equal("Kept within 0 to 9223372036854775807", soft.Problem.Text);
+            Assert.Equal(long.MaxValue, SL.Get<IStore<PlayerData>>().Data.Wallet.Soft);
         }
 
         [Fact]
@@ -184,8 +200,7 @@ namespace Lirn.EndToEnd.Tests.DeveloperTools
         private static void OpenEditor(HeadlessGame game, Disposer owner)
         {
             DeveloperToolsHost.SwitchOn(owner);
-            DeveloperToolsHost.PlaceEditor(game);
-            game.Click(game.Find<EditableDebugButtonView>()!.DebugButton);
+            game.Click(DeveloperToolsHost.OpenButton(DeveloperToolsHost.PlaceEditor(game)));
             Assert.True(game.RunUntil(() => game.Find<EditableDataDialogView>() != null));
             game.Step(30);
         }

@@ -48,20 +48,20 @@ namespace Lirn.EndToEnd.Tests.Window
             var debugSettings = new Kavrin.Prototypes.Core.Infrastructure.Debug.DebugSettings(owner, SL.Get<Kavrin.Client.Application.Networking.ILocalNetworkInterfaceAdapter>());
             SL.RegisterSingleton<Kavrin.Prototypes.Core.Infrastructure.Debug.IDebugSettings>(debugSettings);
             SL.RegisterSingleton<Kavrin.Prototypes.Core.Infrastructure.Debug.IDebugToggle>(debugSettings);
-            host.Scenes.Instantiate(new Template("DebugMenu", DebugMenuTemplate.Build));
-            host.Scenes.Instantiate(new Template("EditableData", EditableDataDialogTemplate.Build));
+            var debugMenu = host.Scenes.Instantiate(new Template("DebugMenu", DebugMenuTemplate.Build));
+            var editor = host.Scenes.Instantiate(new Template("EditableData", EditableDataDialogTemplate.Build));
             host.Step(10);
             DesktopTool.Run("xdotool", "search", "--name", title, "windowraise");
             host.Step(2);
 
-            Click(engine, host.Scenes.FindFirst<DebugConfigButtonView>(includeInactive: false)!.DebugButton);
+            Click(engine, DeveloperToolsHost.OpenButton(debugMenu));
             Assert.True(host.RunUntil(() => host.Scenes.FindFirst<DebugCategoriesListView>(includeInactive: false) != null, 300), "The debug menu did not open.");
             host.Step(40);
             Assert.Equal("Example", host.Scenes.FindFirst<DebugCategoryView>(includeInactive: false)!.CategoryName.Text);
             Click(engine, host.Scenes.FindFirst<DebugCategoryListPresenter>(includeInactive: false)!.CloseButton);
             Assert.True(host.RunUntil(() => host.Scenes.FindFirst<DebugCategoriesListView>(includeInactive: false) == null, 300), "The debug menu did not close.");
 
-            Click(engine, host.Scenes.FindFirst<EditableDebugButtonView>(includeInactive: false)!.DebugButton);
+            Click(engine, DeveloperToolsHost.OpenButton(editor));
             Assert.True(host.RunUntil(() => host.Scenes.FindFirst<EditableDataDialogView>(includeInactive: false) != null, 300), "The editor did not open.");
             host.Step(40);
             var soft = host.Scenes.FindAll<EditableElementView>(includeInactive: false).First(row => row.Label.Text == "Soft Currency");

@@ -10,7 +10,11 @@ using Platform.Engine.Rendering;
 
 namespace Lirn.EndToEnd.Tests.Window
 {
-    /// <summary>The built program in its real window, with its data under a folder of the test's own; read by screenshots, driven by the real mouse.</summary>
+    /// <summary>
+    /// The built program in its real window, with its data under a folder of the test's own; read by screenshots of
+    /// its own window, driven by the real mouse. Two copies may open over each other wherever the screen puts them:
+    /// each shot raises its window first, so it never reads the other's pixels once the raised window has drawn.
+    /// </summary>
     internal sealed class GameWindow : IDisposable
     {
         // The look's colours as the window shows them.
@@ -23,6 +27,7 @@ namespace Lirn.EndToEnd.Tests.Window
 
         private readonly Process process;
         private readonly string shotPath = Path.Combine(Path.GetTempPath(), "lirn-window-" + Guid.NewGuid().ToString("N") + ".png");
+        private string windowId = "";
         private (int X, int Y, int Width, int Height) window;
 
         private GameWindow(Process process) => this.process = process;
@@ -35,7 +40,7 @@ namespace Lirn.EndToEnd.Tests.Window
             game.process.ErrorDataReceived += (_, _) => { };
             game.process.BeginOutputReadLine();
             game.process.BeginErrorReadLine();
-            game.window = game.FindWindow();
+            game.FindWindow();
             return game;
         }
 
@@ -56,7 +61,7 @@ namespace Lirn.EndToEnd.Tests.Window
 
         public Color32 PixelAtCanvas(float x, float y)
         {
-            var (px, py) = ToScreen(x, y);
+            var (px, py) = ToWindow(x, y);
             return Pixels[(py * ShotWidth) + px];
         }
 
@@ -117,17 +122,8 @@ namespace Lirn.EndToEnd.Tests.Window
             DesktopTool.Run("xdotool", "mouseup", "1");
         }
 
-        /// <summary>Moves the window, so that two copies can be seen side by side.</summary>
-        public void MoveTo(int x, int y)
-        {
-            var id = DesktopTool.Run("xdotool", "search", "--onlyvisible", "--pid", Text(process.Id)).Split('\n', StringSplitOptions.RemoveEmptyEntries).First();
-            DesktopTool.Run("xdotool", "windowmove", "--sync", id, Text(x), Text(y));
-            window = FindWindow();
-        }
-
         /// <summary>The game's X window, as a window manager addresses it.</summary>
-        public nuint WindowId =>
-            nuint.Parse(DesktopTool.Run("xdotool", "search", "--onlyvisible", "--pid", Text(process.Id)).Split('\n', StringSplitOptions.RemoveEmptyEntries).First(), CultureInfo.InvariantCulture);
+        public nuint WindowId => nuint.Parse(windowId, CultureInfo.InvariantCulture);
 
         /// <summary>True once the program has ended by itself, within the time given.</summary>
         public bool WaitForExit(double seconds) => process.WaitForExit(TimeSpan.FromSeconds(seconds));
@@ -153,29 +149,36 @@ namespace Lirn.EndToEnd.Tests.Window
 
         private void Capture()
         {
-            DesktopTool.Run("import", "-window", "root", shotPath);
+            DesktopTool.Run("xdotool", "windowraise", windowId);
+            DesktopTool.Run("import", "-window", windowId, shotPath);
             var (width, _, pixels) = PngDecoder.Decode(File.ReadAllBytes(shotPath));
             ShotWidth = width;
             Pixels = pixels;
         }
 
-        // The canvas is fitted into the window, letterboxed, y up.
         private (int X, int Y) ToScreen(float x, float y)
         {
+            var (px, py) = ToWindow(x, y);
+            return (window.X + px, window.Y + py);
+        }
+
+        // The canvas is fitted into the window, letterboxed, y up.
+        private (int X, int Y) ToWindow(float x, float y)
+        {
             var scale = Math.Min(window.Width / CanvasWidth, window.Height / CanvasHeight);
-            var left = window.X + ((window.Width - (CanvasWidth * scale)) / 2f);
-            var top = window.Y + ((window.Height - (CanvasHeight * scale)) / 2f);
+            var left = (window.Width - (CanvasWidth * scale)) / 2f;
+            var top = (window.Height - (CanvasHeight * scale)) / 2f;
             return ((int)MathF.Round(left + (x * scale)), (int)MathF.Round(top + ((CanvasHeight - y) * scale)));
         }
 
-        private (int X, int Y, int Width, int Height) FindWindow()
+        private void FindWindow()
         {
             // By process: the window of a game ended just before may still be listed under the same name.
-            var id = DesktopTool.Run("xdotool", "search", "--sync", "--onlyvisible", "--pid", Text(process.Id)).Split('\n', StringSplitOptions.RemoveEmptyEntries).First();
-            var shell = DesktopTool.Run("xdotool", "getwindowgeometry", "--shell", id).Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            windowId = DesktopTool.Run("xdotool", "search", "--sync", "--onlyvisible", "--pid", Text(process.Id)).Split('\n', StringSplitOptions.RemoveEmptyEntries).First();
+            var shell = DesktopTool.Run("xdotool", "getwindowgeometry", "--shell", windowId).Split('\n', StringSplitOptions.RemoveEmptyEntries)
                 .Select(line => line.Split('='))
                 .ToDictionary(pair => pair[0], pair => int.Parse(pair[1], CultureInfo.InvariantCulture));
-            return (shell["X"], shell["Y"], shell["WIDTH"], shell["HEIGHT"]);
+            window = (shell["X"], shell["Y"], shell["WIDTH"], shell["HEIGHT"]);
         }
 
         /// <summary>The built game with its data, and its cache unless another is given, under <paramref name="dataRoot"/>, its output read by the caller.</summary>

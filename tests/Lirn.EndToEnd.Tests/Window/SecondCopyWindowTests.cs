@@ -16,16 +16,15 @@ namespace Lirn.EndToEnd.Tests.Window
             using var folder = new TemporaryFolder();
             var dataFolder = Path.Combine(folder.Path, "com.dunmarrow.lirn");
 
-            // A first run: both splashes wait on the privacy panel's Play.
+            // A first run: both splashes wait on the privacy panel's Play. The windows may open over each other:
+            // each is read once it shows its own screen, raised above the other.
             using (var first = GameWindow.Start(folder.Path))
             {
-                first.MoveTo(0, 0);
                 Assert.True(first.WaitFor(g => g.Looks(540f, 580f, GameWindow.Play)));
                 using (var second = GameWindow.Start(folder.Path))
                 {
-                    second.MoveTo(600, 0);
                     Assert.True(second.WaitFor(g => g.Looks(540f, 580f, GameWindow.Play) && ShowsNotice(g)));
-                    Assert.False(ShowsNotice(first));
+                    Assert.True(first.WaitFor(g => g.Looks(540f, 580f, GameWindow.Play) && !ShowsNotice(g)));
                 }
 
                 first.Click(540f, 580f);
@@ -35,12 +34,10 @@ namespace Lirn.EndToEnd.Tests.Window
             File.WriteAllText(Path.Combine(dataFolder, "PlayerData", "LevelProgress.json"), "{\"CurrentLevel\":3}");
             using (var first = GameWindow.Start(folder.Path))
             {
-                first.MoveTo(0, 0);
                 Assert.True(first.WaitFor(g => g.ShowsHome()));
                 using var second = GameWindow.Start(folder.Path);
-                second.MoveTo(600, 0);
                 Assert.True(second.WaitFor(g => g.ShowsHome() && ShowsNotice(g)));
-                Assert.False(ShowsNotice(first));
+                Assert.True(first.WaitFor(g => g.ShowsHome() && !ShowsNotice(g)));
             }
         }
 

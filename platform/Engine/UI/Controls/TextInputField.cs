@@ -12,8 +12,9 @@ namespace Platform.Engine.UI.Controls
     /// edit and Escape ends it with the text it had when focused. Each typed key is checked against
     /// <see cref="ContentType"/> (a key that cannot go there does nothing) and stops at <see cref="CharacterLimit"/>.
     /// Text that arrives in one piece, pasted or set by code, is filtered and cut the same way in a standard field;
-    /// in a number field it is kept as it is (a line break or tab becomes a blank), so whoever reads the field judges
-    /// the whole text and no dropped character changes the number it reads.
+    /// in a number field it is kept as it is (a line break or tab becomes a blank) up to the limit, so whoever reads
+    /// the field judges the text as it came and no character dropped from inside it changes the number it reads. A
+    /// paste is cut to the room the limit leaves before anything reads it, so a huge one costs no more than a short one.
     /// The caret and selection graphics, when set, are placed over the text component's rectangle, wherever they sit.
     /// </summary>
     public sealed class TextInputField : Selectable
@@ -242,7 +243,12 @@ namespace Platform.Engine.UI.Controls
             for (var i = 0; i < typed.Length; i++)
             {
                 var c = typed[i];
-                if ((characterLimit > 0 && kept.Length >= characterLimit) || !Accepts(kept, at, c))
+                if (characterLimit > 0 && kept.Length >= characterLimit)
+                {
+                    break;
+                }
+
+                if (!Accepts(kept, at, c))
                 {
                     continue;
                 }
@@ -264,10 +270,27 @@ namespace Platform.Engine.UI.Controls
             }
 
             var start = SelectionStart;
-            var whole = Whole(pasted);
-            var replaced = text.Remove(start, SelectionEnd - start).Insert(start, whole);
+            var kept = text.Remove(start, SelectionEnd - start);
+            var whole = Whole(Cut(pasted, characterLimit - kept.Length));
             caret = anchor = start + whole.Length;
-            Replace(replaced);
+            Replace(kept.Insert(start, whole));
+        }
+
+        /// <summary>The first characters of the text that fit the room, a surrogate pair kept whole or left out; all of it in a field without a limit.</summary>
+        private string Cut(string value, int room)
+        {
+            if (characterLimit == 0 || value.Length <= room)
+            {
+                return value;
+            }
+
+            var end = Math.Max(room, 0);
+            if (end > 0 && char.IsHighSurrogate(value[end - 1]))
+            {
+                end--;
+            }
+
+            return value[..end];
         }
 
         private string Filtered(string value)
@@ -321,7 +344,7 @@ namespace Platform.Engine.UI.Controls
         private void SetText(string value, bool notify)
         {
             ArgumentNullException.ThrowIfNull(value);
-            var accepted = ContentType == InputContentType.Standard ? Filtered(value) : Whole(value);
+            var accepted = ContentType == InputContentType.Standard ? Filtered(value) : Whole(Cut(value, characterLimit));
 
             caret = Math.Min(caret, accepted.Length);
             anchor = Math.Min(anchor, accepted.Length);

@@ -1,10 +1,18 @@
+using System;
 using System.Collections.Generic;
+using System.Linq;
 using System.Numerics;
 using System.Threading.Tasks;
 using Kavrin.Prototypes.Core.Application.Messages;
 using Kavrin.Prototypes.Core.Presentation.Alerts;
+using Kavrin.Prototypes.Core.Presentation.Building;
+using Kavrin.Prototypes.Core.Presentation.Debug;
+using Kavrin.Prototypes.Core.Presentation.EditableData;
 using Kavrin.Prototypes.Core.Presentation.Scenes;
+using Kavrin.Prototypes.Core.Presentation.SceneTransition;
 using Kavrin.Prototypes.Tests.Presentation.Fixtures;
+using Platform.Engine.Rendering;
+using Platform.Engine.Scenes;
 using Platform.Engine.UI;
 using Platform.Engine.UI.Controls;
 using Xunit;
@@ -122,10 +130,34 @@ namespace Kavrin.Prototypes.Tests.Presentation.Alerts
         }
 
         [Fact]
-        public void ThePopupIsDrawnAboveOtherCanvases() =>
-            Assert.Equal(AlertsRouterTemplate.SortOrder, router.GetComponent<Canvas>()!.SortOrder);
+        public void ThePopupIsDrawnAboveOtherCanvases()
+        {
+            // Full-screen canvases of the session's other layers, placed after the router so that order alone would put them on top.
+            var covers = new[] { 0, SceneTransitionRouterTemplate.SortOrder, DebugMenuTemplate.SortOrder, EditableDataDialogTemplate.SortOrder }
+                .Select((sortOrder, i) => Cover(sortOrder, new Color32((byte)(250 - i), 0, 250, 255)))
+                .ToList();
+            Finish(router.ShowErrorDialog(null));
+            Engine.Step();
+
+            var vertices = Engine.Render.LastDrawList!.Vertices.ToArray();
+            var panel = popup.GetComponent<Image>()!.Color.ToColor32();
+            Assert.All(covers, cover => Assert.Contains(vertices, vertex => vertex.Color == cover));
+            var lastOfTheCovers = Array.FindLastIndex(vertices, vertex => covers.Contains(vertex.Color));
+            var firstOfThePopup = Array.FindIndex(vertices, vertex => vertex.Color == panel);
+            Assert.True(firstOfThePopup > lastOfTheCovers, "The popup is drawn under another canvas.");
+        }
 
         private static void Press(Button button) => button.OnClick.Invoke();
+
+        private Color32 Cover(int sortOrder, Color32 color)
+        {
+            var cover = new SceneObject("Cover " + sortOrder);
+            cover.AddComponent<RectTransform>();
+            cover.With<Canvas>(canvas => canvas.SortOrder = sortOrder);
+            cover.Child("Fill", Anchors.StretchAll).With<Image>(image => image.Color = color.ToColor());
+            Place(cover);
+            return color;
+        }
 
         private void Finish(Task task)
         {

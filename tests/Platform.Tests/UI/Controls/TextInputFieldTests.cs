@@ -97,9 +97,10 @@ namespace Platform.Tests.UI.Controls
         [InlineData(InputContentType.IntegerNumber, "0x10", "0x10")]
         [InlineData(InputContentType.DecimalNumber, "1,5", "1,5")]
         [InlineData(InputContentType.DecimalNumber, "15\r\n", "15  ")]
-        [InlineData(InputContentType.IntegerNumber, "123456789012345678901234567890", "123456789012345678901234567890")]
+        [InlineData(InputContentType.IntegerNumber, "123456789012345678901234567890", "123456789012345678901234")]
+        [InlineData(InputContentType.DecimalNumber, "12345678901234567890123\U0001F600", "12345678901234567890123")]
         [InlineData(InputContentType.Standard, "a\nb\tc", "abc")]
-        public void TextPastedOrSetByCodeIsKeptWholeInANumberField(InputContentType type, string pasted, string text)
+        public void TextPastedOrSetByCodeIsKeptAsItCameInANumberFieldUpToTheLimit(InputContentType type, string pasted, string text)
         {
             using var ui = new UiScene();
             var field = Focused(ui, "");
@@ -113,6 +114,31 @@ namespace Platform.Tests.UI.Controls
 
             field.Text = pasted;
             Assert.Equal(text, field.Text);
+        }
+
+        [Theory]
+        [InlineData(InputContentType.IntegerNumber)]
+        [InlineData(InputContentType.DecimalNumber)]
+        [InlineData(InputContentType.Standard)]
+        public void AMillionPastedDigitsFillOnlyTheRoomTheLimitLeaves(InputContentType type)
+        {
+            using var ui = new UiScene();
+            var field = Focused(ui, "12");
+            field.ContentType = type;
+            field.CharacterLimit = 24;
+            var changes = new List<string>();
+            field.OnValueChanged.AddListener(changes.Add);
+            ui.Engine.Clipboard.SetText(new string('7', 1_000_000));
+
+            ui.Engine.Keyboard.Press(Key.End);
+            ui.Engine.Keyboard.Press(Key.V, KeyModifiers.Control);
+            ui.Engine.Step(3);
+
+            var held = "12" + new string('7', 22);
+            Assert.Equal(held, field.Text);
+            Assert.Equal(held, field.TextComponent!.Text);
+            Assert.Equal((24, 24), (field.SelectionStart, field.SelectionEnd));
+            Assert.Equal(new[] { held }, changes);
         }
 
         [Fact]

@@ -24,7 +24,8 @@ namespace Kavrin.Prototypes.Core.Presentation.EditableData
         private readonly Func<Task> close;
         private readonly IPreferences preferences;
         private readonly ISaveStatusProvider saveStatus;
-        private readonly List<IEditableDataPage> pages = new();
+        // A set in the order of registration: every page once, saved in the order it was opened.
+        private readonly List<IEditableDataPage> presenters = new();
 
         public EditableDataDialogSession(IMessageBus messageBus, Func<Task> close, IPreferences preferences, ISaveStatusProvider saveStatus)
         {
@@ -39,16 +40,16 @@ namespace Kavrin.Prototypes.Core.Presentation.EditableData
         /// <summary>Registers a page once; later registrations of it change nothing.</summary>
         internal void RegisterPage(IEditableDataPage page)
         {
-            if (!pages.Contains(page))
+            if (!presenters.Contains(page))
             {
-                pages.Add(page);
+                presenters.Add(page);
             }
         }
 
         public async Task SaveAll()
         {
             var problem = await TrySaveAll();
-            foreach (var page in pages)
+            foreach (var page in presenters)
             {
                 page.ShowSaveProblem(problem);
             }
@@ -56,7 +57,7 @@ namespace Kavrin.Prototypes.Core.Presentation.EditableData
 
         private async Task<string?> TrySaveAll()
         {
-            if (!pages.All(page => page.AllFieldsValid()))
+            if (!presenters.All(page => page.AllFieldsValid()))
             {
                 return InvalidFields;
             }
@@ -65,7 +66,7 @@ namespace Kavrin.Prototypes.Core.Presentation.EditableData
             try
             {
                 // Every page is asked, also after one has reported a change.
-                changed = pages.Aggregate(false, (any, page) => page.SaveIfNecessary() | any);
+                changed = presenters.Aggregate(false, (any, page) => page.SaveIfNecessary() | any);
                 if (changed)
                 {
                     preferences.Save();

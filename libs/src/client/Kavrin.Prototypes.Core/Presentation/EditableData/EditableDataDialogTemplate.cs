@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kavrin.Client.Engine.UIKit.Theming.Styles;
 using Kavrin.Prototypes.Core.Presentation.Building;
+using Kavrin.Prototypes.Core.Presentation.Debug;
 using Platform.Engine.Rendering;
 using Platform.Engine.Scenes;
 using Platform.Engine.UI;
@@ -41,7 +42,7 @@ namespace Kavrin.Prototypes.Core.Presentation.EditableData
             root.With<Canvas>(canvas => canvas.SortOrder = SortOrder);
 
             var openButton = root.Child("EditableDebugButton", Anchors.Point(0f, 1f), OpenButtonSize, new Vector2(90f, -90f));
-            openButton.With<EditableDebugButtonView>(view =>
+            openButton.With<DebugConfigButtonView>(view =>
                 view.DebugButton = openButton.IconButton("Button", "Star", BackColor, TextColor, Anchors.StretchAll, Vector2.Zero));
             openButton.With<EditableDebugButtonPresenter>(_ => { });
 

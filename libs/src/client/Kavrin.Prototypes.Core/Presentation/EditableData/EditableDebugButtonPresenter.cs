@@ -1,12 +1,13 @@
 using Kavrin.Core.Container;
 using Kavrin.Prototypes.Core.Infrastructure.Debug;
+using Kavrin.Prototypes.Core.Presentation.Debug;
 using Kavrin.Prototypes.Core.Presentation.Presenters;
 using Platform.Engine.Threading;
 
 namespace Kavrin.Prototypes.Core.Presentation.EditableData
 {
     /// <summary>The small button that opens the editor; gone wherever debug features are hidden.</summary>
-    public sealed class EditableDebugButtonPresenter : Presenter<EditableDebugButtonView>
+    public sealed class EditableDebugButtonPresenter : Presenter<DebugConfigButtonView>
     {
         [Injected]
         private EditableDataDialogRouter router = null!;

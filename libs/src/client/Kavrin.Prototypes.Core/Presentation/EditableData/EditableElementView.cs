@@ -7,11 +7,12 @@ namespace Kavrin.Prototypes.Core.Presentation.EditableData
 {
     /// <summary>
     /// One labelled number field, with a line under it that says why its text was refused or changed. The field keeps
-    /// what was typed or pasted as it is, so the row's reader judges the whole text.
+    /// what was typed or pasted as it is, up to its limit, so the row's reader judges the text as it came.
     /// </summary>
     public sealed class EditableElementView : Component
     {
-        private const int FieldCharacterLimit = 24;
+        // Room for any 64-bit whole number with its thousands separators: "-9,223,372,036,854,775,808".
+        private const int FieldCharacterLimit = 26;
 
         public Label Label { get; set; } = null!;
 

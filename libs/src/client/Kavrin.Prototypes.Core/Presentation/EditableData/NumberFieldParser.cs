@@ -1,5 +1,7 @@
 using System;
 using System.Globalization;
+using System.Linq;
+using System.Numerics;
 
 namespace Kavrin.Prototypes.Core.Presentation.EditableData
 {
@@ -26,11 +28,10 @@ namespace Kavrin.Prototypes.Core.Presentation.EditableData
                 return NumberFieldReading<long>.Refusal(fallback, Empty);
             }
 
-            // Read wide, so a number past the 64-bit range is clamped rather than refused.
-            if (!decimal.TryParse(text, IntegerStyle, CultureInfo.CurrentCulture, out var value) || !IsGroupedAsTheCultureGroups(text, value))
+            // Read at any width, so a whole number past the 64-bit range, however long, is clamped rather than refused.
+            if (!BigInteger.TryParse(text, IntegerStyle, CultureInfo.CurrentCulture, out var value) || !IsGroupedAsTheCultureGroups(text, value))
             {
-                var fraction = double.TryParse(text, DecimalStyle, CultureInfo.CurrentCulture, out _) || double.TryParse(text, DecimalStyle, CultureInfo.InvariantCulture, out _);
-                return NumberFieldReading<long>.Refusal(fallback, fraction ? NotAWholeNumber : NotANumber);
+                return NumberFieldReading<long>.Refusal(fallback, IsFraction(text) ? NotAWholeNumber : NotANumber);
             }
 
             if (value == fallback)
@@ -71,9 +72,14 @@ namespace Kavrin.Prototypes.Core.Presentation.EditableData
             return value > max ? NumberFieldReading<double>.Clamped(max, RangeText(min, max)) : NumberFieldReading<double>.Accepted(value);
         }
 
+        // "NaN" and "Infinity" read as doubles too, but hold no digit.
+        private static bool IsFraction(string text) =>
+            text.Any(char.IsAsciiDigit)
+            && (double.TryParse(text, DecimalStyle, CultureInfo.CurrentCulture, out _) || double.TryParse(text, DecimalStyle, CultureInfo.InvariantCulture, out _));
+
         // The parser takes a separator anywhere ("1,5" as 15); only text whose separators stand where the culture
         // would write them counts.
-        private static bool IsGroupedAsTheCultureGroups(string text, decimal value)
+        private static bool IsGroupedAsTheCultureGroups(string text, BigInteger value)
         {
             var format = NumberFormatInfo.CurrentInfo;
             var digits = text.Trim();
@@ -85,7 +91,7 @@ namespace Kavrin.Prototypes.Core.Presentation.EditableData
             digits = digits.StartsWith(format.NegativeSign, StringComparison.Ordinal) ? digits[format.NegativeSign.Length..]
                 : digits.StartsWith(format.PositiveSign, StringComparison.Ordinal) ? digits[format.PositiveSign.Length..]
                 : digits;
-            return string.Equals(digits, Math.Abs(value).ToString("#,0", format), StringComparison.Ordinal);
+            return string.Equals(digits, BigInteger.Abs(value).ToString("#,0", format), StringComparison.Ordinal);
         }
 
         private static string RangeText(IFormattable min, IFormattable max) =>
