@@ -579,6 +579,33 @@ namespace Kavrin.Prototypes.Tests.Infrastructure.Stores
 
         [Fact]
         [UnsupportedOSPlatform("windows")]
+        public void AnEntryInPlaceOfTheFolderThatCannotBeMovedKeepsNothingButTheStoreStillWorksInMemory()
+        {
+            Directory.CreateDirectory(folder.PersistentDataPath);
+            System.IO.File.WriteAllText(folder.Path, "a file where the folder belongs");
+
+            // Immutable for a superuser, whom modes do not stop; a user moves it aside all the same.
+            using (ReadOnlyFolder.Make(folder.Path, out _))
+            {
+                var ownership = folder.Ownership;
+                var store = new JsonDataStore(ownership, new PlayerDataWriteLock(), DurableFile.Replace);
+                Assert.Null(store.ReadDataObjectFromFile<LevelProgressRecord>(File));
+                store.WriteDataObjectToFile(File, new LevelProgressRecord(2));
+                if (Environment.UserName != "root")
+                {
+                    return;
+                }
+
+                Assert.False(new SaveStatusProvider(ownership).KeepsProgress);
+                Assert.Equal("Progress will not be kept: the data folder cannot be written.", ownership.Notice);
+                Assert.StartsWith("Progress will not be kept: the data folder " + folder.Path + " cannot be created (", Assert.Single(log.Errors), StringComparison.Ordinal);
+                Assert.Equal("a file where the folder belongs", System.IO.File.ReadAllText(folder.Path));
+                Assert.False(Path.Exists(folder.Path + ".corrupt"));
+            }
+        }
+
+        [Fact]
+        [UnsupportedOSPlatform("windows")]
         public void AReadOnlyFolderKeepsNothingInThisRunAndTheNextRunSavesAgain()
         {
             folder.Write(File, "{\"CurrentLevel\":4}");
