@@ -6,6 +6,7 @@ using Kavrin.Lirn.Client.Presentation.Scenes.Game;
 using Kavrin.Lirn.Client.Presentation.Scenes.Home;
 using Kavrin.Prototypes.Core.Application.Player.Data;
 using Kavrin.Prototypes.Core.Application.Providers;
+using Kavrin.Prototypes.Core.Presentation.Settings;
 using Kavrin.Prototypes.Core.Presentation.Splash;
 using Kavrin.Prototypes.Core.Presentation.Splash.Dialogs;
 using Lirn.EndToEnd.Tests.Game;
@@ -37,6 +38,19 @@ namespace Lirn.EndToEnd.Tests.Startup
             {
                 Assert.True(game.RunUntil(() => game.Find<SplashView>()?.PlayButton.Interactable == true));
                 Assert.Equal("Player-Ann-2024", game.Find<SplashView>()!.PlayerIdText.Text);
+                game.Click(game.Find<PrivacyPolicyView>()!.AcceptButton);
+                Assert.True(game.RunUntil(game.BoardIsReady));
+                game.Step(60);
+                Assert.Equal("Level 1", game.Find<GameView>()!.LevelText.Text);
+
+                // Home names the level its Play starts.
+                game.Click(game.Find<GameView>()!.SettingsMenuButton);
+                game.Step(40);
+                game.Click(game.Find<InGameSettingsMenuView>()!.ReturnToMenuButton);
+                Assert.True(game.RunUntil(() => game.ActiveSceneIs("Home")));
+                game.Step(60);
+                Assert.Equal("Level 1", game.Find<LirnHomeView>()!.CurrentLevelText.Text);
+                game.Click(game.Find<LirnHomeView>()!.PlayButton);
                 PlayThroughLevel(game, "Level 1");
 
                 var ann = SL.Get<IDataProvider<PlayerData>>().Data;
