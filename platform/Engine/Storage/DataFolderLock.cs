@@ -17,7 +17,6 @@ namespace Platform.Engine.Storage
     {
         public const string FileName = ".lock";
 
-        private const string CorruptSuffix = ".corrupt";
         private const string AnotherCopy = "another copy of the game is running and keeps it";
 
         // Long enough for another copy to finish moving a bad entry aside; the wait happens only when the entry is bad.
@@ -123,7 +122,7 @@ namespace Platform.Engine.Storage
                 string keptAt;
                 try
                 {
-                    keptAt = KeepAside(path);
+                    keptAt = CorruptEntry.KeepAside(path);
                 }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
                 {
@@ -170,25 +169,6 @@ namespace Platform.Engine.Storage
         private static bool IsHeldElsewhere(Exception? failure) => failure is IOException { HResult: LibC.WouldBlock };
 
         private static bool EntryExists(string path) => File.Exists(path) || Directory.Exists(path) || new FileInfo(path).LinkTarget != null;
-
-        // One rename of whatever stands there, never a copy left behind and never over an earlier copy.
-        private static string KeepAside(string path)
-        {
-            for (var n = 0; ; n++)
-            {
-                var keptAt = n == 0 ? path + CorruptSuffix : path + "." + n + CorruptSuffix;
-                if (LibC.RenameWithoutReplacing(path, keptAt) == 0)
-                {
-                    return keptAt;
-                }
-
-                var error = LibC.LastError;
-                if (error != LibC.AlreadyExists)
-                {
-                    throw LibC.Failure(error, path);
-                }
-            }
-        }
 
         /// <summary>The folder's descriptor, locked; -1 when it cannot be locked at all (then the repair runs alone).</summary>
         private static int LockFolder(string folder, out bool busy)

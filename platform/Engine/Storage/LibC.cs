@@ -23,6 +23,7 @@ namespace Platform.Engine.Storage
         public const int WouldBlock = 11;
         public const int AlreadyExists = 17;
         public const int IsADirectory = 21;
+        public const int LinkLoop = 40;
 
         public const int LockShared = 1;
         public const int LockExclusive = 2;

@@ -2,7 +2,7 @@ using System.IO;
 
 namespace Platform.Engine.Storage
 {
-    /// <summary>A path that had to name a regular file names a named pipe, a folder, a device or a socket.</summary>
+    /// <summary>A path that had to name a regular file names a named pipe, a folder, a device, a socket or a loop of links.</summary>
     public sealed class NotRegularFileException : IOException
     {
         public NotRegularFileException(string path, string kind)
@@ -11,7 +11,7 @@ namespace Platform.Engine.Storage
             Kind = kind;
         }
 
-        /// <summary>What stands there, in words: "a named pipe", "a folder", "a device", "a socket".</summary>
+        /// <summary>What stands there, in words: "a named pipe", "a folder", "a device", "a socket", "a loop of links".</summary>
         public string Kind { get; }
     }
 }

@@ -7,7 +7,7 @@ namespace Platform.Engine.Storage
     /// <summary>
     /// Opens files that must be regular ones (records, preferences, logs) without ever waiting: a named pipe, a device
     /// or a socket in a file's place, or behind a link, is refused at once instead of holding the caller until something
-    /// writes to it or forever.
+    /// writes to it or forever; so is a loop of links.
     /// </summary>
     public static class RegularFile
     {
@@ -85,8 +85,15 @@ namespace Platform.Engine.Storage
             if (descriptor < 0)
             {
                 var error = LibC.LastError;
-                // Writing to a folder, or to a named pipe that nobody reads, is refused by the system itself.
-                throw error is LibC.IsADirectory or LibC.NoSuchDevice ? new NotRegularFileException(path, error == LibC.IsADirectory ? "a folder" : "a named pipe or a device") : LibC.Failure(error, path);
+                // Writing to a folder, or to a named pipe that nobody reads, is refused by the system itself; a link
+                // that leads back to itself never opens, however often it is tried.
+                throw error switch
+                {
+                    LibC.IsADirectory => new NotRegularFileException(path, "a folder"),
+                    LibC.NoSuchDevice => new NotRegularFileException(path, "a named pipe or a device"),
+                    LibC.LinkLoop => new NotRegularFileException(path, "a loop of links"),
+                    _ => LibC.Failure(error, path),
+                };
             }
 
             if (!LibC.TryStatus(descriptor, out var type, out length))

@@ -32,6 +32,8 @@ namespace Platform.Tests.Storage
         [InlineData("link to a named pipe", "a named pipe")]
         [InlineData("folder", "a folder")]
         [InlineData("link to a device", "a device")]
+        [InlineData("link to itself", "a loop of links")]
+        [InlineData("two links to each other", "a loop of links")]
         public void AnythingButARegularFileIsRefusedAtOnceForReadingAndAppending(string entry, string kind)
         {
             var path = Path.Combine(folder, "errors.log");
@@ -46,6 +48,13 @@ namespace Platform.Tests.Storage
                     break;
                 case "folder":
                     Directory.CreateDirectory(path);
+                    break;
+                case "link to itself":
+                    File.CreateSymbolicLink(path, path);
+                    break;
+                case "two links to each other":
+                    File.CreateSymbolicLink(path, path + ".other");
+                    File.CreateSymbolicLink(path + ".other", path);
                     break;
                 default:
                     File.CreateSymbolicLink(path, "/dev/zero");

@@ -39,8 +39,27 @@ namespace Kavrin.Lirn.Tests.Infrastructure.Stores
             Assert.Equal(new DailyChallengeRecord(639_000_000_000_000_000), new DailyChallengeDataStore(owner, files).Data);
         }
 
+        [Fact]
+        public void AFileWithoutItsKeyReadsAsNeverCompletedAndStaysWhereItIs()
+        {
+            var root = Directory.CreateTempSubdirectory("daily-challenge-").FullName;
+            try
+            {
+                using var engine = new HeadlessEngine(new EngineOptions { DataRoot = root, BundleIdentifier = "com.test.daily" });
+                var folder = Path.Combine(engine.Host.Application.PersistentDataPath, "PlayerData");
+                Directory.CreateDirectory(folder);
+                File.WriteAllText(Path.Combine(folder, "DailyChallenge.json"), "{}");
+
+                Assert.Equal(new DailyChallengeRecord(0), new DailyChallengeDataStore(owner, new JsonDataStore(new PlayerDataWriteLock())).Data);
+                Assert.Equal(new[] { "DailyChallenge.json" }, Array.ConvertAll(Directory.GetFiles(folder), Path.GetFileName));
+            }
+            finally
+            {
+                Directory.Delete(root, recursive: true);
+            }
+        }
+
         [Theory]
-        [InlineData("{}")]
         [InlineData("{\"LastCompletedDateTicks\":null}")]
         [InlineData("{\"LastCompletedDateTicks\":-1}")]
         [InlineData("{\"LastCompletedDateTicks\":3155378976000000000}")]

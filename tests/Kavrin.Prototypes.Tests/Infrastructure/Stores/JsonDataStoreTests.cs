@@ -22,6 +22,12 @@ namespace Kavrin.Prototypes.Tests.Infrastructure.Stores
     {
         private const string File = "LevelProgress.json";
         private const string Uid = "0f8fad5b-d9cb-469f-a165-70867728950e";
+        private const string Id16 = "Player-Ann-2024-";
+        private const string Id128 = Id16 + Id16 + Id16 + Id16 + Id16 + Id16 + Id16 + Id16;
+        private const string Id129 = Id128 + "x";
+
+        // A player file as an earlier build wrote it: its wallet has no "Hard", its id is no GUID.
+        private const string AnnFromAnEarlierBuild = "{\"Uid\":\"Player-Ann-2024\",\"Name\":\"Ann\",\"Wallet\":{\"Soft\":50},\"LoginHistory\":{\"Registration\":\"2024-03-01T10:00:00Z\",\"SessionCount\":3}}";
 
         private readonly PlayerDataFolder folder = new();
         private readonly LogCapture log = LogCapture.Install();
@@ -96,10 +102,7 @@ namespace Kavrin.Prototypes.Tests.Infrastructure.Stores
         [InlineData("array")]
         [InlineData("number")]
         [InlineData("string")]
-        [InlineData("missing key")]
-        [InlineData("renamed key")]
         [InlineData("null level")]
-        [InlineData("level zero")]
         [InlineData("negative level")]
         [InlineData("invalid utf-8")]
         [InlineData("10 MB of junk")]
@@ -119,78 +122,123 @@ namespace Kavrin.Prototypes.Tests.Infrastructure.Stores
         }
 
         [Theory]
-        [InlineData("{\"Name\":\"Ann\"}", "Uid")]
-        [InlineData("{\"Uid\":null,\"Name\":\"Ann\"}", "Uid")]
-        [InlineData("{\"Uid\":\"0f8fad5b-d9cb-469f-a165-70867728950x\"}", "Uid")]
-        [InlineData("{\"Uid\":\"0F8FAD5B-D9CB-469F-A165-70867728950E\"}", "Uid")]
+        [InlineData("{\"Name\":\"Ann\"}", "Required property 'Uid' not found")]
+        [InlineData("{\"Uid\":null,\"Name\":\"Ann\"}", "Required property 'Uid' expects a value but got null")]
+        [InlineData("{\"Uid\":42}", "Uid is Integer, not text")]
+        [InlineData("{\"Uid\":true}", "Uid is Boolean, not text")]
+        [InlineData("{\"Uid\":[\"Ann\"]}", "Uid is StartArray, not text")]
+        [InlineData("{\"Uid\":\"Ann\\u0007\"}", "Uid: the player id holds the control character U+0007")]
+        [InlineData("{\"Uid\":\"Ann\\nBen\"}", "Uid: the player id holds the control character U+000A")]
+        [InlineData("{\"Uid\":\"Ann\\u0085\"}", "Uid: the player id holds the control character U+0085")]
+        [InlineData("{\"Uid\":\"" + Id129 + "\"}", "Uid: the player id is 129 characters long, more than 128")]
         [InlineData("{\"Uid\":\"" + Uid + "\",\"Name\":null}", "Name is null")]
         [InlineData("{\"Uid\":\"" + Uid + "\",\"Wallet\":null}", "Wallet is null")]
         [InlineData("{\"Uid\":\"" + Uid + "\",\"LoginHistory\":null}", "LoginHistory is null")]
-        [InlineData("{\"Uid\":\"" + Uid + "\",\"Wallet\":{\"Soft\":5}}", "Hard")]
+        [InlineData("{\"Uid\":\"" + Uid + "\",\"Wallet\":{\"Soft\":null,\"Hard\":5}}", "Error converting value {null} to type 'System.Int64'. Path 'Wallet.Soft'")]
+        [InlineData("{\"Uid\":\"" + Uid + "\",\"Wallet\":{\"Soft\":\"fifty\"}}", "Path 'Wallet.Soft'")]
+        [InlineData("{\"Uid\":\"" + Uid + "\",\"Wallet\":{\"Soft\":99999999999999999999}}", "Path 'Wallet.Soft'")]
         [InlineData("{\"Uid\":\"" + Uid + "\",\"Wallet\":[5,5]}", "Wallet")]
         [InlineData("{\"Uid\":\"" + Uid + "\",\"LoginHistory\":{\"Registration\":\"yesterday\",\"SessionCount\":1}}", "yesterday")]
         [InlineData("{\"Uid\":\"" + Uid + "\",\"LoginHistory\":{\"Registration\":\"2026-01-01T00:00:00Z\",\"SessionCount\":-1}}", "SessionCount is -1")]
         [InlineData("{\"Uid\":\"" + Uid + "\",\"Wallet\":{\"Soft\":-100,\"Hard\":0}}", "Soft is -100, below 0")]
         [InlineData("{\"Uid\":\"" + Uid + "\",\"Wallet\":{\"Soft\":0,\"Hard\":-1}}", "Hard is -1, below 0")]
-        public void PlayerFileWithAMissingNullOrWrongMemberIsKeptAsideWithTheReason(string text, string reason)
+        public void PlayerFileWithoutItsIdOrWithANullWrongOrOutOfRangeValueIsKeptAsideWithTheReason(string text, string reason)
         {
             folder.Write("PlayerData.json", text);
 
             Assert.Null(folder.NewStore().ReadDataObjectFromFile<PlayerData>("PlayerData.json"));
 
             Assert.Equal(text, folder.Read("PlayerData.json.corrupt"));
-            Assert.Contains(Reports(), report => report.StartsWith("Failed to deserialize type PlayerData: ", StringComparison.Ordinal) && report.Contains(reason));
+            Assert.Contains(Reports(), report => report.StartsWith("Failed to deserialize type PlayerData: ", StringComparison.Ordinal) && report.Contains(reason, StringComparison.Ordinal));
         }
 
         [Theory]
-        [InlineData("MatchStatisticsData.json", "{}")]
         [InlineData("MatchStatisticsData.json", "{\"MatchesPlayed\":-1}")]
-        [InlineData("Energy.json", "{\"Current\":3,\"CurrentRecoveryInterval\":\"00:00:00\"}")]
+        [InlineData("MatchStatisticsData.json", "{\"MatchesPlayed\":null}")]
         [InlineData("Energy.json", "{\"Current\":-1,\"CurrentRecoveryInterval\":\"00:00:00\",\"NextRecoveryDateTime\":\"0001-01-01T00:00:00\"}")]
         [InlineData("Energy.json", "{\"Current\":3,\"CurrentRecoveryInterval\":\"-00:00:05\",\"NextRecoveryDateTime\":\"0001-01-01T00:00:00\"}")]
         [InlineData("Energy.json", "{\"Current\":3,\"CurrentRecoveryInterval\":\"soon\",\"NextRecoveryDateTime\":\"0001-01-01T00:00:00\"}")]
-        [InlineData("RewardedAdRecord.json", "{\"DailyWatchCount\":2}")]
+        [InlineData("Energy.json", "{\"Current\":3,\"NextRecoveryDateTime\":null}")]
         [InlineData("RewardedAdRecord.json", "{\"DailyWatchCount\":-2,\"NextDailyReset\":null}")]
-        [InlineData("PowerUpInventoryData.json", "{}")]
+        [InlineData("RewardedAdRecord.json", "{\"DailyWatchCount\":2,\"NextDailyReset\":\"tomorrow\"}")]
         [InlineData("PowerUpInventoryData.json", "{\"PowerUps\":null}")]
         [InlineData("PowerUpInventoryData.json", "{\"PowerUps\":{\"hint\":null}}")]
-        [InlineData("PowerUpInventoryData.json", "{\"PowerUps\":{\"hint\":{}}}")]
+        [InlineData("PowerUpInventoryData.json", "{\"PowerUps\":{\"hint\":{\"RemainingUses\":\"many\"}}}")]
         [InlineData("PowerUpInventoryData.json", "{\"PowerUps\":[1,2]}")]
-        public void EveryStoresRecordWithAMissingNullOrOutOfRangeMemberIsKeptAside(string fileName, string text)
+        public void EveryStoresRecordWithANullWrongOrOutOfRangeValueIsKeptAside(string fileName, string text)
         {
             folder.Write(fileName, text);
-            var store = folder.NewStore();
 
-            var (record, type) = fileName switch
-            {
-                "MatchStatisticsData.json" => ((object?)store.ReadDataObjectFromFile<MatchStatistics>(fileName), nameof(MatchStatistics)),
-                "Energy.json" => (store.ReadDataObjectFromFile<Energy>(fileName), nameof(Energy)),
-                "RewardedAdRecord.json" => (store.ReadDataObjectFromFile<AdRecord>(fileName), nameof(AdRecord)),
-                _ => (store.ReadDataObjectFromFile<PowerUpInventory>(fileName), nameof(PowerUpInventory)),
-            };
+            var (record, type) = ReadAsItsStoreDoes(folder.NewStore(), fileName);
 
             Assert.Null(record);
             Assert.Equal(text, folder.Read(fileName + ".corrupt"));
             Assert.Contains(Reports(), report => report.StartsWith("Failed to deserialize type " + type + ": record file " + fileName, StringComparison.Ordinal) && report.Contains(fileName + ".corrupt"));
         }
 
+        // Files of earlier builds, each lacking keys or holding an id of another form: each key present is kept, each
+        // missing one reads as the record's construction sets it, and the file stays where it is.
         [Theory]
-        [InlineData("{\"MatchesPlayed\":0}")]
-        [InlineData("{\"DailyWatchCount\":0,\"NextDailyReset\":null}")]
-        [InlineData("{\"PowerUps\":{\"hint\":{\"RemainingUses\":-1}}}")]
-        [InlineData("{\"Current\":0,\"CurrentRecoveryInterval\":\"00:00:00\",\"NextRecoveryDateTime\":\"0001-01-01T00:00:00\"}")]
-        public void TheDefaultsAndValuesTheRulesAllowAreRead(string text)
+        [InlineData("PlayerData.json", AnnFromAnEarlierBuild, "{\"Uid\":\"Player-Ann-2024\",\"Name\":\"Ann\",\"Wallet\":{\"Soft\":50,\"Hard\":0},\"LoginHistory\":{\"Registration\":\"2024-03-01T10:00:00Z\",\"SessionCount\":3}}")]
+        [InlineData("PlayerData.json", "{\"Uid\":\"Player-Ann-2024\",\"Name\":\"Ann\"}", "{\"Uid\":\"Player-Ann-2024\",\"Name\":\"Ann\",\"Wallet\":{\"Soft\":0,\"Hard\":0},\"LoginHistory\":{\"Registration\":\"2026-12-27T14:00:00Z\",\"SessionCount\":0}}")]
+        [InlineData("PlayerData.json", "{\"Uid\":\"Ann\",\"LoginHistory\":{\"SessionCount\":3}}", "{\"Uid\":\"Ann\",\"Name\":\"\",\"Wallet\":{\"Soft\":0,\"Hard\":0},\"LoginHistory\":{\"Registration\":\"0001-01-01T00:00:00\",\"SessionCount\":3}}")]
+        [InlineData("PlayerData.json", "{\"Uid\":\"\"}", "{\"Uid\":\"\",\"Name\":\"\",\"Wallet\":{\"Soft\":0,\"Hard\":0},\"LoginHistory\":{\"Registration\":\"2026-12-27T14:00:00Z\",\"SessionCount\":0}}")]
+        [InlineData("PlayerData.json", "{\"Uid\":\"   \",\"Name\":\"Ann\"}", "{\"Uid\":\"   \",\"Name\":\"Ann\",\"Wallet\":{\"Soft\":0,\"Hard\":0},\"LoginHistory\":{\"Registration\":\"2026-12-27T14:00:00Z\",\"SessionCount\":0}}")]
+        [InlineData("LevelProgress.json", "{}", "{\"CurrentLevel\":0}")]
+        [InlineData("LevelProgress.json", "{\"Level\":3}", "{\"CurrentLevel\":0}")]
+        [InlineData("LevelProgress.json", "{\"CurrentLevel\":0}", "{\"CurrentLevel\":0}")]
+        [InlineData("MatchStatisticsData.json", "{}", "{\"MatchesPlayed\":0}")]
+        [InlineData("Energy.json", "{\"Current\":3}", "{\"Current\":3,\"CurrentRecoveryInterval\":\"00:00:00\",\"NextRecoveryDateTime\":\"0001-01-01T00:00:00\"}")]
+        [InlineData("RewardedAdRecord.json", "{\"DailyWatchCount\":2}", "{\"DailyWatchCount\":2,\"NextDailyReset\":null}")]
+        [InlineData("PowerUpInventoryData.json", "{}", "{\"PowerUps\":{}}")]
+        [InlineData("PowerUpInventoryData.json", "{\"PowerUps\":{\"hint\":{}}}", "{\"PowerUps\":{\"hint\":{\"RemainingUses\":0}}}")]
+        [InlineData("PowerUpInventoryData.json", "{\"PowerUps\":{\"hint\":{\"RemainingUses\":-1}}}", "{\"PowerUps\":{\"hint\":{\"RemainingUses\":-1}}}")]
+        public void ARecordMissingKeysKeepsWhatItHasAndIsNotKeptAside(string fileName, string text, string read)
         {
-            folder.Write("Record.json", text);
+            using var clock = new FixedClock(new DateTime(2026, 12, 27, 14, 0, 0, DateTimeKind.Utc));
+            folder.Write(fileName, text);
+
+            var (record, _) = ReadAsItsStoreDoes(folder.NewStore(), fileName);
+
+            Assert.Equal(read, Newtonsoft.Json.JsonConvert.SerializeObject(record));
+            Assert.Equal(new[] { fileName }, folder.FileNames());
+            Assert.Empty(Reports());
+        }
+
+        [Theory]
+        [InlineData("Player-Ann-2024")]
+        [InlineData("0F8FAD5B-D9CB-469F-A165-70867728950E")]
+        [InlineData("0f8fad5bd9cb469fa16570867728950e")]
+        [InlineData("{0f8fad5b-d9cb-469f-a165-70867728950e}")]
+        [InlineData("2024-03-01T10:00:00Z")]
+        [InlineData("42")]
+        [InlineData(" Ann ")]
+        [InlineData("ann@example.com/ä 名前")]
+        [InlineData(Id128)]
+        public void AnIdOfAnyOtherFormIsKeptAndWrittenBackAsItWas(string id)
+        {
+            var text = "{\"Uid\":" + Newtonsoft.Json.JsonConvert.ToString(id) + "}";
+            folder.Write("PlayerData.json", text);
             var store = folder.NewStore();
 
-            object? record = text.Contains("MatchesPlayed") ? store.ReadDataObjectFromFile<MatchStatistics>("Record.json")
-                : text.Contains("DailyWatchCount") ? store.ReadDataObjectFromFile<AdRecord>("Record.json")
-                : text.Contains("PowerUps") ? store.ReadDataObjectFromFile<PowerUpInventory>("Record.json")
-                : store.ReadDataObjectFromFile<Energy>("Record.json");
+            var player = store.ReadDataObjectFromFile<PlayerData>("PlayerData.json");
+            store.WriteDataObjectToFile("PlayerData.json", player!);
 
-            Assert.NotNull(record);
+            Assert.Equal(id, player!.Uid);
+            Assert.Equal(id, folder.NewStore().ReadDataObjectFromFile<PlayerData>("PlayerData.json")!.Uid);
+            Assert.Equal(new[] { "PlayerData.json" }, folder.FileNames());
             Assert.Empty(Reports());
+        }
+
+        [Fact]
+        public void AnIdOf128CharactersBeyondTheBasicPlaneIsKept()
+        {
+            var id = string.Concat(Enumerable.Repeat("\U0001F600", PlayerIdRule.MaxLength));
+            folder.Write("PlayerData.json", "{\"Uid\":\"" + id + "\"}");
+
+            Assert.Equal(id, folder.NewStore().ReadDataObjectFromFile<PlayerData>("PlayerData.json")!.Uid);
+            Assert.Null(PlayerIdRule.FindFault(id));
+            Assert.Equal("the player id is 129 characters long, more than 128", PlayerIdRule.FindFault(id + "x"));
         }
 
         [Fact]
@@ -202,22 +250,6 @@ namespace Kavrin.Prototypes.Tests.Infrastructure.Stores
 
             Assert.Null(folder.NewStore().ReadDataObjectFromFile<PlayerData>("PlayerData.json"));
             Assert.Equal(bytes, folder.ReadBytes("PlayerData.json.corrupt"));
-        }
-
-        [Theory]
-        [InlineData("{\"Uid\":\"\"}")]
-        [InlineData("{\"Uid\":\"   \"}")]
-        [InlineData("{\"Uid\":\"" + Uid + "\"}")]
-        public void ABlankIdAndMissingNestedKeysKeepTheirNeutralDefaults(string text)
-        {
-            folder.Write("PlayerData.json", text);
-
-            var player = folder.NewStore().ReadDataObjectFromFile<PlayerData>("PlayerData.json");
-
-            Assert.NotNull(player);
-            Assert.Equal(new Wallet(0, 0), player!.Wallet);
-            Assert.Equal(string.Empty, player.Name);
-            Assert.Empty(Reports());
         }
 
         [Fact]
@@ -261,6 +293,31 @@ namespace Kavrin.Prototypes.Tests.Infrastructure.Stores
 
             Assert.Contains(Reports(), report => report.Contains("it is a named pipe, not a regular file") && report.Contains(File + ".corrupt"));
             Assert.Equal("{\"CurrentLevel\":3}", folder.Read(File));
+        }
+
+        [Theory]
+        [InlineData("itself")]
+        [InlineData("a link back to it")]
+        [UnsupportedOSPlatform("windows")]
+        public void ALinkThatLoopsInPlaceOfTheRecordIsKeptAsideAndTheNextRunHasTheNewRecord(string leadsTo)
+        {
+            var path = Prepared(File);
+            var other = folder.PathOf("Other.json");
+            System.IO.File.CreateSymbolicLink(path, leadsTo == "itself" ? path : other);
+            if (leadsTo != "itself")
+            {
+                System.IO.File.CreateSymbolicLink(other, path);
+            }
+
+            var store = folder.NewStore();
+            Assert.Null(store.ReadDataObjectFromFile<LevelProgressRecord>(File));
+            store.WriteDataObjectToFile(File, new LevelProgressRecord(3));
+
+            Assert.Equal(leadsTo == "itself" ? path : other, new FileInfo(folder.PathOf(File + ".corrupt")).LinkTarget);
+            var report = Assert.Single(Reports());
+            Assert.Contains("is not a sound record (it is a loop of links, not a regular file); it was kept as " + File + ".corrupt", report, StringComparison.Ordinal);
+            folder.Release();
+            Assert.Equal(new LevelProgressRecord(3), folder.NewStore().ReadDataObjectFromFile<LevelProgressRecord>(File));
         }
 
         [Fact]
@@ -342,12 +399,44 @@ namespace Kavrin.Prototypes.Tests.Infrastructure.Stores
             folder.Write(File, "{\"CurrentLevel\":4}");
             var store = new LevelProgressDataStore(new Kavrin.Core.Disposer(), folder.NewStore());
 
-            var refusal = Assert.Throws<ArgumentException>(() => store.Set(new LevelProgressRecord(0)));
+            var refusal = Assert.Throws<ArgumentException>(() => store.Set(new LevelProgressRecord(-1)));
 
-            Assert.StartsWith("Failed to serialize type LevelProgressRecord: record file LevelProgress.json was not written: CurrentLevel is 0, below 1.", refusal.Message, StringComparison.Ordinal);
+            Assert.StartsWith("Failed to serialize type LevelProgressRecord: record file LevelProgress.json was not written: CurrentLevel is -1, below 0.", refusal.Message, StringComparison.Ordinal);
             Assert.Equal(4, store.Data.CurrentLevel);
             Assert.Equal("{\"CurrentLevel\":4}", folder.Read(File));
             Assert.Equal(new[] { File }, folder.FileNames());
+        }
+
+        // A load refuses a file over 1 MiB, so the write must too: the next start would set the player aside.
+        [Theory]
+        [InlineData(1024 * 1024, true)]
+        [InlineData((1024 * 1024) + 1, false)]
+        [InlineData(1_100_000, false)]
+        public void APlayerRecordIsWrittenOnlyWhenALoadWouldTakeItsSize(int fileBytes, bool written)
+        {
+            var before = new PlayerData { Uid = Uid, Name = "Ann" };
+            folder.NewStore().WriteDataObjectToFile("PlayerData.json", before);
+            var store = new PlayerDataStore(new Kavrin.Core.Disposer(), folder.NewStore(), new InitialPlayerValues());
+            var told = 0;
+            ((Kavrin.Prototypes.Core.Application.Providers.IDataProvider<PlayerData>)store).Subscribe(new Kavrin.Core.Disposer(), _ => told++, invokeNow: false);
+            var big = before with { Name = new string('n', fileBytes - folder.Read("PlayerData.json").Length + before.Name.Length) };
+
+            var refusal = Record.Exception(() => store.Set(big));
+
+            if (written)
+            {
+                Assert.Null(refusal);
+                Assert.Equal(fileBytes, folder.ReadBytes("PlayerData.json").Length);
+                Assert.Equal(big, folder.NewStore().ReadDataObjectFromFile<PlayerData>("PlayerData.json"));
+                Assert.Equal(1, told);
+                return;
+            }
+
+            Assert.Equal("Failed to serialize type PlayerData: record file PlayerData.json was not written: it would hold " + fileBytes + " bytes, more than the 1048576 allowed. (Parameter 'dataObject')", Assert.IsType<ArgumentException>(refusal).Message);
+            Assert.Equal(before, store.Data);
+            Assert.Equal(0, told);
+            Assert.Equal(before, folder.NewStore().ReadDataObjectFromFile<PlayerData>("PlayerData.json"));
+            Assert.Equal(new[] { "PlayerData.json" }, folder.FileNames());
         }
 
         [Fact]
@@ -422,21 +511,97 @@ namespace Kavrin.Prototypes.Tests.Infrastructure.Stores
             Assert.Equal(string.Empty, next.Notice);
         }
 
+        // Each of these stood in the folder's place on every start, and no start kept progress.
+        [Theory]
+        [InlineData("a file")]
+        [InlineData("a link to a file")]
+        [InlineData("a link to nowhere")]
+        [InlineData("a link to itself")]
+        [UnsupportedOSPlatform("windows")]
+        public void AnEntryInPlaceOfTheFolderIsKeptAsideOnceAndEveryRunFromThisOneKeepsProgress(string entry)
+        {
+            Directory.CreateDirectory(folder.PersistentDataPath);
+            var target = Path.Combine(folder.PersistentDataPath, "elsewhere.txt");
+            switch (entry)
+            {
+                case "a file":
+                    System.IO.File.WriteAllText(folder.Path, "a file where the folder belongs");
+                    break;
+                case "a link to a file":
+                    System.IO.File.WriteAllText(target, "kept");
+                    System.IO.File.CreateSymbolicLink(folder.Path, target);
+                    break;
+                case "a link to nowhere":
+                    System.IO.File.CreateSymbolicLink(folder.Path, Path.Combine(folder.PersistentDataPath, "missing", "PlayerData"));
+                    break;
+                default:
+                    System.IO.File.CreateSymbolicLink(folder.Path, folder.Path);
+                    break;
+            }
+
+            var linkTarget = new FileInfo(folder.Path).LinkTarget;
+            folder.NewStore().WriteDataObjectToFile(File, new LevelProgressRecord(2));
+
+            Assert.True(folder.Ownership.KeepsProgress);
+            Assert.Equal("{\"CurrentLevel\":2}", folder.Read(File));
+            var keptAt = Path.Combine(folder.PersistentDataPath, "PlayerData.corrupt");
+            Assert.Equal(linkTarget, new FileInfo(keptAt).LinkTarget);
+            if (entry == "a file")
+            {
+                Assert.Equal("a file where the folder belongs", System.IO.File.ReadAllText(keptAt));
+            }
+
+            var report = Assert.Single(log.Errors);
+            Assert.StartsWith("The player data folder " + folder.Path + " could not be used (", report, StringComparison.Ordinal);
+            Assert.EndsWith("); what stood there was kept as PlayerData.corrupt and a new folder was made.", report, StringComparison.Ordinal);
+            Assert.DoesNotContain('\n', report);
+
+            folder.Release();
+            Assert.Equal(new LevelProgressRecord(2), folder.NewStore().ReadDataObjectFromFile<LevelProgressRecord>(File));
+            Assert.Single(log.Errors);
+            Assert.Equal(new[] { "PlayerData", "PlayerData.corrupt" }, Directory.GetFileSystemEntries(folder.PersistentDataPath).Select(Path.GetFileName).Where(name => name!.StartsWith("PlayerData", StringComparison.Ordinal)).Order(StringComparer.Ordinal));
+        }
+
         [Fact]
-        public void AFolderThatCannotBeCreatedKeepsNothingButTheStoreStillWorksInMemory()
+        [UnsupportedOSPlatform("windows")]
+        public void AFileInPlaceOfTheFolderBesideAnEarlierCopyIsKeptUnderTheNextFreeName()
+        {
+            Directory.CreateDirectory(folder.PersistentDataPath);
+            System.IO.File.WriteAllText(Path.Combine(folder.PersistentDataPath, "PlayerData.corrupt"), "first");
+            System.IO.File.WriteAllText(folder.Path, "second");
+
+            Assert.True(folder.Ownership.KeepsProgress);
+
+            Assert.Equal("first", System.IO.File.ReadAllText(Path.Combine(folder.PersistentDataPath, "PlayerData.corrupt")));
+            Assert.Equal("second", System.IO.File.ReadAllText(Path.Combine(folder.PersistentDataPath, "PlayerData.1.corrupt")));
+            Assert.True(Directory.Exists(folder.Path));
+        }
+
+        [Fact]
+        [UnsupportedOSPlatform("windows")]
+        public void AnEntryInPlaceOfTheFolderThatCannotBeMovedKeepsNothingButTheStoreStillWorksInMemory()
         {
             Directory.CreateDirectory(folder.PersistentDataPath);
             System.IO.File.WriteAllText(folder.Path, "a file where the folder belongs");
-            var ownership = folder.Ownership;
-            var store = new JsonDataStore(ownership, new PlayerDataWriteLock(), DurableFile.Replace);
 
-            Assert.Null(store.ReadDataObjectFromFile<LevelProgressRecord>(File));
-            store.WriteDataObjectToFile(File, new LevelProgressRecord(2));
+            // Immutable for a superuser, whom modes do not stop; a user moves it aside all the same.
+            using (ReadOnlyFolder.Make(folder.Path, out _))
+            {
+                var ownership = folder.Ownership;
+                var store = new JsonDataStore(ownership, new PlayerDataWriteLock(), DurableFile.Replace);
+                Assert.Null(store.ReadDataObjectFromFile<LevelProgressRecord>(File));
+                store.WriteDataObjectToFile(File, new LevelProgressRecord(2));
+                if (Environment.UserName != "root")
+                {
+                    return;
+                }
 
-            Assert.False(new SaveStatusProvider(ownership).KeepsProgress);
-            Assert.Equal("Progress will not be kept: the data folder cannot be written.", ownership.Notice);
-            Assert.Contains(log.Errors, error => error.StartsWith("Progress will not be kept: the data folder " + folder.Path + " cannot be created (", StringComparison.Ordinal));
-            Assert.Equal("a file where the folder belongs", System.IO.File.ReadAllText(folder.Path));
+                Assert.False(new SaveStatusProvider(ownership).KeepsProgress);
+                Assert.Equal("Progress will not be kept: the data folder cannot be written.", ownership.Notice);
+                Assert.StartsWith("Progress will not be kept: the data folder " + folder.Path + " cannot be created (", Assert.Single(log.Errors), StringComparison.Ordinal);
+                Assert.Equal("a file where the folder belongs", System.IO.File.ReadAllText(folder.Path));
+                Assert.False(Path.Exists(folder.Path + ".corrupt"));
+            }
         }
 
         [Fact]
@@ -526,6 +691,18 @@ namespace Kavrin.Prototypes.Tests.Infrastructure.Stores
             Directory.CreateDirectory(folder.Path);
             return folder.PathOf(fileName);
         }
+
+        // Each record file as its store reads it, with the name of its record's type.
+        private static (object? Record, string Type) ReadAsItsStoreDoes(JsonDataStore store, string fileName) => fileName switch
+        {
+            "PlayerData.json" => (store.ReadDataObjectFromFile<PlayerData>(fileName), nameof(PlayerData)),
+            "LevelProgress.json" => (store.ReadDataObjectFromFile<LevelProgressRecord>(fileName), nameof(LevelProgressRecord)),
+            "MatchStatisticsData.json" => (store.ReadDataObjectFromFile<MatchStatistics>(fileName), nameof(MatchStatistics)),
+            "Energy.json" => (store.ReadDataObjectFromFile<Energy>(fileName), nameof(Energy)),
+            "RewardedAdRecord.json" => (store.ReadDataObjectFromFile<AdRecord>(fileName), nameof(AdRecord)),
+            "PowerUpInventoryData.json" => (store.ReadDataObjectFromFile<PowerUpInventory>(fileName), nameof(PowerUpInventory)),
+            _ => throw new ArgumentException("No store keeps " + fileName, nameof(fileName)),
+        };
 
         private string[] Reports() => log.Errors.Concat(log.Exceptions.Select(report => report.Message)).ToArray();
     }

@@ -69,6 +69,20 @@ namespace Kavrin.Prototypes.Tests.Infrastructure.Stores
         }
 
         [Fact]
+        public void APlayerOfAnEarlierBuildKeepsIdNameBalanceAndSessionsAndAMissingBalanceIsZero()
+        {
+            const string ann = "{\"Uid\":\"Player-Ann-2024\",\"Name\":\"Ann\",\"Wallet\":{\"Soft\":50},\"LoginHistory\":{\"Registration\":\"2024-03-01T10:00:00Z\",\"SessionCount\":3}}";
+            folder.Write("PlayerData.json", ann);
+
+            var player = NewPlayerStore().Data;
+
+            Assert.Equal(new PlayerData { Uid = "Player-Ann-2024", Name = "Ann", Wallet = new Wallet(50, 0), LoginHistory = new LoginHistory(new DateTime(2024, 3, 1, 10, 0, 0, DateTimeKind.Utc), 3) }, player);
+            Assert.Equal(ann, folder.Read("PlayerData.json"));
+            Assert.Equal(new[] { "PlayerData.json" }, folder.FileNames());
+            Assert.Empty(log.Errors);
+        }
+
+        [Fact]
         public void PlayerFileMissingOtherKeysFallsBackToTheRecordsOwnDefaultsNotTheInitialWallet()
         {
             folder.Write("PlayerData.json", "{\"Uid\":\"" + Uid + "\"}");
@@ -91,12 +105,12 @@ namespace Kavrin.Prototypes.Tests.Infrastructure.Stores
         }
 
         [Fact]
-        public void LevelProgressFileWithoutItsKeyIsKeptAsideAndTheStoreStartsAtLevelOne()
+        public void LevelProgressFileWithoutItsKeyReadsZeroAndStaysWhereItIs()
         {
             folder.Write("LevelProgress.json", "{}");
 
-            Assert.Equal(new LevelProgressRecord(1), new LevelProgressDataStore(owner, folder.NewStore()).Data);
-            Assert.Equal("{}", folder.Read("LevelProgress.json.corrupt"));
+            Assert.Equal(new LevelProgressRecord(0), new LevelProgressDataStore(owner, folder.NewStore()).Data);
+            Assert.Equal(new[] { "LevelProgress.json" }, folder.FileNames());
         }
 
         [Fact]

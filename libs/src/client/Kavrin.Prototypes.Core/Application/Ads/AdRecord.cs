@@ -1,12 +1,9 @@
 using Kavrin.Prototypes.Core.Application.Providers;
-using Newtonsoft.Json;
 
 namespace Kavrin.Prototypes.Core.Application.Ads
 {
     /// <summary>One advert kind's watches today; <see cref="NextDailyReset"/> is in UTC ticks, absent until first saved.</summary>
-    public sealed record AdRecord(
-        [property: JsonRequired] int DailyWatchCount,
-        [property: JsonProperty(Required = Required.AllowNull)] long? NextDailyReset) : IValidatedRecord
+    public sealed record AdRecord(int DailyWatchCount, long? NextDailyReset) : IValidatedRecord
     {
         public string? FindFault() => DailyWatchCount < 0 ? "DailyWatchCount is " + DailyWatchCount + ", below 0" : null;
     }

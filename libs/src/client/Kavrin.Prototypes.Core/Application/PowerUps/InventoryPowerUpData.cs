@@ -1,7 +1,5 @@
-using Newtonsoft.Json;
-
 namespace Kavrin.Prototypes.Core.Application.PowerUps
 {
     /// <summary>Any count is kept, a negative one too: adding uses accepts any amount.</summary>
-    public sealed record InventoryPowerUpData([property: JsonRequired] int RemainingUses);
+    public sealed record InventoryPowerUpData(int RemainingUses);
 }

@@ -27,7 +27,8 @@ namespace Kavrin.Prototypes.Core.Application.PowerUps
             PowerUps = new ReadOnlyDictionary<string, InventoryPowerUpData>(copy);
         }
 
-        [JsonRequired]
+        // A missing map reads as an empty one; a null one is no inventory.
+        [JsonProperty(Required = Required.DisallowNull)]
         public IReadOnlyDictionary<string, InventoryPowerUpData> PowerUps { get; }
 
         public string? FindFault() =>

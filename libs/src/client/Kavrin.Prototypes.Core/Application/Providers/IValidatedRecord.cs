@@ -6,7 +6,7 @@ namespace Kavrin.Prototypes.Core.Application.Providers
     /// </summary>
     public interface IValidatedRecord
     {
-        /// <summary>The first broken rule in words ("CurrentLevel is 0, below 1"), or null when the record is sound.</summary>
+        /// <summary>The first broken rule in words ("CurrentLevel is -5, below 0"), or null when the record is sound.</summary>
         string? FindFault();
     }
 }

@@ -14,17 +14,18 @@ namespace Kavrin.Prototypes.Core.Infrastructure.Stores
     /// <summary>
     /// Record files in "PlayerData" under the engine's persistent data folder: compact UTF-8 JSON without a
     /// byte-order mark, PascalCase keys in declaration order. A write goes to a temporary file of its own name and is
-    /// then renamed over the record, so a crash leaves the old record or the new one. A file that is not a sound record
-    /// (not UTF-8, not JSON, a required member missing or null, a value out of its range, over 1 MiB, a folder or a
-    /// named pipe in its place) is moved aside as "name.corrupt" (or "name.N.corrupt") and reported to the error log
-    /// with the record's type, before the caller falls back to its default. A file that cannot be read for a while
-    /// (locked, an I/O error) is tried again, and is never replaced in this run. Only the copy of the game that owns
-    /// the folder changes it (<see cref="PlayerDataOwnership"/>). Main thread only.
+    /// then renamed over the record, so a crash leaves the old record or the new one. A key the file lacks leaves its
+    /// property as the record's construction sets it; only a member marked required must be there. A file that is not
+    /// a sound record (not UTF-8, not JSON, a required member missing or null, a value of the wrong type or out of its
+    /// range, over 1 MiB, a folder, a named pipe or a loop of links in its place) is moved aside as "name.corrupt" (or
+    /// "name.N.corrupt") and reported to the error log with the record's type, before the caller falls back to its
+    /// default. A file that cannot be read for a while (locked, an I/O error) is tried again, and is never replaced in
+    /// this run. Only the copy of the game that owns the folder changes it (<see cref="PlayerDataOwnership"/>). Main
+    /// thread only.
     /// </summary>
     public sealed class JsonDataStore : ILocalDataStore
     {
         private const string playerDataFolderPath = PlayerDataOwnership.FolderName;
-        private const string CorruptSuffix = ".corrupt";
 
         // Each report names the record's type first, then the file and what was done with it.
         private const string DeserializeFailed = "Failed to deserialize type ";
@@ -36,6 +37,15 @@ namespace Kavrin.Prototypes.Core.Infrastructure.Stores
         private static readonly Encoding Utf8WithoutMark = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
         private static readonly byte[] ByteOrderMark = { 0xEF, 0xBB, 0xBF };
         private static readonly Encoding StrictUtf8 = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+        // Text stays as written: a date-like id is no date (typed dates are read from their text all the same). Every
+        // nested record is built through its constructor, so a key it lacks reads as that constructor sets it, never
+        // as the default of the record around it.
+        private static readonly JsonSerializerSettings ReaderSettings = new()
+        {
+            DateParseHandling = DateParseHandling.None,
+            ObjectCreationHandling = ObjectCreationHandling.Replace,
+        };
 
         // Both separators are refused on every platform, so a name means the same file everywhere.
         private static readonly char[] Separators = { '/', '\\' };
@@ -113,8 +123,8 @@ namespace Kavrin.Prototypes.Core.Infrastructure.Stores
         }
 
         /// <exception cref="ArgumentException">
-        /// The record is one this store's own load would refuse (a value out of its range, a missing member, too large):
-        /// nothing is written, and the message says why.
+        /// The record is one this store's own load would refuse (a value out of its range, a required member null, over
+        /// 1 MiB): nothing is written, and the message says why.
         /// </exception>
         public void WriteDataObjectToFile<T>(string fileName, T dataObject) where T : class
         {
@@ -135,7 +145,7 @@ namespace Kavrin.Prototypes.Core.Infrastructure.Stores
             {
                 if (Directory.Exists(path))
                 {
-                    KeepAside(path);
+                    CorruptEntry.KeepAside(path);
                 }
 
                 replace(path, TemporaryPathOf(path), bytes);
@@ -192,7 +202,14 @@ namespace Kavrin.Prototypes.Core.Infrastructure.Stores
             try
             {
                 bytes = Utf8WithoutMark.GetBytes(JsonConvert.SerializeObject(dataObject));
-                Parse<T>(bytes, out fault);
+                if (bytes.Length > MaxRecordBytes)
+                {
+                    fault = "it would hold " + bytes.Length + " bytes, more than the " + MaxRecordBytes + " allowed";
+                }
+                else
+                {
+                    Parse<T>(bytes, out fault);
+                }
             }
             catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException or DecoderFallbackException)
             {
@@ -205,7 +222,7 @@ namespace Kavrin.Prototypes.Core.Infrastructure.Stores
 
         private static T? Parse<T>(byte[] bytes, out string? fault) where T : class
         {
-            var record = JsonConvert.DeserializeObject<T>(StrictUtf8.GetString(bytes));
+            var record = JsonConvert.DeserializeObject<T>(StrictUtf8.GetString(bytes), ReaderSettings);
             fault = record switch
             {
                 null => "it holds no record",
@@ -250,26 +267,6 @@ namespace Kavrin.Prototypes.Core.Infrastructure.Stores
         private static string TemporaryPathOf(string path) =>
             Path.Combine(Path.GetDirectoryName(path)!, "." + Path.GetFileName(path) + "." + Guid.NewGuid().ToString("N") + PlayerDataOwnership.TemporarySuffix);
 
-        private static string KeepAside(string path)
-        {
-            var keptAt = path + CorruptSuffix;
-            for (var n = 1; File.Exists(keptAt) || Directory.Exists(keptAt); n++)
-            {
-                keptAt = path + "." + n + CorruptSuffix;
-            }
-
-            if (Directory.Exists(path))
-            {
-                Directory.Move(path, keptAt);
-            }
-            else
-            {
-                File.Move(path, keptAt);
-            }
-
-            return keptAt;
-        }
-
         private string PathOf(string fileName)
         {
             if (!IsPlainName(fileName))
@@ -292,7 +289,7 @@ namespace Kavrin.Prototypes.Core.Infrastructure.Stores
             {
                 try
                 {
-                    outcome = "it was kept as " + Path.GetFileName(KeepAside(path));
+                    outcome = "it was kept as " + Path.GetFileName(CorruptEntry.KeepAside(path));
                 }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
                 {

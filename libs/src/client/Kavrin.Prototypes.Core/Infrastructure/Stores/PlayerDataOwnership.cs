@@ -10,9 +10,9 @@ namespace Kavrin.Prototypes.Core.Infrastructure.Stores
     /// <summary>
     /// Decides once per run whether this copy of the game keeps the player's progress: it must hold the engine's lock
     /// on the persistent data folder (a running copy holds it until it exits; the system drops the lock of a killed
-    /// process) and create and write the folder "PlayerData". A copy that cannot keeps nothing on disk: it neither
-    /// writes, nor moves aside, nor deletes, and says why once in the error log. The owner removes the temporary
-    /// files that killed writes left behind.
+    /// process) and create and write the folder "PlayerData", first moving aside anything else that stands in its
+    /// place. A copy that cannot keeps nothing on disk: it neither writes, nor moves aside, nor deletes, and says why
+    /// once in the error log. The owner removes the temporary files that killed writes left behind.
     /// </summary>
     internal sealed class PlayerDataOwnership
     {
@@ -69,7 +69,21 @@ namespace Kavrin.Prototypes.Core.Infrastructure.Stores
                 NotKept + "the data folder " + persistentDataPath + " cannot be used (" + folderLock.Problem + ").");
         }
 
+        // Anything else in the folder's place (a file, a link) would cost every later run its progress: it is kept
+        // aside once, and the folder made.
         private (string Notice, string Report)? CreateFolder()
+        {
+            var failure = TryCreateFolder();
+            if (failure != null && !Directory.Exists(FolderPath) && TryKeepAside() is { } keptAt)
+            {
+                Kv.LogError("The player data folder " + FolderPath + " could not be used (" + failure.Message + "); what stood there was kept as " + Path.GetFileName(keptAt) + " and a new folder was made.");
+                failure = TryCreateFolder();
+            }
+
+            return failure == null ? null : (CannotBeWritten, NotKept + "the data folder " + FolderPath + " cannot be created (" + failure.Message + ").");
+        }
+
+        private Exception? TryCreateFolder()
         {
             try
             {
@@ -78,7 +92,20 @@ namespace Kavrin.Prototypes.Core.Infrastructure.Stores
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
             {
-                return (CannotBeWritten, NotKept + "the data folder " + FolderPath + " cannot be created (" + e.Message + ").");
+                return e;
+            }
+        }
+
+        // None when nothing stands there or it cannot be moved; then the failure to create the folder is the report.
+        private string? TryKeepAside()
+        {
+            try
+            {
+                return CorruptEntry.KeepAside(FolderPath);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return null;
             }
         }
 

@@ -1,3 +1,4 @@
+using System;
 using Kavrin.Prototypes.Core.Application.Progression.Level;
 using Kavrin.Prototypes.Core.Application.Providers;
 
@@ -9,6 +10,7 @@ namespace Kavrin.Prototypes.Core.Presentation.Home
 
         public BasicHomeInteractor(IDataProvider<LevelProgressRecord> levelProgressDataStore) => this.levelProgressDataStore = levelProgressDataStore;
 
-        public int GetCurrentLevelNumber() => levelProgressDataStore.Data.CurrentLevel;
+        /// <summary>The level Play starts: a record read without its level holds 0, and the board plays the first.</summary>
+        public int GetCurrentLevelNumber() => Math.Max(levelProgressDataStore.Data.CurrentLevel, LevelProgressRecord.FirstLevel);
     }
 }

@@ -1,6 +1,5 @@
 using System;
 using Kavrin.Prototypes.Core.Application.Providers;
-using Newtonsoft.Json;
 
 namespace Kavrin.Prototypes.Core.Application.Player.Data
 {
@@ -8,10 +7,7 @@ namespace Kavrin.Prototypes.Core.Application.Player.Data
     /// The player's energy. <see cref="NextRecoveryDateTime"/> is a UTC instant; <see cref="DateTime.MinValue"/>
     /// means energy was never set up. <see cref="CurrentRecoveryInterval"/> is the poll count kept across a pause.
     /// </summary>
-    public sealed record Energy(
-        [property: JsonRequired] long Current,
-        [property: JsonRequired] TimeSpan CurrentRecoveryInterval,
-        [property: JsonRequired] DateTime NextRecoveryDateTime) : IValidatedRecord
+    public sealed record Energy(long Current, TimeSpan CurrentRecoveryInterval, DateTime NextRecoveryDateTime) : IValidatedRecord
     {
         public string? FindFault() =>
             Current < 0 ? "Current is " + Current + ", below 0"

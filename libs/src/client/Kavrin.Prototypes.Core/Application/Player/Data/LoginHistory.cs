@@ -1,9 +1,8 @@
 using System;
-using Newtonsoft.Json;
 
 namespace Kavrin.Prototypes.Core.Application.Player.Data
 {
     /// <param name="Registration">When the player record was first made, in UTC.</param>
     /// <param name="SessionCount">Completed start-ups, capped at <see cref="int.MaxValue"/>.</param>
-    public sealed record LoginHistory([property: JsonRequired] DateTime Registration, [property: JsonRequired] int SessionCount);
+    public sealed record LoginHistory(DateTime Registration, int SessionCount);
 }

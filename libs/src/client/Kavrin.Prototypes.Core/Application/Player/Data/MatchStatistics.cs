@@ -1,9 +1,8 @@
 using Kavrin.Prototypes.Core.Application.Providers;
-using Newtonsoft.Json;
 
 namespace Kavrin.Prototypes.Core.Application.Player.Data
 {
-    public sealed record MatchStatistics([property: JsonRequired] int MatchesPlayed) : IValidatedRecord
+    public sealed record MatchStatistics(int MatchesPlayed) : IValidatedRecord
     {
         public string? FindFault() => MatchesPlayed < 0 ? "MatchesPlayed is " + MatchesPlayed + ", below 0" : null;
     }

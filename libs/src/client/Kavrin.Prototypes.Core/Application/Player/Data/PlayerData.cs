@@ -1,4 +1,3 @@
-using System;
 using Kavrin.Core.Time;
 using Kavrin.Prototypes.Core.Application.Providers;
 using Newtonsoft.Json;
@@ -7,14 +6,15 @@ namespace Kavrin.Prototypes.Core.Application.Player.Data
 {
     /// <summary>
     /// The player's stored record. A change is a copy made with <c>with</c>; nested records are shared. A missing
-    /// <see cref="Name"/>, <see cref="Wallet"/> or <see cref="LoginHistory"/> key reads as the default below; a null
-    /// one, a <see cref="Uid"/> that is neither blank (a new one is made) nor an id the game made, or a balance or a
-    /// session count below zero, is a fault.
+    /// key, nested ones too, reads as the default below or zero; a null <see cref="Name"/>, <see cref="Wallet"/> or
+    /// <see cref="LoginHistory"/>, a <see cref="Uid"/> that is neither blank (a new one is made) nor a usable id
+    /// (<see cref="PlayerIdRule"/>), or a balance or a session count below zero, is a fault.
     /// </summary>
     public sealed record PlayerData : IValidatedRecord
     {
-        // A file without it is unreadable as a whole, and a null one cannot be written.
+        // The one key a file must have: without it the record belongs to nobody. A null one cannot be written.
         [JsonProperty(Required = Required.Always)]
+        [JsonConverter(typeof(TextOnlyJsonConverter))]
         public string Uid { get; init; } = string.Empty;
 
         public string Name { get; init; } = string.Empty;
@@ -25,9 +25,9 @@ namespace Kavrin.Prototypes.Core.Application.Player.Data
 
         public string? FindFault()
         {
-            if (!string.IsNullOrWhiteSpace(Uid) && !IsGameMadeId(Uid))
+            if (!string.IsNullOrWhiteSpace(Uid) && PlayerIdRule.FindFault(Uid) is { } idFault)
             {
-                return "Uid [" + Uid + "] is not an id the game makes";
+                return "Uid: " + idFault;
             }
 
             if (Name == null || Wallet == null || LoginHistory == null)
@@ -41,9 +41,5 @@ namespace Kavrin.Prototypes.Core.Application.Player.Data
                 : LoginHistory.SessionCount < 0 ? "SessionCount is " + LoginHistory.SessionCount + ", below 0"
                 : null;
         }
-
-        // The game writes new ids in the 36-character lower-case form.
-        private static bool IsGameMadeId(string uid) =>
-            Guid.TryParseExact(uid, "D", out _) && string.Equals(uid, uid.ToLowerInvariant(), StringComparison.Ordinal);
     }
 }

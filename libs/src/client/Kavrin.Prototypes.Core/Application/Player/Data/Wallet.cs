@@ -1,6 +1,4 @@
-using Newtonsoft.Json;
-
 namespace Kavrin.Prototypes.Core.Application.Player.Data
 {
-    public sealed record Wallet([property: JsonRequired] long Soft, [property: JsonRequired] long Hard);
+    public sealed record Wallet(long Soft, long Hard);
 }
