@@ -1,6 +1,6 @@
 namespace Kavrin.Core.Logging
 {
-    /// <summary>How much an expected failure matters: a warning when nothing is lost, an error when something is.</summary>
+    /// <summary>How much an expected failure matters: a warning for a case the game is built to meet, an error when it loses what it would keep.</summary>
     public enum FailureLevel
     {
         Warning,
