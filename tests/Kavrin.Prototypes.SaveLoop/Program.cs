@@ -66,6 +66,14 @@ namespace Kavrin.Prototypes.SaveLoop
             public void OnWarning(string message)
             {
             }
+
+            public void OnFailure(string message, FailureLevel level)
+            {
+                if (level == FailureLevel.Error)
+                {
+                    Count++;
+                }
+            }
         }
     }
 }

@@ -15,6 +15,7 @@ namespace Platform.Engine.Application
             Platform = options.Platform;
             PersistentDataPath = Path.Combine(options.DataRoot ?? DefaultDataRoot(), options.BundleIdentifier);
             ResourcePath = Path.GetFullPath(options.ResourceRoot ?? Path.Combine(AppContext.BaseDirectory, "Resources"));
+            DataPath = Path.GetDirectoryName(Path.TrimEndingDirectorySeparator(ResourcePath)) ?? ResourcePath;
         }
 
         public string BundleIdentifier { get; }
@@ -28,6 +29,12 @@ namespace Platform.Engine.Application
 
         /// <summary>The folder of shipped files that <see cref="Assets.ResourceFolder"/> reads.</summary>
         public string ResourcePath { get; }
+
+        /// <summary>
+        /// The application's own data folder, the one that holds <see cref="ResourcePath"/>: beside the program, or in
+        /// the editor the project's assets folder. It is read, never written.
+        /// </summary>
+        public string DataPath { get; }
 
         /// <summary>The kind of build that runs: on this machine always the desktop.</summary>
         public RuntimePlatform Platform { get; }

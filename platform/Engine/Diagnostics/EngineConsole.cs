@@ -41,6 +41,9 @@ namespace Platform.Engine.Diagnostics
         [MethodImpl(MethodImplOptions.NoInlining)]
         public static void LogError(string message) => Write(message, LogKind.Error, CallerStack(LogKind.Error));
 
+        /// <summary>An error the engine expects of the machine or its files (a file that cannot be read or written): it never carries a stack.</summary>
+        public static void LogErrorWithoutStack(string message) => Write(message, LogKind.Error, string.Empty);
+
         /// <summary>Logs an exception nobody handled; its own stack is the stack text.</summary>
         public static void LogException(Exception exception)
         {

@@ -60,9 +60,7 @@ namespace Platform.Engine.Hosting
             Application = new ApplicationInfo(options);
             Device = options.Device ?? DesktopDeviceFacts.Read(options.BundleIdentifier);
             DataFolder = DataFolderLock.Take(Application.PersistentDataPath);
-            preferences = new FilePreferences(
-                Path.Combine(Application.PersistentDataPath, PreferencesFileName),
-                DataFolder.IsHeld ? null : "the data folder is not this copy's: " + DataFolder.Problem);
+            preferences = new FilePreferences(Path.Combine(Application.PersistentDataPath, PreferencesFileName), WhyPreferencesAreNotSaved(DataFolder));
             MainThread = new MainThreadContext(this);
             Failures = new FailureReporter(MainThread);
             MainThread.Reporter = Failures;
@@ -419,6 +417,16 @@ namespace Platform.Engine.Hosting
         }
 
         private void SavePreferences() => preferences.SaveIfChanged();
+
+        private static string? WhyPreferencesAreNotSaved(DataFolderLock folder)
+        {
+            if (!folder.IsHeld)
+            {
+                return "the data folder is not this copy's: " + folder.Problem;
+            }
+
+            return folder.IsReadOnly ? "the data folder is read-only" : null;
+        }
 
         private void RunSystems(FramePhase phase)
         {

@@ -16,7 +16,8 @@ namespace Platform.Engine.Preferences
     /// not JSON, an entry of the wrong shape, over 8 MiB, a folder or a named pipe in its place), is moved aside as
     /// "*.corrupt" (never overwritten), reported, and the store starts empty. Saving writes a temporary file of its own
     /// beside it and renames it over; a save that fails keeps the values, is reported once, and is tried again by the
-    /// next save. Temporary files of saves that were killed are removed at load.
+    /// next save. Temporary files of saves that were killed are removed at load. Every report is one line without a
+    /// stack: these are failures of the machine and its files, not of the code that saves.
     /// </summary>
     public sealed class FilePreferences : IPreferences
     {
@@ -45,8 +46,9 @@ namespace Platform.Engine.Preferences
 
         /// <param name="filePath">The preferences file.</param>
         /// <param name="notSavedBecause">
-        /// Why this copy must leave the file alone (another copy owns the data folder), or none: then it is read,
-        /// but never saved, moved aside or cleaned up.
+        /// Why this copy must leave the file alone (another copy owns the data folder, or the folder is read-only), or
+        /// none: then it is read, but never saved, moved aside or cleaned up, and its saves say nothing, since whoever
+        /// found the reason reports it once.
         /// </param>
         public FilePreferences(string filePath, string? notSavedBecause)
         {
@@ -122,7 +124,7 @@ namespace Platform.Engine.Preferences
         {
             if (notSavedBecause != null)
             {
-                Failed(new IOException(notSavedBecause), notSavedBecause);
+                SaveFailure ??= new IOException(notSavedBecause);
                 return;
             }
 
@@ -211,7 +213,7 @@ namespace Platform.Engine.Preferences
             // Once per run of failures: a save on every change would otherwise repeat the same line.
             if (SaveFailure == null)
             {
-                EngineConsole.LogError("The preferences could not be saved to " + FilePath + " (" + reason + "); they are kept in memory and saved at the next save.");
+                EngineConsole.LogErrorWithoutStack("The preferences could not be saved to " + FilePath + " (" + reason + "); they are kept in memory and saved at the next save.");
             }
 
             SaveFailure = cause;
@@ -340,7 +342,7 @@ namespace Platform.Engine.Preferences
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                EngineConsole.LogWarning("Temporary preference files in " + folder + " could not be removed: " + e.Message);
+                EngineConsole.LogWarningWithoutStack("Temporary preference files in " + folder + " could not be removed: " + e.Message);
             }
         }
 
@@ -368,7 +370,7 @@ namespace Platform.Engine.Preferences
             if (notSavedBecause != null)
             {
                 loadReport = "The preferences file " + FilePath + " could not be read (" + reason + "); it stays as it is, since " + notSavedBecause + ", and the settings start from their defaults.";
-                EngineConsole.LogError(loadReport);
+                EngineConsole.LogErrorWithoutStack(loadReport);
                 return;
             }
 
@@ -399,7 +401,7 @@ namespace Platform.Engine.Preferences
                 loadReport = "The preferences file " + FilePath + " could not be read (" + reason + ") nor moved aside (" + e.Message + "); the settings start from their defaults and are not saved in this run.";
             }
 
-            EngineConsole.LogError(loadReport);
+            EngineConsole.LogErrorWithoutStack(loadReport);
         }
 
         private readonly record struct Entry(string Kind, int Int, float Float, string? Text);

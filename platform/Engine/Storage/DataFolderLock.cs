@@ -43,7 +43,11 @@ namespace Platform.Engine.Storage
         /// <summary>True when another running copy holds the folder; false when held here or when it cannot be made.</summary>
         public bool HeldByAnotherCopy { get; }
 
-        /// <summary>True when nothing can be written in the folder (its mode, or a read-only file system).</summary>
+        /// <summary>
+        /// True when no file can be made, replaced or removed directly in the folder (its mode, or a read-only file
+        /// system). The lock file an earlier run left there can still be held, so a held folder may be read-only too;
+        /// its subfolders may still be writable.
+        /// </summary>
         public bool IsReadOnly { get; }
 
         /// <summary>Why the lock is not held, in a few words; empty while it is.</summary>
@@ -65,7 +69,7 @@ namespace Platform.Engine.Storage
             var failure = TryOpen(path, out var stream);
             if (stream != null)
             {
-                return new DataFolderLock(folder, stream, false, false, string.Empty, null);
+                return Held(folder, stream, null);
             }
 
             if (IsHeldElsewhere(failure))
@@ -105,7 +109,7 @@ namespace Platform.Engine.Storage
                 var failure = TryOpen(path, out var stream);
                 if (stream != null)
                 {
-                    return new DataFolderLock(folder, stream, false, false, string.Empty, null);
+                    return Held(folder, stream, null);
                 }
 
                 if (IsHeldElsewhere(failure))
@@ -138,8 +142,8 @@ namespace Platform.Engine.Storage
                 }
 
                 var text = "The data folder's lock file " + path + " could not be used (" + reason + "); it was kept as " + Path.GetFileName(keptAt) + " and the lock was taken.";
-                EngineConsole.LogError(text);
-                return new DataFolderLock(folder, stream, false, false, string.Empty, text);
+                EngineConsole.LogErrorWithoutStack(text);
+                return Held(folder, stream, text);
             }
             finally
             {
@@ -196,6 +200,9 @@ namespace Platform.Engine.Storage
 
             return descriptor;
         }
+
+        private static DataFolderLock Held(string folder, FileStream lockFile, string? report) =>
+            new(folder, lockFile, false, LibC.Access(folder, LibC.Writable) != 0, string.Empty, report);
 
         private static DataFolderLock NotHeld(string folder, string problem, bool heldByAnotherCopy = false, bool isReadOnly = false) =>
             new(folder, null, heldByAnotherCopy, isReadOnly, problem, null);

@@ -40,5 +40,13 @@ namespace Kavrin.Client.Tests.Fixtures
         public void OnWarning(string message)
         {
         }
+
+        public void OnFailure(string message, FailureLevel level)
+        {
+            if (level == FailureLevel.Error)
+            {
+                Errors.Add(message);
+            }
+        }
     }
 }

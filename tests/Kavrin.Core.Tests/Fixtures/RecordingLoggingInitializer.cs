@@ -34,6 +34,8 @@ namespace Kavrin.Core.Tests.Fixtures
 
         public List<string> Warnings { get; } = new();
 
+        public List<(string Message, FailureLevel Level)> Failures { get; } = new();
+
         public List<string> InfoLines { get; } = new();
 
         public List<string> SafeLines { get; } = new();
@@ -51,6 +53,8 @@ namespace Kavrin.Core.Tests.Fixtures
         public void OnInfoRemote(string message) => InfoRemotes.Add(message);
 
         public void OnWarning(string message) => Warnings.Add(message);
+
+        public void OnFailure(string message, FailureLevel level) => Failures.Add((message, level));
 
         public void Dispose() =>
             Kv.Configure(new NullLoggingFormatter(), new NullPersistentLoggingManager(), null, null, null, null, null, null);

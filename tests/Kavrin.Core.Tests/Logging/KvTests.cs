@@ -23,9 +23,24 @@ namespace Kavrin.Core.Tests.Logging
             Kv.LogException("m", new InvalidOperationException());
             Kv.LogError("m");
             Kv.LogError((object?)"m");
+            Kv.LogExpectedFailure("m", FailureLevel.Error);
 
             Assert.Empty(log.Exceptions);
             Assert.Empty(log.Errors);
+            Assert.Empty(log.Failures);
+        }
+
+        [Theory]
+        [InlineData(FailureLevel.Warning)]
+        [InlineData(FailureLevel.Error)]
+        public void AnExpectedFailureReachesTheCallbacksAsItsTextAloneWithItsLevel(FailureLevel level)
+        {
+            // A path or a request may hold braces: the text is never taken for a format.
+            Kv.LogExpectedFailure("file {0} of {{x}} unreadable", level);
+
+            Assert.Equal(("file {0} of {{x}} unreadable", level), Assert.Single(log.Failures));
+            Assert.Empty(log.Errors);
+            Assert.Empty(log.Warnings);
         }
 
         [Fact]

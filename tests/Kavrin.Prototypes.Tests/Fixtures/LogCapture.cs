@@ -38,6 +38,8 @@ namespace Kavrin.Prototypes.Tests.Fixtures
 
         public void OnWarning(string message) => Warnings.Add(message);
 
+        public void OnFailure(string message, FailureLevel level) => (level == FailureLevel.Error ? Errors : Warnings).Add(message);
+
         private static void Configure(ILogCallbacks? callbacks) =>
             Kv.Configure(new NullLoggingFormatter(), new NullPersistentLoggingManager(), null, null, null, null, null, callbacks);
     }

@@ -17,6 +17,7 @@ namespace Platform.Tests.Diagnostics
         {
             EngineConsole.LogMessageReceivedThreaded -= Record;
             EngineConsole.SetStackTraceMode(LogKind.Warning, StackTraceMode.Full);
+            EngineConsole.SetStackTraceMode(LogKind.Error, StackTraceMode.Full);
         }
 
         [Fact]
@@ -35,15 +36,24 @@ namespace Platform.Tests.Diagnostics
             Assert.Contains(nameof(EachOutputRaisesItsKindAndTheStackFollowsTheKindsMode), mine[2].Stack, StringComparison.Ordinal);
         }
 
-        [Fact]
-        public void AWarningAboutTheMachineCarriesNoStackWhateverTheWarningMode()
+        [Theory]
+        [InlineData(LogKind.Warning)]
+        [InlineData(LogKind.Error)]
+        public void AMessageAboutTheMachineCarriesNoStackWhateverTheKindsMode(LogKind kind)
         {
-            EngineConsole.SetStackTraceMode(LogKind.Warning, StackTraceMode.Full);
+            EngineConsole.SetStackTraceMode(kind, StackTraceMode.Full);
 
-            EngineConsole.LogWarningWithoutStack(tag + " no device");
+            if (kind == LogKind.Warning)
+            {
+                EngineConsole.LogWarningWithoutStack(tag + " no device");
+            }
+            else
+            {
+                EngineConsole.LogErrorWithoutStack(tag + " file not written");
+            }
 
             var message = Assert.Single(received, m => m.Text.StartsWith(tag, StringComparison.Ordinal));
-            Assert.Equal((LogKind.Warning, string.Empty), (message.Kind, message.Stack));
+            Assert.Equal((kind, string.Empty), (message.Kind, message.Stack));
         }
 
         [Fact]

@@ -17,6 +17,7 @@ namespace Platform.Tests.Preferences
     {
         private readonly string folder = Path.Combine(Path.GetTempPath(), "prefs-tests-" + Guid.NewGuid().ToString("N"));
         private readonly List<string> consoleErrors = new();
+        private readonly List<string> consoleErrorStacks = new();
 
         public FilePreferencesTests() => EngineConsole.LogMessageReceivedThreaded += Record;
 
@@ -135,6 +136,7 @@ namespace Platform.Tests.Preferences
             Assert.Equal(bytes, File.ReadAllBytes(FilePath + ".1.corrupt"));
             Assert.Equal("older", File.ReadAllText(FilePath + ".corrupt"));
             Assert.Contains(FilePath + ".1.corrupt", Assert.Single(consoleErrors));
+            Assert.Equal(string.Empty, Assert.Single(consoleErrorStacks));
             Assert.Contains(FilePath + ".1.corrupt", preferences.TakeLoadReport());
             Assert.Null(preferences.TakeLoadReport());
             Assert.Equal(1, new FilePreferences(FilePath).GetInt("fresh"));
@@ -273,6 +275,7 @@ namespace Platform.Tests.Preferences
             Assert.Equal(2, preferences.GetInt("a"));
             Assert.NotNull(preferences.SaveFailure);
             Assert.Contains("kept in memory", Assert.Single(consoleErrors));
+            Assert.Equal(string.Empty, Assert.Single(consoleErrorStacks));
             Directory.Delete(FilePath, recursive: true);
             preferences.Save();
             Assert.Null(preferences.SaveFailure);
@@ -315,10 +318,38 @@ namespace Platform.Tests.Preferences
                 second.Host.Preferences.SetInt("a", 2);
                 second.Host.Preferences.Save();
                 second.Host.Preferences.Save();
+                Assert.Contains("another copy", second.Host.Preferences.SaveFailure!.Message);
             }
 
+            // The game says once that the folder is another copy's; the preferences do not repeat it at each save.
             Assert.Equal(1, new FilePreferences(Path.Combine(first.Host.Application.PersistentDataPath, "preferences.json")).GetInt("a"));
-            Assert.Contains("another copy", Assert.Single(consoleErrors));
+            Assert.Empty(consoleErrors);
+        }
+
+        [Fact]
+        [UnsupportedOSPlatform("windows")]
+        public void AHostOnAReadOnlyDataFolderItStillHoldsReadsThePreferencesButNeverSavesThem()
+        {
+            var options = new EngineOptions { BundleIdentifier = "com.test.prefs", DataRoot = folder };
+            using (var first = new HeadlessEngine(options))
+            {
+                first.Host.Preferences.SetInt("a", 1);
+                first.Host.Preferences.Save();
+            }
+
+            using (ReadOnlyFolder.Make(Path.Combine(folder, "com.test.prefs"), out var effective))
+            using (var engine = new HeadlessEngine(options))
+            {
+                Assert.True(engine.Host.DataFolder.IsHeld);
+                Assert.Equal(effective, engine.Host.DataFolder.IsReadOnly);
+                Assert.Equal(1, engine.Host.Preferences.GetInt("a"));
+                engine.Host.Preferences.SetInt("a", 2);
+                engine.Host.Preferences.Save();
+                engine.Host.Preferences.Save();
+                Assert.Equal(effective ? "the data folder is read-only" : null, engine.Host.Preferences.SaveFailure?.Message);
+            }
+
+            Assert.Empty(consoleErrors);
         }
 
         [Fact]
@@ -389,6 +420,7 @@ namespace Platform.Tests.Preferences
                 lock (consoleErrors)
                 {
                     consoleErrors.Add(message);
+                    consoleErrorStacks.Add(stackTrace);
                 }
             }
         }

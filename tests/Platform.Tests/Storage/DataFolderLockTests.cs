@@ -132,18 +132,26 @@ namespace Platform.Tests.Storage
             }
         }
 
-        [Fact]
-        public void AReadOnlyFolderIsNamedAsSuchNotTakenForAnotherCopy()
+        [Theory]
+        [InlineData(false)]
+        [InlineData(true)]
+        public void AReadOnlyFolderIsNamedAsSuchNotTakenForAnotherCopy(bool lockFileOfAnEarlierRun)
         {
             Directory.CreateDirectory(Folder);
+            if (lockFileOfAnEarlierRun)
+            {
+                File.WriteAllText(LockPath, string.Empty);
+            }
 
             using (ReadOnlyFolder.Make(Folder, out var effective))
             using (var folderLock = DataFolderLock.Take(Folder))
             {
-                Assert.Equal(!effective, folderLock.IsHeld);
+                // The lock file left there can still be held; nothing new can be made beside it.
+                var held = lockFileOfAnEarlierRun || !effective;
+                Assert.Equal(held, folderLock.IsHeld);
                 Assert.False(folderLock.HeldByAnotherCopy);
                 Assert.Equal(effective, folderLock.IsReadOnly);
-                Assert.Equal(effective, folderLock.Problem.StartsWith("the folder is read-only (", StringComparison.Ordinal));
+                Assert.Equal(!held, folderLock.Problem.StartsWith("the folder is read-only (", StringComparison.Ordinal));
             }
 
             Assert.False(Directory.Exists(LockPath + ".corrupt"));

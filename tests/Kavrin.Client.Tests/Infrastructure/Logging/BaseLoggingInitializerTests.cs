@@ -62,6 +62,20 @@ namespace Kavrin.Client.Tests.Infrastructure.Logging
         }
 
         [Fact]
+        public async Task AnExpectedErrorIsSentAsAnErrorAndAnExpectedWarningLikeAnyWarningIsNot()
+        {
+            Initializer();
+
+            Kv.LogExpectedFailure("another copy holds the data folder", FailureLevel.Warning);
+            Kv.LogExpectedFailure("the disk is full", FailureLevel.Error);
+
+            var report = Report(Assert.Single(await Received(1)));
+            await SendsSettle();
+            Assert.Single(server.Requests);
+            Assert.Equal(("the disk is full", "Error"), ((string?)report["Message"], (string?)report["Severity"]));
+        }
+
+        [Fact]
         public async Task AfterInitializeTheReportsCarryTheUserAndTheHostsSwitchDecides()
         {
             var initializer = Initializer();

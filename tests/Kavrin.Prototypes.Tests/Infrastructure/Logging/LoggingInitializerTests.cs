@@ -56,6 +56,24 @@ namespace Kavrin.Prototypes.Tests.Infrastructure.Logging
         }
 
         [Fact]
+        public void ExpectedFailuresAreOneLineEachWithTheirLevelAndOnlyAFaultOfTheProgramCarriesAStack()
+        {
+            _ = new LoggingInitializer(folder, standardError);
+
+            Kv.LogExpectedFailure("Progress will not be kept: another copy of the game is running and keeps it.", FailureLevel.Warning);
+            Kv.LogExpectedFailure("The file {0} could not be read.", FailureLevel.Error);
+            Kv.LogException("Saving failed.", Thrown(new InvalidOperationException("a fault of ours")));
+
+            // Each entry starts with its time stamp, "2025-03-04 10:05:06.123Z "; the exception's text and stack follow it.
+            var lines = File.ReadAllLines(Path.Combine(folder, ErrorLogFile.FileName));
+            Assert.Equal(
+                new[] { "[Warning] Progress will not be kept: another copy of the game is running and keeps it.", "[Error] The file {0} could not be read.", "[Exception] Saving failed." },
+                lines.Take(3).Select(line => line[25..]));
+            Assert.Contains(lines.Skip(3), line => line.Contains(nameof(Thrown), StringComparison.Ordinal));
+            Assert.Contains("[Warning] Progress will not be kept", standardError.ToString());
+        }
+
+        [Fact]
         public void TheFacadeNamesTheLogFolderForTheArchive()
         {
             _ = new LoggingInitializer(folder, standardError);
@@ -222,6 +240,18 @@ namespace Kavrin.Prototypes.Tests.Infrastructure.Logging
 
             var logged = File.ReadAllText(Path.Combine(folder, ErrorLogFile.FileName));
             Assert.Contains("Failed to deserialize type LevelProgressRecord: record file LevelProgress.json is not a sound record (it holds no record); it was kept as LevelProgress.json.corrupt", logged);
+        }
+
+        private static Exception Thrown(Exception exception)
+        {
+            try
+            {
+                throw exception;
+            }
+            catch (Exception thrown)
+            {
+                return thrown;
+            }
         }
 
         private void Record(string text, string stack, LogKind kind)

@@ -487,7 +487,7 @@ namespace Kavrin.Prototypes.Tests.Infrastructure.Stores
 
             Assert.False(second.KeepsProgress);
             Assert.Equal("Progress will not be kept: another copy of the game is running and keeps it.", new SaveStatusProvider(second).Notice);
-            Assert.Contains(second.Notice, log.Errors);
+            Assert.Contains(second.Notice, log.Warnings);
             Assert.Equal(new[] { "Energy.json", File }, folder.FileNames().OrderBy(name => name, StringComparer.Ordinal));
             Assert.Equal("{\"CurrentLevel\":4}", folder.Read(File));
             owner.WriteDataObjectToFile(File, new LevelProgressRecord(5));

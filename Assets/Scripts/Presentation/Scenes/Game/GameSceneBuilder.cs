@@ -6,6 +6,7 @@ using Kavrin.Lirn.Client.Presentation.Building;
 using Kavrin.Lirn.Client.Presentation.Theming;
 using Kavrin.Prototypes.Core.Presentation.Audio;
 using Kavrin.Prototypes.Core.Presentation.Building;
+using Kavrin.Prototypes.Core.Presentation.SaveStatus;
 using Platform.Engine.Animation;
 using Platform.Engine.Hosting;
 using Platform.Engine.Rendering;
@@ -20,7 +21,8 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
 {
     /// <summary>
     /// The board scene: on a 1080x1920 canvas, the header band at the top and the result section (from the HUD's own builder), the
-    /// traced word's tiles and the praise text, the square board with its path lines, the words list and the hint button.
+    /// traced word's tiles and the praise text, the square board with its path lines, the words list and the hint button, and
+    /// the notice of a copy that keeps no progress.
     /// </summary>
     public static class GameSceneBuilder
     {
@@ -62,6 +64,12 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
         private static readonly Vector2 HardMarkerSize = new(190f, 76f);
         private const float HardMarkerFontSize = 44f;
 
+        // The notice fills the gap between the header and the board at every board size; the traced word and the
+        // praise show over it only while they last.
+        private static readonly Vector2 NoticeSize = new(BoardWidth, BoardSceneLayout.BoardTop - GameHudBuilder.HeaderHeight - 16f);
+        private const float NoticeCentre = (GameHudBuilder.HeaderHeight + BoardSceneLayout.BoardTop) / 2f;
+        private const float NoticeTextSize = 34f;
+
         // Pivots that keep an edge where it is while the object grows: the top edge of a band, the left end of a bar.
         private static readonly Vector2 TopEdge = new(0.5f, 1f);
         private static readonly Vector2 LeftEnd = new(0f, 0.5f);
@@ -73,6 +81,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
             scene.AddRoot(canvas);
             canvas.Fill("Background").With<Image>(image => image.Color = LirnLook.Background);
             var art = GameSceneArt.Load();
+            canvas.SaveStatusNotice(LirnLook.Panel, LirnLook.SoftText, NoticeTextSize, Anchors.TopCentre, NoticeSize, new Vector2(0f, -NoticeCentre));
 
             scene.CreateObject("SceneRouter").AddComponent<LirnGameSceneRouter>();
             AddCurrentWord(canvas, art);

@@ -84,6 +84,15 @@ namespace Kavrin.Client.Infrastructure.Logging
         {
         }
 
+        /// <summary>An expected error is sent as an error; an expected warning, like any warning, is not sent.</summary>
+        public void OnFailure(string message, FailureLevel level)
+        {
+            if (level == FailureLevel.Error)
+            {
+                remoteLogger.Error(message, ErrorSeverity.Error, null);
+            }
+        }
+
         /// <summary>On a device, plain messages and warnings carry no stack; errors and assertions the full one.</summary>
         public static void RestrictStackTraceNoiseOnDevices()
         {

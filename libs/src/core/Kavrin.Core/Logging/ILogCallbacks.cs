@@ -15,5 +15,8 @@ namespace Kavrin.Core.Logging
         void OnInfoRemote(string message);
 
         void OnWarning(string message);
+
+        /// <summary>An expected failure (see <see cref="Kv.LogExpectedFailure"/>): one line, never with a stack.</summary>
+        void OnFailure(string message, FailureLevel level);
     }
 }

@@ -113,6 +113,14 @@ namespace Kavrin.Core
         public static void LogError(string format, params object?[] args) =>
             LogCallbacks?.OnError(FormatOrRaw(format, args), null, ErrorSeverity.Error);
 
+        /// <summary>
+        /// Reports a failure the program expects and handles: one the machine, its files or another copy of the game
+        /// caused, not a fault of this program. It is reported as its text alone, as it stands (never a format), with no
+        /// stack; a fault of the program goes to <see cref="LogException"/>, with its stack.
+        /// </summary>
+        public static void LogExpectedFailure(string message, FailureLevel level) =>
+            LogCallbacks?.OnFailure(message ?? string.Empty, level);
+
         [MethodImpl(MethodImplOptions.NoInlining)]
         public static void Error(ILogger? logger, Exception exception, string message, params object?[] args) =>
             logger?.Error(exception, message, new StackTrace(StackTraceSkipFramesOnError, true), args);

@@ -5,6 +5,7 @@ using System.IO;
 using System.Net.Sockets;
 using System.Text;
 using Kavrin.Core;
+using Kavrin.Core.Logging;
 
 namespace Kavrin.Prototypes.Core.Harness.Http
 {
@@ -49,7 +50,7 @@ namespace Kavrin.Prototypes.Core.Harness.Http
             }
             else
             {
-                Kv.LogError((object)(text + ": " + failure.GetType().Name + ": " + Printable(failure.Message)));
+                Kv.LogExpectedFailure(text + ": " + failure.GetType().Name + ": " + Printable(failure.Message), FailureLevel.Error);
             }
         }
 
@@ -58,7 +59,7 @@ namespace Kavrin.Prototypes.Core.Harness.Http
         {
             if (TakeTurn(kind, out var held))
             {
-                Kv.LogError((object)(Printable(kind + detail) + Held(held)));
+                Kv.LogExpectedFailure(Printable(kind + detail) + Held(held), FailureLevel.Error);
             }
         }
 

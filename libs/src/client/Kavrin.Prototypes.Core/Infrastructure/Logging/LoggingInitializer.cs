@@ -11,13 +11,14 @@ using Platform.Engine.Hosting;
 namespace Kavrin.Prototypes.Core.Infrastructure.Logging
 {
     /// <summary>
-    /// Sets up the logging facade for the process: its text sinks are the engine's console (plain, warning and error),
-    /// with stack traces on devices only for errors and assertions, and every reported error or exception goes to
-    /// standard error and to the error log in the log folder, so a player who meets a fault can find it. The engine
-    /// console's errors go to the error log too, starting with what the engine set aside before this existed (a bad
-    /// lock entry of the data folder, a preferences file). Only the copy that holds the data folder rotates the log.
-    /// Built first, before the container, again at each restart; only the newest one listens to the engine console.
-    /// The facade and the console may call it from any thread.
+    /// Sets up the logging facade for the process: its text sinks are the engine's console (plain, warning and error), with
+    /// stack traces on devices only for errors and assertions, and every reported error or exception goes to standard error
+    /// and to the error log in the log folder, so a player who meets a fault can find it. An expected failure, warning or
+    /// error, goes there as one line without a stack; only the program's own faults carry one. The engine console's errors
+    /// go to the error log too, starting with what the engine set aside before this existed (a bad lock entry of the data
+    /// folder, a preferences file). Only the copy that holds the data folder rotates the log. Built first, before the
+    /// container, again at each restart; only the newest one listens to the engine console. The facade and the console may
+    /// call it from any thread.
     /// </summary>
     public sealed class LoggingInitializer : ILogCallbacks
     {
@@ -87,6 +88,8 @@ namespace Kavrin.Prototypes.Core.Infrastructure.Logging
         public void OnWarning(string message)
         {
         }
+
+        public void OnFailure(string message, FailureLevel level) => Report($"[{level}] {message}");
 
         /// <summary>On a device, plain messages and warnings carry no stack; errors and assertions the full one.</summary>
         public static void RestrictStackTraceNoiseOnDevices() => BaseLoggingInitializer.RestrictStackTraceNoiseOnDevices();

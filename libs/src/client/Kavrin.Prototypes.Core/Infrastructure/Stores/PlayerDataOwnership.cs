@@ -2,6 +2,7 @@ using System;
 using System.IO;
 using System.Runtime.CompilerServices;
 using Kavrin.Core;
+using Kavrin.Core.Logging;
 using Platform.Engine.Hosting;
 using Platform.Engine.Storage;
 
@@ -12,7 +13,9 @@ namespace Kavrin.Prototypes.Core.Infrastructure.Stores
     /// on the persistent data folder (a running copy holds it until it exits; the system drops the lock of a killed
     /// process) and create and write the folder "PlayerData", first moving aside anything else that stands in its
     /// place. A copy that cannot keeps nothing on disk: it neither writes, nor moves aside, nor deletes, and says why
-    /// once in the error log. The owner removes the temporary files that killed writes left behind.
+    /// once in the error log, in one line. The owner removes the temporary files that killed writes left behind. An
+    /// owner whose data folder is read-only keeps the records, but not the engine's preferences beside them, and says
+    /// that once too.
     /// </summary>
     internal sealed class PlayerDataOwnership
     {
@@ -21,6 +24,7 @@ namespace Kavrin.Prototypes.Core.Infrastructure.Stores
 
         private const string NotKept = "Progress will not be kept: ";
         private const string CannotBeWritten = NotKept + "the data folder cannot be written.";
+        private const string SettingsNotKept = "Settings will not be kept: ";
 
         private static readonly ConditionalWeakTable<EngineHost, PlayerDataOwnership> OfHost = new();
 
@@ -32,27 +36,36 @@ namespace Kavrin.Prototypes.Core.Infrastructure.Stores
             if (problem is { } found)
             {
                 Notice = found.Notice;
-                Kv.LogError(found.Report);
+                Kv.LogExpectedFailure(found.Report, found.Level);
                 return;
             }
 
-            Notice = string.Empty;
+            KeepsProgress = true;
             RemoveTemporaryFiles();
+            Notice = folderLock.IsReadOnly ? SettingsNotKept + "the data folder is read-only." : string.Empty;
+            if (folderLock.IsReadOnly)
+            {
+                Kv.LogExpectedFailure(SettingsNotKept + "the data folder " + persistentDataPath + " is read-only.", FailureLevel.Error);
+            }
         }
 
         public string FolderPath { get; }
 
         /// <summary>True when records reach the disk; false: the game runs, but what it records is lost when it closes.</summary>
-        public bool KeepsProgress => Notice.Length == 0;
+        public bool KeepsProgress { get; }
 
-        /// <summary>Why progress is not kept, in a short line for the player (the error log has the details); empty while it is kept.</summary>
+        /// <summary>
+        /// Why progress, or else the settings, are not kept, in a short line for the player (the error log has the
+        /// details); empty while both are kept.
+        /// </summary>
         public string Notice { get; }
 
         /// <summary>The decision for the running engine's data folder, made at the first call.</summary>
         public static PlayerDataOwnership Of(EngineHost host) =>
             OfHost.GetValue(host, static running => new PlayerDataOwnership(running.Application.PersistentDataPath, running.DataFolder));
 
-        private static (string Notice, string Report)? LockProblem(string persistentDataPath, DataFolderLock folderLock)
+        // The copy that holds the folder keeps the player's progress, so another copy is a warning; the other problems lose it.
+        private static (string Notice, string Report, FailureLevel Level)? LockProblem(string persistentDataPath, DataFolderLock folderLock)
         {
             if (folderLock.IsHeld)
             {
@@ -62,25 +75,25 @@ namespace Kavrin.Prototypes.Core.Infrastructure.Stores
             if (folderLock.HeldByAnotherCopy)
             {
                 const string anotherCopy = NotKept + "another copy of the game is running and keeps it.";
-                return (anotherCopy, anotherCopy);
+                return (anotherCopy, anotherCopy, FailureLevel.Warning);
             }
 
             return (NotKept + (folderLock.IsReadOnly ? "the data folder is read-only." : "the data folder cannot be used."),
-                NotKept + "the data folder " + persistentDataPath + " cannot be used (" + folderLock.Problem + ").");
+                NotKept + "the data folder " + persistentDataPath + " cannot be used (" + folderLock.Problem + ").", FailureLevel.Error);
         }
 
         // Anything else in the folder's place (a file, a link) would cost every later run its progress: it is kept
         // aside once, and the folder made.
-        private (string Notice, string Report)? CreateFolder()
+        private (string Notice, string Report, FailureLevel Level)? CreateFolder()
         {
             var failure = TryCreateFolder();
             if (failure != null && !Directory.Exists(FolderPath) && TryKeepAside() is { } keptAt)
             {
-                Kv.LogError("The player data folder " + FolderPath + " could not be used (" + failure.Message + "); what stood there was kept as " + Path.GetFileName(keptAt) + " and a new folder was made.");
+                Kv.LogExpectedFailure("The player data folder " + FolderPath + " could not be used (" + failure.Message + "); what stood there was kept as " + Path.GetFileName(keptAt) + " and a new folder was made.", FailureLevel.Error);
                 failure = TryCreateFolder();
             }
 
-            return failure == null ? null : (CannotBeWritten, NotKept + "the data folder " + FolderPath + " cannot be created (" + failure.Message + ").");
+            return failure == null ? null : (CannotBeWritten, NotKept + "the data folder " + FolderPath + " cannot be created (" + failure.Message + ").", FailureLevel.Error);
         }
 
         private Exception? TryCreateFolder()
@@ -109,7 +122,7 @@ namespace Kavrin.Prototypes.Core.Infrastructure.Stores
             }
         }
 
-        private (string Notice, string Report)? ProbeWriting()
+        private (string Notice, string Report, FailureLevel Level)? ProbeWriting()
         {
             var probe = Path.Combine(FolderPath, ".write-probe." + Guid.NewGuid().ToString("N") + TemporarySuffix);
             try
@@ -120,7 +133,7 @@ namespace Kavrin.Prototypes.Core.Infrastructure.Stores
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                return (CannotBeWritten, NotKept + "the data folder " + FolderPath + " cannot be written (" + e.Message + ").");
+                return (CannotBeWritten, NotKept + "the data folder " + FolderPath + " cannot be written (" + e.Message + ").", FailureLevel.Error);
             }
         }
 

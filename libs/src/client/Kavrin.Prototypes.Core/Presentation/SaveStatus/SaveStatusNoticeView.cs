@@ -4,7 +4,7 @@ using Platform.Engine.UI;
 
 namespace Kavrin.Prototypes.Core.Presentation.SaveStatus
 {
-    /// <summary>A short line on a panel saying that this copy of the game keeps no progress; hidden while it does.</summary>
+    /// <summary>A short line on a panel saying that this copy of the game keeps no progress or settings; hidden while it keeps both.</summary>
     public sealed class SaveStatusNoticeView : View
     {
         public SceneObject Panel { get; set; } = null!;
