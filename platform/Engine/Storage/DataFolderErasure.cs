@@ -28,7 +28,7 @@ namespace Platform.Engine.Storage
 
         private readonly string folder;
         private readonly Action<string> beforeRemoving;
-        private readonly List<(string Path, Exception Error)> failures = new();
+        private List<(string Path, Exception Error)> failures = new();
 
         public DataFolderErasure(DataFolderLock folderLock)
             : this(folderLock, static _ => { })
@@ -64,6 +64,7 @@ namespace Platform.Engine.Storage
                 throw new ArgumentException("'" + badName + "' is not the name of a folder in the data folder.", nameof(subfolders));
             }
 
+            failures = new List<(string Path, Exception Error)>();
             // Emptied first, so that no save from here on can bring a value back.
             preferences.DeleteAll();
             WriteRecord(names);

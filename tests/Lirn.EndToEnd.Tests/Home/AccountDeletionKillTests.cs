@@ -76,6 +76,7 @@ namespace Lirn.EndToEnd.Tests.Home
                 Assert.All(AnalyticsLog.Read(dataFolder), line => Assert.Equal(newUid, (string?)line["userId"]));
                 Assert.Single(GameLogs.Attribution(dataFolder), record => (string?)record["call"] == "initialize");
                 Assert.False(File.Exists(Path.Combine(dataFolder, DataFolderErasure.RecordFileName)));
+                Assert.Contains("An erasure of the player's data that a closed run left unfinished was finished before the start.", GameLogs.ErrorLog(dataFolder));
             }
 
             // Killed before each removal once: every entry of the old player's, and last the record of the erasure itself.
