@@ -5,6 +5,7 @@ using Kavrin.Lirn.Client.Core;
 using Kavrin.Lirn.Client.Infrastructure.Board;
 using Kavrin.Lirn.Client.Platforms.Desktop;
 using Platform.Engine.Raylib;
+using Platform.Engine.Storage;
 
 namespace Lirn
 {
@@ -12,6 +13,11 @@ namespace Lirn
     {
         public static int Main()
         {
+            if (StorageSystemCheck.Refusal() is { } refusal)
+            {
+                return CannotStart(refusal);
+            }
+
             var trace = StartupTrace.FromEnvironment();
             trace?.Mark("runtime started");
             StartupJitProfile.Start();
@@ -30,8 +36,7 @@ namespace Lirn
             }
             catch (WindowUnavailableException e)
             {
-                Console.Error.WriteLine("Lirn cannot start. " + e.Message);
-                return 1;
+                return CannotStart(e.Message);
             }
 
             using (engine)
@@ -54,6 +59,12 @@ namespace Lirn
             }
 
             return 0;
+        }
+
+        private static int CannotStart(string reason)
+        {
+            Console.Error.WriteLine("Lirn cannot start. " + reason);
+            return 1;
         }
     }
 }

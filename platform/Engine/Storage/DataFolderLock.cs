@@ -53,8 +53,31 @@ namespace Platform.Engine.Storage
         /// <summary>Why the lock is not held, in a few words; empty while it is.</summary>
         public string Problem { get; }
 
-        /// <summary>Creates the folder when missing and takes its lock; never throws.</summary>
+        /// <summary>
+        /// Creates the folder when missing and takes its lock; never throws. A held folder is handed over only once an
+        /// erasure a killed run left in it is finished (<see cref="DataFolderErasure"/>), so nothing read from it can
+        /// hold the erased player.
+        /// </summary>
         public static DataFolderLock Take(string folder)
+        {
+            var taken = TakeLock(folder);
+            if (taken.IsHeld && DataFolderErasure.FinishPending(folder) is { } finished)
+            {
+                taken.report = taken.report == null ? finished : taken.report + " " + finished;
+            }
+
+            return taken;
+        }
+
+        /// <summary>
+        /// What was done to the folder when it was taken (a bad lock entry moved aside, an unfinished erasure finished),
+        /// handed out once so that it reaches the error log once; none when nothing was done.
+        /// </summary>
+        public string? TakeReport() => Interlocked.Exchange(ref report, null);
+
+        public void Dispose() => lockFile?.Dispose();
+
+        private static DataFolderLock TakeLock(string folder)
         {
             try
             {
@@ -85,14 +108,6 @@ namespace Platform.Engine.Storage
 
             return Repair(folder, path);
         }
-
-        /// <summary>
-        /// What was done to the folder's lock entry when it was taken (a bad one moved aside), handed out once so that it
-        /// reaches the error log once; none when nothing was done.
-        /// </summary>
-        public string? TakeReport() => Interlocked.Exchange(ref report, null);
-
-        public void Dispose() => lockFile?.Dispose();
 
         // Two copies may find the same bad entry at once: the folder's own lock lets one move it aside and take the new
         // lock, and the other then finds that lock held, instead of moving the first copy's lock away.

@@ -1,3 +1,4 @@
+using System;
 using System.IO;
 using System.Runtime.InteropServices;
 
@@ -81,8 +82,24 @@ namespace Platform.Engine.Storage
         [DllImport("libc", EntryPoint = "access", SetLastError = true)]
         public static extern int Access([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int mode);
 
+        /// <summary>The GNU C library's version; none under another C library.</summary>
+        public static Version? GnuVersion()
+        {
+            try
+            {
+                return Version.TryParse(Marshal.PtrToStringUTF8(GnuGetLibcVersion()), out var version) ? version : null;
+            }
+            catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
+            {
+                return null;
+            }
+        }
+
         /// <summary>Renames one entry of any kind in one step, and fails instead of replacing one already at the new name.</summary>
         public static int RenameWithoutReplacing(string from, string to) => RenameAt2(CurrentFolder, from, CurrentFolder, to, NoReplace);
+
+        [DllImport("libc", EntryPoint = "gnu_get_libc_version")]
+        private static extern nint GnuGetLibcVersion();
 
         [DllImport("libc", EntryPoint = "renameat2", SetLastError = true)]
         private static extern int RenameAt2(int fromFolder, [MarshalAs(UnmanagedType.LPUTF8Str)] string from, int toFolder, [MarshalAs(UnmanagedType.LPUTF8Str)] string to, uint flags);

@@ -108,8 +108,6 @@ namespace Kavrin.Client.Tests.Infrastructure.LocalStorage
                 {
                     throw new IOException("locked");
                 }
-
-                File.Delete(file);
             });
 
             Assert.False(manager.Reset());

@@ -1,5 +1,4 @@
 using System;
-using System.IO;
 using Kavrin.Client.Application.LocalStorage;
 using Kavrin.Core;
 using Platform.Engine.Hosting;
@@ -11,23 +10,23 @@ namespace Kavrin.Client.Infrastructure.LocalStorage
     /// Erases what the game keeps on the device: the files of "PlayerData", the files of the data folder itself (on
     /// the desktop the local analytics and attribution records, and a preferences file kept aside: the player's too)
     /// but the engine's lock, whatever a store or the preferences kept aside there as "*.corrupt", and all
-    /// preferences. Other folders (the logs, which name no player) are not entered.
+    /// preferences. Other folders (the logs, which name no player) are not entered. A run killed midway is finished by
+    /// the next start (<see cref="DataFolderErasure"/>).
     /// </summary>
     public sealed class LocalStorageManager : ILocalStorageManager
     {
-        private const string PlayerDataFolder = "PlayerData";
-        private const string KeptAsidePattern = "*.corrupt";
+        private static readonly string[] PlayerFolders = { "PlayerData" };
 
-        private readonly Action<string> deleteFile;
+        private readonly Action<string> beforeRemoving;
 
         public LocalStorageManager()
-            : this(File.Delete)
+            : this(static _ => { })
         {
         }
 
-        internal LocalStorageManager(Action<string> deleteFile)
+        internal LocalStorageManager(Action<string> beforeRemoving)
         {
-            this.deleteFile = deleteFile;
+            this.beforeRemoving = beforeRemoving;
         }
 
         public bool Reset()
@@ -40,65 +39,13 @@ namespace Kavrin.Client.Infrastructure.LocalStorage
                 return false;
             }
 
-            var dataFolder = host.Application.PersistentDataPath;
-            var allDeleted = DeletePlayerFiles(Path.Combine(dataFolder, PlayerDataFolder));
-            allDeleted &= DeletePlayerFiles(dataFolder);
-            host.Preferences.DeleteAll();
-            host.Preferences.Save();
-            return allDeleted;
-        }
-
-        // Every entry is tried: one locked file must not keep the rest of the player's data on the device.
-        private bool DeletePlayerFiles(string folder)
-        {
-            string[] files;
-            string[] keptAsideFolders;
-            try
+            var left = new DataFolderErasure(host.DataFolder, beforeRemoving).Erase(PlayerFolders, host.Preferences);
+            foreach (var (path, error) in left)
             {
-                if (!Directory.Exists(folder))
-                {
-                    return true;
-                }
-
-                files = Directory.GetFiles(folder);
-                keptAsideFolders = Directory.GetDirectories(folder, KeptAsidePattern);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Kv.LogException("Could not list the player data in [" + folder + "].", e);
-                return false;
+                Kv.LogException("Could not erase the player data at [" + path + "].", error);
             }
 
-            var allDeleted = true;
-            foreach (var file in files)
-            {
-                // The running copy holds the folder through its lock; without it a second copy could take the folder.
-                if (Path.GetFileName(file) != DataFolderLock.FileName)
-                {
-                    allDeleted &= TryDelete(file, deleteFile);
-                }
-            }
-
-            foreach (var keptAside in keptAsideFolders)
-            {
-                allDeleted &= TryDelete(keptAside, static path => Directory.Delete(path, recursive: true));
-            }
-
-            return allDeleted;
-        }
-
-        private static bool TryDelete(string path, Action<string> delete)
-        {
-            try
-            {
-                delete(path);
-                return true;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Kv.LogException("Could not delete the player data file [" + path + "].", e);
-                return false;
-            }
+            return left.Count == 0;
         }
     }
 }
