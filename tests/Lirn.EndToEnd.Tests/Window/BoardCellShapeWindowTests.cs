@@ -109,15 +109,10 @@ namespace Lirn.EndToEnd.Tests.Window
 
         private static int BitCount(CellEdges edges) => BitOperations.PopCount((uint)edges);
 
-        // The level under test as level 2 (the home screen opens from level 2 on), after a copy of it as level 1.
         private static void WriteCollection(string folder, int index)
         {
-            var shipped = Path.Combine(LevelCollectionResources.DefaultFolder, "Board");
-            var level = LevelCollectionSerializer.Read<LevelCollection>(File.ReadAllText(Path.Combine(shipped, "LevelCollection.json"))).Levels[index];
-            var collection = new LevelCollection { Levels = new[] { level, level } };
-            Directory.CreateDirectory(Path.Combine(folder, "Board"));
-            File.WriteAllText(Path.Combine(folder, "Board", "LevelCollection.json"), LevelCollectionSerializer.Write(collection));
-            File.Copy(Path.Combine(shipped, "DailyLevelCollection.json"), Path.Combine(folder, "Board", "DailyLevelCollection.json"));
+            var shipped = File.ReadAllText(Path.Combine(LevelCollectionResources.DefaultFolder, "Board", "LevelCollection.json"));
+            TestLevelCollection.Write(folder, LevelCollectionSerializer.Read<LevelCollection>(shipped).Levels[index]!);
         }
     }
 }
