@@ -141,11 +141,7 @@ namespace Lirn.EndToEnd.Tests.Window
         private static void WriteGeneratedCollection(string folder, int size)
         {
             var generated = new LirnLevelGenerator().Generate(LirnLevelParameters.ForDifficulty(LirnDifficulty.Easy, size), 4000 + size);
-            var level = GeneratedLevelConverter.ToLevelData(generated, LirnDifficulty.Easy, 4000 + size);
-            var collection = new LevelCollection { Levels = new LevelData?[] { level, level } };
-            Directory.CreateDirectory(Path.Combine(folder, "Board"));
-            File.WriteAllText(Path.Combine(folder, "Board", "LevelCollection.json"), LevelCollectionSerializer.Write(collection));
-            File.Copy(Path.Combine(LevelCollectionResources.DefaultFolder, "Board", "DailyLevelCollection.json"), Path.Combine(folder, "Board", "DailyLevelCollection.json"));
+            TestLevelCollection.Write(folder, GeneratedLevelConverter.ToLevelData(generated, LirnDifficulty.Easy, 4000 + size));
         }
     }
 }

@@ -131,5 +131,28 @@ namespace Platform.Tests.UI
             Assert.Equal(1f / 3f, bottomLeft.Uv0.X, 4);
             Assert.Same(texture, image.MainTexture);
         }
+
+        // A 30 px sprite with 10 px borders: its corner patch, drawn in the rectangle's bottom-left corner.
+        [Theory]
+        [InlineData(200f, 100f, false, 10f, 10f)]
+        [InlineData(15f, 40f, false, 7.5f, 10f)]
+        [InlineData(300f, 300f, true, 100f, 100f)]
+        [InlineData(300f, 90f, true, 30f, 30f)]
+        [InlineData(15f, 40f, true, 5f, 5f)]
+        public void ASlicedImageWhoseBordersFollowItsSizeKeepsTheSpritesProportions(float width, float height, bool followSize, float cornerWidth, float cornerHeight)
+        {
+            using var ui = new UiScene();
+            var sprite = new Sprite(new Texture(30, 30), new Rect(0, 0, 30, 30), new Vector2(0.5f), border: new Vector4(10f, 10f, 10f, 10f));
+            var image = ui.Box("Cell", Vector2.Zero, new Vector2(width, height)).SceneObject.AddComponent<Image>();
+            image.Sprite = sprite;
+            image.Type = ImageType.Sliced;
+            image.BordersFollowSize = followSize;
+
+            image.RebuildMeshIfDirty();
+
+            var corner = image.Mesh.GetVertex(2).Position - image.Mesh.GetVertex(0).Position;
+            Assert.Equal(cornerWidth, corner.X, 3);
+            Assert.Equal(cornerHeight, corner.Y, 3);
+        }
     }
 }

@@ -24,6 +24,8 @@ namespace Kavrin.Lirn.Tools.ArtBaker.Art
             yield return new ArtPiece("UI/Circle", 128, 128, r => r.Fill(Shapes.Circle(new Vector2(64f), 63f), Rgba.White), Look: "filled circle");
             yield return new ArtPiece("UI/Ring", 128, 128, r => r.Fill(Shapes.Circle(new Vector2(64f), 58f).Outline(8f), Rgba.White), Look: "circle outline, 8 px line");
             yield return new ArtPiece("UI/Cell", 128, 128, r => r.Fill(Box(128, 128, 28), Rgba.White), new Vector4(36), "rounded board cell, radius 28");
+            yield return new ArtPiece("UI/Capsule", 64, 64, r => r.Fill(Shapes.Circle(new Vector2(32f), 32f), Rgba.White), new Vector4(32),
+                "filled circle sliced through its centre: with borders that follow its size, a bar of any length with half-circle ends");
             yield return new ArtPiece("UI/Slot", 128, 128, r => r.Fill(Box(128, 128, 28).Grow(-3f).Outline(6f), Rgba.White), new Vector4(36), "the board cell's outline only, 6 px line: an empty letter slot");
         }
 

@@ -191,7 +191,8 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
             });
         }
 
-        // A white cell; found cells tint the upper layer, so the word's colour shows pale over the white base.
+        // A white cell; found cells tint the upper layer, so the word's colour shows pale over the white base. Both
+        // layers round their corners by the same share of the side on every board, and the tint covers the whole cell.
         private static SceneObject Cell(GameSceneArt art)
         {
             var cell = UiTree.Detached("Cell", new Vector2(100f, 100f));
@@ -199,31 +200,38 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
             {
                 image.Sprite = art.Cell;
                 image.Type = ImageType.Sliced;
+                image.BordersFollowSize = true;
                 image.Color = LirnLook.Cell;
             });
             var tint = cell.Frame("Tint", art.Cell, LirnLook.Cell, Anchors.StretchAll);
+            tint.BordersFollowSize = true;
             tint.RaycastTarget = false;
             var letter = Line(cell.Text("Letter", string.Empty, 36f, LirnLook.BoardLetter, Anchors.StretchAll));
+            var gap = CellSpacing / 2f;
             cell.With<CellView>(view =>
             {
                 view.Background = tint;
                 view.Text = letter;
-                view.LeftEdge = Edge(cell, "LeftEdge", new Anchors(Vector2.Zero, new Vector2(0f, 1f)), new Vector2(EdgeThickness, CellSpacing), new Vector2(0f, 0.5f));
-                view.RightEdge = Edge(cell, "RightEdge", new Anchors(new Vector2(1f, 0f), Vector2.One), new Vector2(EdgeThickness, CellSpacing), new Vector2(1f, 0.5f));
-                view.TopEdge = Edge(cell, "TopEdge", Anchors.Band(1f, 1f), new Vector2(CellSpacing, EdgeThickness), new Vector2(0.5f, 1f));
-                view.BottomEdge = Edge(cell, "BottomEdge", Anchors.Band(0f, 0f), new Vector2(CellSpacing, EdgeThickness), new Vector2(0.5f, 0f));
+                view.LeftEdge = Edge(cell, art, "LeftEdge", new Anchors(Vector2.Zero, new Vector2(0f, 1f)), new Vector2(EdgeThickness, 0f), new Vector2(-gap, 0f));
+                view.RightEdge = Edge(cell, art, "RightEdge", new Anchors(new Vector2(1f, 0f), Vector2.One), new Vector2(EdgeThickness, 0f), new Vector2(gap, 0f));
+                view.TopEdge = Edge(cell, art, "TopEdge", Anchors.Band(1f, 1f), new Vector2(0f, EdgeThickness), new Vector2(0f, gap));
+                view.BottomEdge = Edge(cell, art, "BottomEdge", Anchors.Band(0f, 0f), new Vector2(0f, EdgeThickness), new Vector2(0f, -gap));
                 view.Separators = Array.Empty<Image>();
             });
             return cell;
         }
 
-        // A bar along one side of the cell, as long as the side plus the spacing, hidden until the cell's edges say.
-        private static Image Edge(SceneObject cell, string name, Anchors side, Vector2 size, Vector2 pivot)
+        // A round-ended line down the middle of the gap beside one side, as long as the side, hidden until the cell's
+        // edges say: outside the cell, so the cell keeps its whole shape, and ending with it, so none runs off the board.
+        private static Image Edge(SceneObject cell, GameSceneArt art, string name, Anchors side, Vector2 size, Vector2 offset)
         {
-            var edge = cell.Child(name, side, size, Vector2.Zero, pivot);
+            var edge = cell.Child(name, side, size, offset);
             var image = edge.With<Image>(bar =>
             {
-                bar.Color = LirnLook.Ink;
+                bar.Sprite = art.Capsule;
+                bar.Type = ImageType.Sliced;
+                bar.BordersFollowSize = true;
+                bar.Color = LirnLook.Separator;
                 bar.RaycastTarget = false;
             });
             edge.Inactive();

@@ -62,7 +62,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
             }
         }
 
-        /// <summary>Puts <paramref name="checkmark"/> right after the last letter, as high as the word, keeping its width.</summary>
+        /// <summary>Puts <paramref name="checkmark"/>, a child of this word, right after the last letter, as high as the word, keeping its width.</summary>
         public void PlaceCheckmarkAfterWord(SceneObject checkmark)
         {
             if (CharacterViews.Length == 0)
@@ -81,7 +81,10 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
             rect.SetSizeWithCurrentAnchors(Axis.Vertical, RectTransform.Size.Y);
             var last = CharacterViews[^1].GetComponent<RectTransform>()!;
             var spacing = GetComponent<HorizontalLayoutGroup>()?.Spacing ?? 0f;
-            rect.AnchoredPosition = new Vector2(spacing + last.LocalPosition.X + last.Size.X + last.Rect.X, 0f);
+
+            // Measured from the word's left edge, where the anchor is, rather than from the word's pivot.
+            var lastRight = last.LocalPosition.X + last.Rect.X + last.Size.X;
+            rect.AnchoredPosition = new Vector2(spacing + lastRight - RectTransform.Rect.X, 0f);
         }
 
         /// <summary>Square tiles as high as the word, with the row's spacing between them.</summary>

@@ -186,16 +186,5 @@ namespace Kavrin.Lirn.Tests.Presentation.Scenes.Game
 
             public override Task AnimateTransitionOut() => Task.CompletedTask;
         }
-
-        private sealed class FixedRandom : Random
-        {
-            private readonly double value;
-
-            public FixedRandom(double value) => this.value = value;
-
-            public Exception? Failure { get; set; }
-
-            public override double NextDouble() => Failure == null ? value : throw Failure;
-        }
     }
 }

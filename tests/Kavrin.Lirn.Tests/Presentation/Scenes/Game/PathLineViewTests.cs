@@ -1,3 +1,4 @@
+using System.Linq;
 using System.Numerics;
 using Kavrin.Lirn.Client.Presentation.Scenes.Game;
 using Platform.Engine.Headless;
@@ -10,6 +11,7 @@ namespace Kavrin.Lirn.Tests.Presentation.Scenes.Game
     public sealed class PathLineViewTests
     {
         private static readonly Color Red = new(1f, 0f, 0f);
+        private static readonly Color Green = new(0f, 1f, 0f);
         private static readonly Color Blue = new(0f, 0f, 1f);
 
         [Fact]
@@ -80,15 +82,19 @@ namespace Kavrin.Lirn.Tests.Presentation.Scenes.Game
             line.SetActivePath(new[] { Vector2.Zero }, Red, 40f);
             line.SetActivePath(points, Red, 40f);
             line.CommitActivePath();
-            line.SetActivePath(new[] { new Vector2(0f, 100f) }, Red, 40f);
+            line.SetActivePath(new[] { new Vector2(0f, 100f), new Vector2(100f, 100f) }, Green, 40f);
             line.SetHintPath(new[] { new Vector2(0f, 200f), new Vector2(100f, 200f) }, Blue, 40f);
             line.RebuildMeshIfDirty();
 
+            // The found word keeps its points while the next trace is drawn, and still draws its segment where it was traced.
             Assert.Equal(points, line.CommittedPaths[0].Points);
-            Assert.False(line.HasHead && line.ActivePath == null);
             var mesh = line.Mesh;
-            Assert.Equal(Blue.ToColor32(), mesh.GetVertex(mesh.VertexCount - 1).Color);
-            Assert.Equal(Red.ToColor32(), mesh.GetVertex(0).Color);
+            var drawn = Enumerable.Range(0, mesh.VertexCount).Select(mesh.GetVertex).ToList();
+            Assert.Contains(drawn, v => v.Color == Red.ToColor32() && v.Uv0 == new Vector4(0f, 0f, 100f, 0f));
+
+            // Later quads draw over earlier ones: the found word first, then the trace, the hint last.
+            var order = drawn.Select(v => v.Color).Where((c, i) => i == 0 || c != drawn[i - 1].Color);
+            Assert.Equal(new[] { Red.ToColor32(), Green.ToColor32(), Blue.ToColor32() }, order);
 
             line.Clear();
             line.RebuildMeshIfDirty();

@@ -2,6 +2,7 @@ using System;
 using System.Globalization;
 using Kavrin.Lirn.Client.Application.Board;
 using Kavrin.Lirn.Client.Presentation.Scenes.Game;
+using Kavrin.Lirn.Tests.Fixtures;
 using Xunit;
 
 namespace Kavrin.Lirn.Tests.Presentation.Scenes.Game
@@ -77,15 +78,6 @@ namespace Kavrin.Lirn.Tests.Presentation.Scenes.Game
         {
             Assert.Equal(0.5, PlayerComparisonCalculator.NormalCdf(0), 7);
             Assert.Equal(1.0, PlayerComparisonCalculator.NormalCdf(1.5) + PlayerComparisonCalculator.NormalCdf(-1.5), 12);
-        }
-
-        private sealed class FixedRandom : Random
-        {
-            private readonly double value;
-
-            public FixedRandom(double value) => this.value = value;
-
-            public override double NextDouble() => value;
         }
     }
 }

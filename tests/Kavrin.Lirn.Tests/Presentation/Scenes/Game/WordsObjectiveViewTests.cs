@@ -69,17 +69,23 @@ namespace Kavrin.Lirn.Tests.Presentation.Scenes.Game
             var word = scene.Words.WordViews[0];
             var checkmark = new SceneObject("Checkmark");
             checkmark.AddComponent<RectTransform>().SizeDelta = new Vector2(40f, 10f);
+            checkmark.SetParent(word.SceneObject);
 
             word.PlaceCheckmarkAfterWord(checkmark);
 
-            var rect = checkmark.GetComponent<RectTransform>()!;
-            var last = word.CharacterViews[^1].GetComponent<RectTransform>()!;
+            var (markMin, markMax) = WorldCorners(checkmark.GetComponent<RectTransform>()!);
+            var (_, letterMax) = WorldCorners(word.CharacterViews[^1].GetComponent<RectTransform>()!);
+            var (wordMin, wordMax) = WorldCorners(word.RectTransform);
             var spacing = word.GetComponent<Platform.Engine.UI.Layout.HorizontalLayoutGroup>()!.Spacing;
-            Assert.Equal(new Vector2(0f, 0.5f), rect.Pivot);
-            Assert.Equal(new Vector2(40f, word.RectTransform.Size.Y), rect.Size);
-            Assert.Equal(spacing + last.LocalPosition.X + last.Size.X + last.Rect.X, rect.AnchoredPosition.X, 3);
-            Assert.Equal(0f, rect.AnchoredPosition.Y);
+            Assert.True(spacing > 0f);
+            Assert.Equal(letterMax.X + spacing, markMin.X, 3);
+            Assert.Equal(40f, markMax.X - markMin.X, 3);
+            Assert.Equal(wordMin.Y, markMin.Y, 3);
+            Assert.Equal(wordMax.Y, markMax.Y, 3);
         }
+
+        private static (Vector2 Min, Vector2 Max) WorldCorners(RectTransform rect) =>
+            (Vector2.Transform(rect.Rect.Min, rect.LocalToWorld), Vector2.Transform(rect.Rect.Max, rect.LocalToWorld));
 
         private static WordEntity Word(string text) => new() { Word = text };
     }

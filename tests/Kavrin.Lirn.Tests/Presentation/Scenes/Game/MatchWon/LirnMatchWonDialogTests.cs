@@ -1,4 +1,5 @@
 using System;
+using System.Globalization;
 using System.Linq;
 using Kavrin.Lirn.Client.Application.Board;
 using Kavrin.Lirn.Client.Application.Messages;
@@ -20,8 +21,17 @@ namespace Kavrin.Lirn.Tests.Presentation.Scenes.Game.MatchWon
         private static readonly Color Red = new(0.9f, 0.2f, 0.2f);
         private static readonly Color Green = new(0.2f, 0.8f, 0.3f);
 
+        private readonly CultureInfo previousCulture = CultureInfo.CurrentCulture;
         private GameActionsRouter router = null!;
         private LirnMatchWonView view = null!;
+
+        public LirnMatchWonDialogTests() => CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
+
+        public override void Dispose()
+        {
+            CultureInfo.CurrentCulture = previousCulture;
+            base.Dispose();
+        }
 
         [Fact]
         public void ShownBeforeAnyLevelMessageItShowsAZeroLengthEasyMatchAndNoWords()
@@ -31,9 +41,9 @@ namespace Kavrin.Lirn.Tests.Presentation.Scenes.Game.MatchWon
             router.ShowMatchWon(4);
 
             Assert.Equal("00:00", view.TimeText.Text);
-            var percent = new PlayerComparisonCalculator().PercentFasterThanOthers(TimeSpan.Zero, LirnDifficulty.Easy);
-            Assert.StartsWith("You beat <size=120%><color=#70B769>", view.ComparisonText!.Text);
-            Assert.InRange(percent, 90f, 100f);
+
+            // No time at all beats as many players as any match can: the top of the band, the jitter at its middle.
+            Assert.Equal("You beat <size=120%><color=#70B769>96.00%</color></size> of players!", view.ComparisonText!.Text);
             Assert.Empty(view.WordsFoundView.WordViews);
             Assert.Equal("Level 4", view.LevelNumberText.Text);
         }
@@ -71,7 +81,7 @@ namespace Kavrin.Lirn.Tests.Presentation.Scenes.Game.MatchWon
         private void Open(bool isDaily)
         {
             Container.RegisterSingleton<IDailyChallengeContext>(new FixedDailyChallengeContext(isDaily));
-            Container.RegisterSingleton(new PlayerComparisonCalculator());
+            Container.RegisterSingleton(new PlayerComparisonCalculator(new FixedRandom(0.5)));
             var canvas = new SceneObject("Canvas");
             canvas.AddComponent<RectTransform>();
             canvas.AddComponent<Canvas>();
