@@ -15,8 +15,9 @@ namespace Lirn.Bench.Harness
     /// <summary>
     /// 300 real connections that send part of a request and then nothing, held open while the host runs at 60 frames
     /// a second; meanwhile another client asks for the log list 10 times, 100 ms apart, and each answer is timed from
-    /// connect to the last byte. On loopback the slow clients come from one address (127.0.0.2) or from 300 of their
-    /// own; on the machine's own network address they come from one address, and from a process in a network
+    /// connect to the last byte. On loopback the slow clients come from one address (127.0.0.2), from the probing
+    /// client's own (127.0.0.1, where every local program is), or from 300 of their own; on the machine's own network
+    /// address they come from one address, and from a process in a network
     /// namespace over a veth pair where one can be made; there the request carries the token. The
     /// longest frame is taken from the slow clients' arrival on, after half a second of frames to warm the host.
     /// </summary>
@@ -48,11 +49,12 @@ namespace Lirn.Bench.Harness
         {
             var lan = LocalNetworkAddress();
             using var veth = VethNamespace.TryCreate();
-            Console.WriteLine("| server address | slow clients from | run | held open | answered 503 | median answer ms | longest answer ms | longest frame ms |");
-            Console.WriteLine("|---|---|---|---|---|---|---|---|");
+            Console.WriteLine("| server address | slow clients from | run | held open | answered 503 | probes served | median answer ms | longest answer ms | longest frame ms |");
+            Console.WriteLine("|---|---|---|---|---|---|---|---|---|");
             for (var run = 1; run <= Runs; run++)
             {
                 Measure("127.0.0.1", "one address", run, port => InProcess(IPAddress.Loopback, port, _ => IPAddress.Parse("127.0.0.2")));
+                Measure("127.0.0.1", "the probe's own 127.0.0.1", run, port => InProcess(IPAddress.Loopback, port, _ => IPAddress.Loopback));
                 Measure("127.0.0.1", "300 addresses", run, port => InProcess(IPAddress.Loopback, port, i => new IPAddress(new byte[] { 127, 0, (byte)(1 + (i / 200)), (byte)(1 + (i % 200)) })));
                 if (lan != null)
                 {
@@ -87,7 +89,7 @@ namespace Lirn.Bench.Harness
             {
                 await slow.Ready;
                 await Task.Delay(TimeSpan.FromSeconds(1));
-                var times = new List<double>();
+                var times = new List<(double Ms, bool Served)>();
                 for (var i = 0; i < Probes; i++)
                 {
                     times.Add(await TimeOneRequestAsync(target, server.Port, address != "127.0.0.1"));
@@ -98,12 +100,14 @@ namespace Lirn.Bench.Harness
             });
 
             var longestFrame = HarnessServerFrameReport.RunFramesUntil(server, () => probes.IsCompleted);
-            var times = probes.GetAwaiter().GetResult();
+            var probed = probes.GetAwaiter().GetResult();
             var (held, refused) = slow.Count();
             var gone = Task.Run(slow.LetGo);
             HarnessServerFrameReport.RunFramesUntil(server, () => gone.IsCompleted);
-            times.Sort();
-            Console.WriteLine($"| {(address == "127.0.0.1" ? "loopback" : "network " + address)} | {sources} | {run} | {held} | {refused} | {times[times.Count / 2]:F1} | {times[^1]:F1} | {longestFrame:F2} |");
+            var times = probed.Where(probe => probe.Served).Select(probe => probe.Ms).Order().ToList();
+            var median = times.Count == 0 ? "-" : times[times.Count / 2].ToString("F1", CultureInfo.InvariantCulture);
+            var longest = times.Count == 0 ? "-" : times[^1].ToString("F1", CultureInfo.InvariantCulture);
+            Console.WriteLine($"| {(address == "127.0.0.1" ? "loopback" : "network " + address)} | {sources} | {run} | {held} | {refused} | {times.Count}/{Probes} | {median} | {longest} | {longestFrame:F2} |");
         }
 
         private static SlowClients InProcess(IPAddress server, int port, Func<int, IPAddress> sourceOf)
@@ -151,20 +155,21 @@ namespace Lirn.Bench.Harness
             return await ReadAllAsync(socket, hold);
         }
 
-        private static async Task<double> TimeOneRequestAsync(IPAddress server, int port, bool withToken)
+        /// <summary>One request for the log list from <paramref name="from"/> (any loopback address when null): its time from connect to last byte, and whether it was answered 200.</summary>
+        public static async Task<(double Ms, bool Served)> TimeOneRequestAsync(IPAddress server, int port, bool withToken, IPAddress? from = null)
         {
             var clock = Stopwatch.StartNew();
             using var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+            if (from != null)
+            {
+                socket.Bind(new IPEndPoint(from, 0));
+            }
+
             await socket.ConnectAsync(server, port);
             var query = withToken ? "?token=" + HarnessBenchServer.Token : string.Empty;
             await socket.SendAsync(Encoding.ASCII.GetBytes("GET /" + query + " HTTP/1.1\r\nHost: " + server + ":" + port + "\r\n\r\n"), SocketFlags.None);
             var answer = await ReadAllAsync(socket, CancellationToken.None);
-            if (!answer.StartsWith("HTTP/1.1 200 ", StringComparison.Ordinal))
-            {
-                throw new InvalidOperationException("The probe was not served: " + answer.Split('\r')[0]);
-            }
-
-            return clock.Elapsed.TotalMilliseconds;
+            return (clock.Elapsed.TotalMilliseconds, answer.StartsWith("HTTP/1.1 200 ", StringComparison.Ordinal));
         }
 
         private static async Task<string> ReadAllAsync(Socket socket, CancellationToken hold)

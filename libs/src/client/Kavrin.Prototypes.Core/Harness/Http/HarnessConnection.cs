@@ -30,6 +30,7 @@ namespace Kavrin.Prototypes.Core.Harness.Http
         private readonly HarnessFailureLog failures;
         private readonly Action<HarnessConnection> onClosed;
         private readonly List<(string Name, string Value)> responseHeaders = new();
+        private readonly CancellationTokenSource pushedOut = new();
         private int answered;
         private int closed;
 
@@ -48,6 +49,9 @@ namespace Kavrin.Prototypes.Core.Harness.Http
         public IPAddress ClientAddress { get; }
 
         internal Socket Socket => socket;
+
+        /// <summary>Cancelled when a newer connection from the same address took this one's place while its head was read.</summary>
+        internal CancellationToken PushedOut => pushedOut.Token;
 
         public bool IsAnswered => Volatile.Read(ref answered) == 1;
 
@@ -88,6 +92,9 @@ namespace Kavrin.Prototypes.Core.Harness.Http
             var body = Encoding.UTF8.GetBytes(text);
             _ = Task.Run(() => SendThenCloseAsync(statusCode, "text/plain; charset=utf-8", new MemoryStream(body), body.Length, null, refusalDrainTime));
         }
+
+        /// <summary>Stops the reading of the head; the server then ends the connection with a 503.</summary>
+        internal void PushOut() => pushedOut.Cancel();
 
         /// <summary>Ends the connection at once, answered or not.</summary>
         public void Close()

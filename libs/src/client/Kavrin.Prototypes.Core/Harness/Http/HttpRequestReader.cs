@@ -10,8 +10,9 @@ namespace Kavrin.Prototypes.Core.Harness.Http
 {
     /// <summary>
     /// Reads one HTTP/1.x request from a socket within the limits, without holding a thread while the client is slow.
-    /// A malformed request is refused with 400, an oversized one with 431 or 413; a client that goes away leaves with
-    /// a socket error, and one that has not sent its whole request when the deadline passes, with a cancellation.
+    /// A malformed request, or one whose target holds a blank or a control character, is refused with 400, an
+    /// oversized one with 431 or 413; a client that goes away leaves with a socket error, and one that has not sent
+    /// its whole request when the deadline passes, with a cancellation.
     /// </summary>
     public sealed class HttpRequestReader
     {
@@ -156,7 +157,21 @@ namespace Kavrin.Prototypes.Core.Harness.Http
             return true;
         }
 
-        private static bool IsTarget(string text) => text.Length > 0 && text[0] == '/' && !ContainsControl(text) && text.IndexOf(' ') < 0;
+        // No blank of any kind: the router trims them, so a target with one would reach a route under a name of its own.
+        private static bool IsTarget(string text) => text.Length > 0 && text[0] == '/' && !ContainsControl(text) && !ContainsBlank(text);
+
+        private static bool ContainsBlank(string text)
+        {
+            foreach (var c in text)
+            {
+                if (char.IsWhiteSpace(c))
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
 
         private static bool ContainsControl(string text)
         {
