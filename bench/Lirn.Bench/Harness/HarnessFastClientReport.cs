@@ -1,6 +1,5 @@
 using System;
-using System.Collections.Generic;
-using System.Globalization;
+using System.Diagnostics;
 using System.Linq;
 using System.Net;
 using System.Net.Sockets;
@@ -12,19 +11,18 @@ namespace Lirn.Bench.Harness
 {
     /// <summary>
     /// 500 clients, each from a loopback address of its own, asking for the log list again as soon as each answer
-    /// ends, while the host runs at 60 frames a second; meanwhile another client on 127.0.0.1 asks for it 10 times,
-    /// 100 ms apart, and each answer is timed from connect to the last byte. The longest frame is taken from the
-    /// clients' start on, after half a second of frames to warm the host.
+    /// ends, while the host runs at 60 frames a second; meanwhile another client on 127.0.0.1 asks for it
+    /// (<see cref="HarnessProbe"/>). The longest frame is taken from the clients' start on, after half a second of
+    /// frames to warm the host.
     /// </summary>
     internal static class HarnessFastClientReport
     {
         private const int FastCount = 500;
-        private const int Probes = 10;
         private const int Runs = 3;
 
         public static void Run()
         {
-            Console.WriteLine("| fast clients | run | their requests/s | their non-200 | probes served | median answer ms | longest answer ms | longest frame ms |");
+            Console.WriteLine("| fast clients | run | their requests/s | their non-200 | " + HarnessProbe.Columns + " | longest frame ms |");
             Console.WriteLine("|---|---|---|---|---|---|---|---|");
             for (var run = 1; run <= Runs; run++)
             {
@@ -35,36 +33,21 @@ namespace Lirn.Bench.Harness
         private static void Measure(int run)
         {
             using var server = new HarnessBenchServer();
-            var warm = System.Diagnostics.Stopwatch.StartNew();
+            var warm = Stopwatch.StartNew();
             HarnessServerFrameReport.RunFramesUntil(server, () => warm.Elapsed > TimeSpan.FromSeconds(0.5));
             using var stop = new CancellationTokenSource();
             var requests = new int[2];
-            var clock = System.Diagnostics.Stopwatch.StartNew();
+            var clock = Stopwatch.StartNew();
             var fast = Enumerable.Range(0, FastCount)
                 .Select(i => Task.Run(() => AskAgainAndAgainAsync(server.Port, new IPAddress(new byte[] { 127, 0, (byte)(1 + (i / 200)), (byte)(1 + (i % 200)) }), requests, stop.Token)))
                 .ToArray();
-            var probes = Task.Run(async () =>
-            {
-                await Task.Delay(TimeSpan.FromSeconds(1));
-                var times = new List<(double Ms, bool Served)>();
-                for (var i = 0; i < Probes; i++)
-                {
-                    times.Add(await HarnessSlowClientReport.TimeOneRequestAsync(IPAddress.Loopback, server.Port, withToken: false));
-                    await Task.Delay(100);
-                }
-
-                return times;
-            });
-
+            var probes = HarnessProbe.RunAsync(IPAddress.Loopback, server.Port, withToken: false, Task.CompletedTask);
             var longestFrame = HarnessServerFrameReport.RunFramesUntil(server, () => probes.IsCompleted);
             var seconds = clock.Elapsed.TotalSeconds;
             stop.Cancel();
             var gone = Task.WhenAll(fast);
             HarnessServerFrameReport.RunFramesUntil(server, () => gone.IsCompleted);
-            var times = probes.GetAwaiter().GetResult().Where(probe => probe.Served).Select(probe => probe.Ms).Order().ToList();
-            var median = times.Count == 0 ? "-" : times[times.Count / 2].ToString("F1", CultureInfo.InvariantCulture);
-            var longest = times.Count == 0 ? "-" : times[^1].ToString("F1", CultureInfo.InvariantCulture);
-            Console.WriteLine($"| {FastCount} | {run} | {requests[0] / seconds:F0} | {requests[1]} | {times.Count}/{Probes} | {median} | {longest} | {longestFrame:F2} |");
+            Console.WriteLine($"| {FastCount} | {run} | {requests[0] / seconds:F0} | {requests[1]} | {probes.Result} | {longestFrame:F2} |");
         }
 
         // requests[0] counts the answers, requests[1] those that were not 200.

@@ -247,13 +247,14 @@ namespace Kavrin.Prototypes.Core.Harness.Http
             }
             catch (Exception e) when (e is SocketException or ObjectDisposedException or OperationCanceledException)
             {
-                EndUnread(connection);
+                EndUnread(connection, connection.PushedOut.IsCancellationRequested);
                 return;
             }
 
+            // No longer counted: pushed out just as its head came in, or closed by the stop.
             if (!connections.HeadRead(connection))
             {
-                EndUnread(connection);
+                EndUnread(connection, pushedOut: true);
                 return;
             }
 
@@ -271,9 +272,9 @@ namespace Kavrin.Prototypes.Core.Harness.Http
         }
 
         // One pushed out is told why; one that left, was too slow or met the stop is dropped.
-        private void EndUnread(HarnessConnection connection)
+        private void EndUnread(HarnessConnection connection, bool pushedOut)
         {
-            if (connection.PushedOut.IsCancellationRequested && !stopEvent.WaitOne(0))
+            if (pushedOut && !stopEvent.WaitOne(0))
             {
                 connection.Refuse(503, clientFullText);
             }
