@@ -21,8 +21,14 @@ namespace Lirn.Bench.Harness
 
         private const int Count = 10;
 
-        /// <summary>The probes' figures, as the cells of <see cref="Columns"/>.</summary>
-        public static async Task<string> RunAsync(IPAddress server, int port, bool withToken, Task ready)
+        /// <summary>
+        /// The probes' figures, as the cells of <see cref="Columns"/>. They run on the thread pool: the host's thread
+        /// would run their awaits in its frames, and the frames are to time the host alone.
+        /// </summary>
+        public static Task<string> RunAsync(IPAddress server, int port, bool withToken, Task ready) =>
+            Task.Run(() => ProbeAsync(server, port, withToken, ready));
+
+        private static async Task<string> ProbeAsync(IPAddress server, int port, bool withToken, Task ready)
         {
             await ready;
             await Task.Delay(TimeSpan.FromSeconds(1));

@@ -93,7 +93,8 @@ namespace Lirn.Bench.Harness
         private static SlowClients InProcess(IPAddress server, int port, Func<int, IPAddress> sourceOf)
         {
             var letGo = new CancellationTokenSource();
-            var slow = Enumerable.Range(0, SlowCount).Select(i => HoldAsync(server, port, sourceOf(i), letGo.Token)).ToArray();
+            // On the thread pool, as the probe: on the host's thread their awaits would run in its frames.
+            var slow = Enumerable.Range(0, SlowCount).Select(i => Task.Run(() => HoldAsync(server, port, sourceOf(i), letGo.Token))).ToArray();
             return new SlowClients(
                 Task.CompletedTask,
                 () => (slow.Count(client => !client.IsCompleted), slow.Count(client => client.IsCompleted && client.Result.StartsWith("HTTP/1.1 503 ", StringComparison.Ordinal))),

@@ -1,4 +1,5 @@
 using System;
+using System.Buffers;
 using System.Collections.Generic;
 using System.Globalization;
 using System.IO;
@@ -112,7 +113,8 @@ namespace Kavrin.Prototypes.Core.Harness.Http
         private async Task SendThenCloseAsync(int statusCode, string mimeType, Stream body, long length, string? filename, TimeSpan drainTime)
         {
             // Room before and after the body's bytes for a chunk's size line and its end, so each chunk goes in one send.
-            var buffer = new byte[chunkRoom + sendBufferBytes + 2];
+            // Pooled, as the request's buffer is: many replies at once would otherwise keep the collector busy.
+            var buffer = ArrayPool<byte>.Shared.Rent(chunkRoom + sendBufferBytes + 2);
             var bodyBytes = buffer.AsMemory(chunkRoom, sendBufferBytes);
             using var timeout = new CancellationTokenSource();
             try
@@ -146,7 +148,7 @@ namespace Kavrin.Prototypes.Core.Harness.Http
 
                 socket.Shutdown(SocketShutdown.Send);
                 timeout.CancelAfter(drainTime);
-                await DrainAsync(timeout.Token).ConfigureAwait(false);
+                await DrainAsync(buffer, timeout.Token).ConfigureAwait(false);
             }
             catch (Exception e) when (e is SocketException or ObjectDisposedException or OperationCanceledException)
             {
@@ -156,6 +158,7 @@ namespace Kavrin.Prototypes.Core.Harness.Http
             {
                 await body.DisposeAsync().ConfigureAwait(false);
                 Close();
+                ArrayPool<byte>.Shared.Return(buffer);
             }
         }
 
@@ -185,9 +188,8 @@ namespace Kavrin.Prototypes.Core.Harness.Http
         }
 
         // Unread request bytes at close would reset the connection and could cut the reply short for the client.
-        private async Task DrainAsync(CancellationToken cancellation)
+        private async Task DrainAsync(byte[] scrap, CancellationToken cancellation)
         {
-            var scrap = new byte[4096];
             var drained = 0;
             int read;
             while (drained < drainLimitBytes && (read = await socket.ReceiveAsync(scrap, SocketFlags.None, cancellation).ConfigureAwait(false)) > 0)
