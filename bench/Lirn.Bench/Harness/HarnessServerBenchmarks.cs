@@ -6,8 +6,8 @@ using BenchmarkDotNet.Attributes;
 namespace Lirn.Bench.Harness
 {
     /// <summary>
-    /// The log list page fetched by 8 concurrent clients, with the engine stepping frames back to back (so one reply a
-    /// frame is the pace): one operation is the whole batch of 8.
+    /// The log list page fetched by 8 concurrent clients, with the engine stepping frames back to back: one operation
+    /// is the whole batch of 8.
     /// </summary>
     [MemoryDiagnoser]
     [ShortRunJob]

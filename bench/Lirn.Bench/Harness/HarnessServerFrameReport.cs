@@ -9,9 +9,9 @@ namespace Lirn.Bench.Harness
 {
     /// <summary>
     /// 8 clients fetching the log list page in a loop while the engine runs at 60 frames a second: requests per second,
-    /// the longest frame of engine work, and how long a client waits for its reply (one reply is written a frame).
-    /// Then the reports under faults: slow clients (<see cref="HarnessSlowClientReport"/>) and a huge log
-    /// (<see cref="HarnessHugeLogReport"/>).
+    /// the longest frame of engine work, and how long a client waits for its reply. Then the reports under load and
+    /// faults: 500 fast clients (<see cref="HarnessFastClientReport"/>), slow clients
+    /// (<see cref="HarnessSlowClientReport"/>) and a huge log (<see cref="HarnessHugeLogReport"/>).
     /// </summary>
     internal static class HarnessServerFrameReport
     {
@@ -22,6 +22,8 @@ namespace Lirn.Bench.Harness
         public static void Run()
         {
             RunListPageClients();
+            Console.WriteLine();
+            HarnessFastClientReport.Run();
             Console.WriteLine();
             HarnessSlowClientReport.Run();
             Console.WriteLine();

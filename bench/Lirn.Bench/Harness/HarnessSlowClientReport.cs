@@ -1,5 +1,4 @@
 using System;
-using System.Collections.Generic;
 using System.Diagnostics;
 using System.Globalization;
 using System.Linq;
@@ -14,16 +13,15 @@ namespace Lirn.Bench.Harness
 {
     /// <summary>
     /// 300 real connections that send part of a request and then nothing, held open while the host runs at 60 frames
-    /// a second; meanwhile another client asks for the log list 10 times, 100 ms apart, and each answer is timed from
-    /// connect to the last byte. On loopback the slow clients come from one address (127.0.0.2) or from 300 of their
-    /// own; on the machine's own network address they come from one address, and from a process in a network
-    /// namespace over a veth pair where one can be made; there the request carries the token. The
-    /// longest frame is taken from the slow clients' arrival on, after half a second of frames to warm the host.
+    /// a second; meanwhile another client asks for the log list (<see cref="HarnessProbe"/>). On loopback the slow
+    /// clients come from one address (127.0.0.2), from the probing client's own (127.0.0.1, where every local program
+    /// is), or from 300 of their own; on the machine's own network address they come from one address, and from a
+    /// process in a network namespace over a veth pair where one can be made; there the request carries the token.
+    /// The longest frame is taken from the slow clients' arrival on, after half a second of frames to warm the host.
     /// </summary>
     internal static class HarnessSlowClientReport
     {
         private const int SlowCount = 300;
-        private const int Probes = 10;
         private const int Runs = 3;
 
         // Opens the slow connections from inside the namespace, says "ready", and on a line from the report counts
@@ -48,11 +46,12 @@ namespace Lirn.Bench.Harness
         {
             var lan = LocalNetworkAddress();
             using var veth = VethNamespace.TryCreate();
-            Console.WriteLine("| server address | slow clients from | run | held open | answered 503 | median answer ms | longest answer ms | longest frame ms |");
-            Console.WriteLine("|---|---|---|---|---|---|---|---|");
+            Console.WriteLine("| server address | slow clients from | run | held open | answered 503 | " + HarnessProbe.Columns + " | longest frame ms |");
+            Console.WriteLine("|---|---|---|---|---|---|---|---|---|");
             for (var run = 1; run <= Runs; run++)
             {
                 Measure("127.0.0.1", "one address", run, port => InProcess(IPAddress.Loopback, port, _ => IPAddress.Parse("127.0.0.2")));
+                Measure("127.0.0.1", "the probe's own 127.0.0.1", run, port => InProcess(IPAddress.Loopback, port, _ => IPAddress.Loopback));
                 Measure("127.0.0.1", "300 addresses", run, port => InProcess(IPAddress.Loopback, port, i => new IPAddress(new byte[] { 127, 0, (byte)(1 + (i / 200)), (byte)(1 + (i % 200)) })));
                 if (lan != null)
                 {
@@ -83,33 +82,19 @@ namespace Lirn.Bench.Harness
             var warm = Stopwatch.StartNew();
             HarnessServerFrameReport.RunFramesUntil(server, () => warm.Elapsed > TimeSpan.FromSeconds(0.5));
             var slow = open(server.Port);
-            var probes = Task.Run(async () =>
-            {
-                await slow.Ready;
-                await Task.Delay(TimeSpan.FromSeconds(1));
-                var times = new List<double>();
-                for (var i = 0; i < Probes; i++)
-                {
-                    times.Add(await TimeOneRequestAsync(target, server.Port, address != "127.0.0.1"));
-                    await Task.Delay(100);
-                }
-
-                return times;
-            });
-
+            var probes = HarnessProbe.RunAsync(target, server.Port, address != "127.0.0.1", slow.Ready);
             var longestFrame = HarnessServerFrameReport.RunFramesUntil(server, () => probes.IsCompleted);
-            var times = probes.GetAwaiter().GetResult();
             var (held, refused) = slow.Count();
             var gone = Task.Run(slow.LetGo);
             HarnessServerFrameReport.RunFramesUntil(server, () => gone.IsCompleted);
-            times.Sort();
-            Console.WriteLine($"| {(address == "127.0.0.1" ? "loopback" : "network " + address)} | {sources} | {run} | {held} | {refused} | {times[times.Count / 2]:F1} | {times[^1]:F1} | {longestFrame:F2} |");
+            Console.WriteLine($"| {(address == "127.0.0.1" ? "loopback" : "network " + address)} | {sources} | {run} | {held} | {refused} | {probes.Result} | {longestFrame:F2} |");
         }
 
         private static SlowClients InProcess(IPAddress server, int port, Func<int, IPAddress> sourceOf)
         {
             var letGo = new CancellationTokenSource();
-            var slow = Enumerable.Range(0, SlowCount).Select(i => HoldAsync(server, port, sourceOf(i), letGo.Token)).ToArray();
+            // On the thread pool, as the probe: on the host's thread their awaits would run in its frames.
+            var slow = Enumerable.Range(0, SlowCount).Select(i => Task.Run(() => HoldAsync(server, port, sourceOf(i), letGo.Token))).ToArray();
             return new SlowClients(
                 Task.CompletedTask,
                 () => (slow.Count(client => !client.IsCompleted), slow.Count(client => client.IsCompleted && client.Result.StartsWith("HTTP/1.1 503 ", StringComparison.Ordinal))),
@@ -148,43 +133,7 @@ namespace Lirn.Bench.Harness
             socket.Bind(new IPEndPoint(from, 0));
             await socket.ConnectAsync(server, port);
             await socket.SendAsync(Encoding.ASCII.GetBytes("GET / HTTP/1.1\r\nHost: " + server + "\r\n"), SocketFlags.None);
-            return await ReadAllAsync(socket, hold);
-        }
-
-        private static async Task<double> TimeOneRequestAsync(IPAddress server, int port, bool withToken)
-        {
-            var clock = Stopwatch.StartNew();
-            using var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
-            await socket.ConnectAsync(server, port);
-            var query = withToken ? "?token=" + HarnessBenchServer.Token : string.Empty;
-            await socket.SendAsync(Encoding.ASCII.GetBytes("GET /" + query + " HTTP/1.1\r\nHost: " + server + ":" + port + "\r\n\r\n"), SocketFlags.None);
-            var answer = await ReadAllAsync(socket, CancellationToken.None);
-            if (!answer.StartsWith("HTTP/1.1 200 ", StringComparison.Ordinal))
-            {
-                throw new InvalidOperationException("The probe was not served: " + answer.Split('\r')[0]);
-            }
-
-            return clock.Elapsed.TotalMilliseconds;
-        }
-
-        private static async Task<string> ReadAllAsync(Socket socket, CancellationToken hold)
-        {
-            var answer = new StringBuilder();
-            var buffer = new byte[16 * 1024];
-            try
-            {
-                int read;
-                while ((read = await socket.ReceiveAsync(buffer, SocketFlags.None, hold)) > 0)
-                {
-                    answer.Append(Encoding.ASCII.GetString(buffer, 0, read));
-                }
-            }
-            catch (Exception e) when (e is SocketException or OperationCanceledException)
-            {
-                // Let go by the report, or dropped by the server.
-            }
-
-            return answer.ToString();
+            return await HarnessProbe.ReadAllAsync(socket, hold);
         }
 
         private sealed record SlowClients(Task Ready, Func<(int Held, int Refused)> Count, Action LetGo);

@@ -53,6 +53,24 @@ namespace Kavrin.Prototypes.Tests.Harness
             Assert.IsType<NullReferenceException>(exception);
         }
 
+        [Fact]
+        public void KindsPastTheBoundShareOneLineAMinuteAndOnlyTheBoundIsKept()
+        {
+            var failures = new HarnessFailureLog(() => now);
+
+            for (var i = 0; i < 4000; i++)
+            {
+                failures.Report("Handling /" + new string('x', 1000) + i, new IOException("gone"));
+            }
+
+            Assert.Equal(HarnessFailureLog.MaxKinds + 1, log.Errors.Count);
+            Assert.Equal(HarnessFailureLog.MaxKinds + 1, failures.KindCount);
+            now = TimeSpan.FromSeconds(61);
+            failures.Report("Handling a new kind", new IOException("gone"));
+            Assert.Equal("Handling a new kind: IOException: gone", log.Errors[^1]);
+            Assert.Equal(1, failures.KindCount);
+        }
+
         [Theory]
         [InlineData("a\r\nERROR forged", "a\\u000d\\u000aERROR forged")]
         [InlineData("tab\tkept apart", "tab\\u0009kept apart")]

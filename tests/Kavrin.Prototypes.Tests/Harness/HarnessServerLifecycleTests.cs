@@ -15,6 +15,9 @@ namespace Kavrin.Prototypes.Tests.Harness
 {
     public sealed class HarnessServerLifecycleTests : HarnessServerTestsBase
     {
+        // So that no frame of a loaded machine runs out of time for the replies ready before it.
+        protected override HttpServerLimits Limits => HttpServerLimits.Default with { ReplyTimePerFrame = TimeSpan.FromMinutes(1) };
+
         public HarnessServerLifecycleTests()
         {
             File.WriteAllText(Path.Combine(Logs, "game.log"), "INFO kept");
@@ -51,7 +54,7 @@ namespace Kavrin.Prototypes.Tests.Harness
             StartServer();
             var stalled = RawAsync(Port, Ascii("GET / HTTP/1.1\r\n"), endSending: false);
             var queued = Client.GetAsync(Url("/"));
-            WaitForWorkers();
+            WaitWithoutFrames(() => Manager!.ConnectionsReadingHead == 1 && Manager.RepliesWaiting == 1);
 
             StopServer();
 
@@ -59,16 +62,10 @@ namespace Kavrin.Prototypes.Tests.Harness
             Assert.ThrowsAny<HttpRequestException>(() => Pump(queued));
         }
 
-        [Fact]
+        [LocalNetworkFact]
         public void OnALocalNetworkAddressEveryRequestNeedsTheRunsToken()
         {
-            var lan = LocalNetworkAddress();
-            if (lan == null)
-            {
-                return; // A machine without a network interface cannot listen beyond loopback.
-            }
-
-            StartServer(lan);
+            StartServer(LocalNetworkFactAttribute.Address!);
             const string token = "0123456789abcdef0123456789abcdef";
 
             var refused = new[] { Get("/"), Get("/getlogs?token=wrong"), Send(WithHeader("Authorization", "Bearer nope")) };
@@ -145,23 +142,53 @@ namespace Kavrin.Prototypes.Tests.Harness
         }
 
         [Fact]
-        public void ThreeResultsQueuedInOneFrameAreWrittenInTheNextThreeFramesInOrder()
+        public void EveryReplyReadyBeforeAFrameLeavesInThatFrame()
         {
-            var executor = new ActionResultExecutor();
+            StartServer();
+            var whole = Ascii("GET / HTTP/1.1\r\nHost: 127.0.0.1\r\n\r\n");
+            var clients = Enumerable.Range(1, 40).Select(i => OffTheMainThread(IPAddress.Loopback, whole, new IPAddress(new byte[] { 127, 0, 3, (byte)i }))).ToArray();
+            WaitWithoutFrames(() => Manager!.RepliesWaiting == clients.Length);
+
+            Engine.Step();
+
+            Assert.All(WithoutFrames(Task.WhenAll(clients)), answer => Assert.StartsWith("HTTP/1.1 200 ", answer, StringComparison.Ordinal));
+        }
+
+        [Fact]
+        public void APollRunsWhatWasQueuedBeforeItInOrderPastAFailingOneAndLeavesWhatItQueuedForTheNext()
+        {
+            var executor = new ActionResultExecutor(TimeSpan.FromMinutes(1));
             var ran = new List<int>();
             executor.Add(() => ran.Add(1));
             executor.Add(() => throw new InvalidOperationException("a failing reply"));
-            executor.Add(() => ran.Add(3));
+            executor.Add(() =>
+            {
+                ran.Add(3);
+                executor.Add(() => ran.Add(4));
+            });
+
+            executor.PollAndExecute();
+            Assert.Equal(new[] { 1, 3 }, ran);
+            executor.PollAndExecute();
+            Assert.Equal(new[] { 1, 3, 4 }, ran);
+            executor.Add(() => ran.Add(5));
+            executor.Dispose();
+            executor.PollAndExecute();
+            Assert.Equal(new[] { 1, 3, 4 }, ran);
+        }
+
+        [Fact]
+        public void APollWhoseBudgetIsSpentRunsOneAndLeavesTheRestForTheNext()
+        {
+            var executor = new ActionResultExecutor(TimeSpan.Zero);
+            var ran = new List<int>();
+            executor.Add(() => ran.Add(1));
+            executor.Add(() => ran.Add(2));
 
             executor.PollAndExecute();
             Assert.Equal(new[] { 1 }, ran);
             executor.PollAndExecute();
-            executor.PollAndExecute();
-            Assert.Equal(new[] { 1, 3 }, ran);
-            executor.Add(() => ran.Add(4));
-            executor.Dispose();
-            executor.PollAndExecute();
-            Assert.Equal(new[] { 1, 3 }, ran);
+            Assert.Equal(new[] { 1, 2 }, ran);
         }
 
         private HttpRequestMessage WithHeader(string name, string value)
@@ -171,15 +198,5 @@ namespace Kavrin.Prototypes.Tests.Harness
             return request;
         }
 
-        // Gives the listener and the workers time to take both connections, with no frame run to answer them.
-        private static void WaitForWorkers() => System.Threading.Thread.Sleep(200);
-
-        internal static string? LocalNetworkAddress() =>
-            NetworkInterface.GetAllNetworkInterfaces()
-                .Where(n => n.OperationalStatus == OperationalStatus.Up && n.NetworkInterfaceType != NetworkInterfaceType.Loopback)
-                .SelectMany(n => n.GetIPProperties().UnicastAddresses)
-                .Select(a => a.Address)
-                .FirstOrDefault(a => a.AddressFamily == AddressFamily.InterNetwork && !IPAddress.IsLoopback(a))
-                ?.ToString();
     }
 }

@@ -148,9 +148,11 @@ namespace Kavrin.Prototypes.Tests.Harness
         [Fact]
         public void FailingRequestsAreLoggedOncePerKindWithoutAStackWhenTheRequestCausedThem()
         {
+            // Every spelling of one route is one kind.
+            var spellings = new[] { "/log", "/LOG", "/log/", "/Log//", "/log/index.htm", "/LOG/INDEX.HTM/" };
             for (var i = 0; i < 30; i++)
             {
-                Assert.Equal(HttpStatusCode.InternalServerError, Get("/log?log=game&active=maybe%0AERROR forged").StatusCode);
+                Assert.Equal(HttpStatusCode.InternalServerError, Get(spellings[i % spellings.Length] + "?log=game&active=maybe%0AERROR forged").StatusCode);
                 Assert.Equal(HttpStatusCode.OK, Post("{broken " + i).StatusCode);
             }
 
@@ -195,6 +197,21 @@ namespace Kavrin.Prototypes.Tests.Harness
 
             Assert.Equal(HttpStatusCode.OK, served.StatusCode);
             Assert.All(stalled, answer => Assert.Equal(string.Empty, answer.Result));
+        }
+
+        [Theory]
+        [InlineData("/log\t")]
+        [InlineData("/log\t\t\t")]
+        [InlineData("/log\u0085")]
+        [InlineData("/log\u00a0")]
+        [InlineData("/\u00a0log")]
+        [InlineData("/lo\u00a0g")]
+        public void ATargetHoldingABlankTheRouterWouldTrimIsRefusedAndNothingIsLogged(string path)
+        {
+            var answer = Raw(Encoding.Latin1.GetBytes("GET " + path + "?log=game&active=maybe HTTP/1.1\r\nHost: x\r\n\r\n"));
+
+            Assert.StartsWith("HTTP/1.1 400 ", answer);
+            Assert.Empty(Log.Errors);
         }
 
         [Theory]

@@ -96,6 +96,30 @@ namespace Kavrin.Prototypes.Tests.Harness
             Assert.StartsWith("INFO started", reader.ReadToEnd());
         }
 
+        [Theory]
+        [InlineData(1970, 1980)]
+        [InlineData(2200, 2107)]
+        public void ALogDatedOutsideTheYearsAZipCanHoldGoesInWithItsDateBroughtIntoThem(int year, int entryYear)
+        {
+            var dated = Path.Combine(Logs, "dated.log");
+            File.WriteAllText(dated, "INFO dated");
+            File.SetLastWriteTime(dated, new DateTime(year, 6, 1, 12, 0, 0, DateTimeKind.Local));
+
+            var all = Get("/getlogs");
+            var one = Get("/getlog?log=dated");
+
+            foreach (var (response, entries) in new[] { (all, new[] { "dated.log", "game.log" }), (one, new[] { "dated.log" }) })
+            {
+                Assert.Equal(HttpStatusCode.OK, response.StatusCode);
+                using var archive = new ZipArchive(new MemoryStream(Bytes(response)));
+                Assert.Equal(entries, archive.Entries.Select(e => e.FullName).OrderBy(n => n, StringComparer.Ordinal));
+                var entry = archive.GetEntry("dated.log")!;
+                Assert.Equal(entryYear, entry.LastWriteTime.Year);
+                using var reader = new StreamReader(entry.Open());
+                Assert.Equal("INFO dated", reader.ReadToEnd());
+            }
+        }
+
         [Fact]
         public void TheScreenshotIsAPngOfTheScreen()
         {

@@ -48,32 +48,46 @@ namespace Kavrin.Prototypes.Tests.Harness
             Assert.All(slow, client => Assert.False(client.IsCompleted));
         }
 
-        [Fact]
-        public void SlowClientsPastTheCapOfOneAddressGet503AndAnotherClientIsStillServed()
+        [Theory]
+        [InlineData("127.0.0.2", 0)]
+        [InlineData("127.0.0.1", 1)] // the served client's own, where it pushes out one more
+        public void SlowClientsPastTheCapOfAnAddressPushOutTheOldestWith503AndAnotherClientIsStillServed(string from, int pushedByServed)
         {
             StartServer();
-            var slow = Enumerable.Range(0, slowCount).Select(_ => Hold(IPAddress.Loopback, IPAddress.Parse("127.0.0.2"))).ToArray();
-            Pump(Task.WhenAny(Task.Delay(TimeSpan.FromSeconds(30)), WhenRefused(slow, slowCount - Limits.MaxConnectionsPerClient)));
+            var cap = Limits.MaxConnectionsPerClient;
+            var slow = Enumerable.Range(0, slowCount).Select(_ => Hold(IPAddress.Loopback, IPAddress.Parse(from))).ToArray();
+            Pump(WhenRefused(slow, slowCount - cap));
 
             var served = Get("/");
+            Pump(WhenRefused(slow, slowCount - cap + pushedByServed));
 
             Assert.Equal(HttpStatusCode.OK, served.StatusCode);
-            Assert.Equal(slowCount - Limits.MaxConnectionsPerClient, slow.Count(client => client.IsCompleted && client.Result.StartsWith("HTTP/1.1 503 ", StringComparison.Ordinal)));
-            Assert.Equal(Limits.MaxConnectionsPerClient, slow.Count(client => !client.IsCompleted));
+            Assert.All(slow.Where(client => client.IsCompleted), client => Assert.StartsWith("HTTP/1.1 503 ", client.Result, StringComparison.Ordinal));
+            Assert.Equal(cap - pushedByServed, slow.Count(client => !client.IsCompleted));
         }
 
         [Fact]
+        public void ConnectionsWhoseRequestsWereReadAreNotPushedOutSoOnePastTheCapGets503()
+        {
+            StartServer();
+            var from = IPAddress.Parse("127.0.0.3");
+            var whole = Ascii("GET / HTTP/1.1\r\nHost: 127.0.0.1\r\n\r\n");
+            var read = Enumerable.Range(0, Limits.MaxConnectionsPerClient).Select(_ => OffTheMainThread(IPAddress.Loopback, whole, from)).ToArray();
+            WaitWithoutFrames(() => Manager!.RepliesWaiting == read.Length);
+
+            var past = WithoutFrames(OffTheMainThread(IPAddress.Loopback, whole, from));
+
+            Assert.StartsWith("HTTP/1.1 503 ", past, StringComparison.Ordinal);
+            Assert.All(Pump(Task.WhenAll(read)), answer => Assert.StartsWith("HTTP/1.1 200 ", answer, StringComparison.Ordinal));
+        }
+
+        [LocalNetworkFact]
         public void OnALocalNetworkAddressSlowClientsWithoutTheTokenDoNotStopOneThatHasIt()
         {
-            var lan = HarnessServerLifecycleTests.LocalNetworkAddress();
-            if (lan == null)
-            {
-                return; // A machine without a network interface cannot listen beyond loopback.
-            }
-
+            var lan = LocalNetworkFactAttribute.Address!;
             StartServer(lan);
             var slow = Enumerable.Range(0, slowCount).Select(_ => Hold(IPAddress.Parse(lan), IPAddress.Parse("127.0.0.2"))).ToArray();
-            Pump(Task.WhenAny(Task.Delay(TimeSpan.FromSeconds(30)), WhenRefused(slow, slowCount - Limits.MaxConnectionsPerClient)));
+            Pump(WhenRefused(slow, slowCount - Limits.MaxConnectionsPerClient));
 
             var served = Pump(Client.GetAsync("http://" + lan + ":" + Port + "/?token=" + new TestDebugSettings(0, lan).HarnessAccessToken));
 

@@ -111,6 +111,28 @@ namespace Kavrin.Prototypes.Tests.Harness
             }
         }
 
+        /// <summary>Waits, running no frame, until <paramref name="condition"/> holds; fails the test after a minute.</summary>
+        protected static void WaitWithoutFrames(Func<bool> condition)
+        {
+            var clock = Stopwatch.StartNew();
+            while (!condition())
+            {
+                if (clock.Elapsed > waitLimit)
+                {
+                    throw new TimeoutException("The server did not get there without a frame.");
+                }
+
+                Thread.Sleep(5);
+            }
+        }
+
+        /// <summary>The task's result, waited for running no frame; fails the test after a minute.</summary>
+        protected static T WithoutFrames<T>(Task<T> task)
+        {
+            WaitWithoutFrames(() => task.IsCompleted);
+            return task.GetAwaiter().GetResult();
+        }
+
         /// <summary>Sends raw bytes, ends the sending side, and returns what the server answered before it closed ("" when it dropped us).</summary>
         protected string Raw(byte[] request, bool endSending = true) => Pump(RawAsync(Port, request, endSending));
 
@@ -149,6 +171,13 @@ namespace Kavrin.Prototypes.Tests.Harness
 
             return Encoding.UTF8.GetString(answer.ToArray());
         }
+
+        /// <summary>
+        /// As <see cref="RawAsync(IPAddress, int, byte[], bool, IPAddress?, CancellationToken)"/>, ending the sending side, on the
+        /// thread pool: the test thread's own awaits go on only in its frames, and this one must not wait for them.
+        /// </summary>
+        protected Task<string> OffTheMainThread(IPAddress server, byte[] request, IPAddress from) =>
+            Task.Run(() => RawAsync(server, Port, request, endSending: true, from));
 
         protected static byte[] Ascii(string text) => Encoding.ASCII.GetBytes(text);
 

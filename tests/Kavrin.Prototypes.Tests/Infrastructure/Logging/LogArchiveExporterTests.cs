@@ -80,6 +80,20 @@ namespace Kavrin.Prototypes.Tests.Infrastructure.Logging
         }
 
         [Fact]
+        public void AnArchiveThatFailsPartWayLeavesNoFileBehind()
+        {
+            File.WriteAllText(Path.Combine(logs, "a.log"), new string('a', 256 * 1024));
+            File.WriteAllText(Path.Combine(logs, "sub", "b.log"), "held");
+            // Another program holding a log for itself makes it unreadable here, even to root.
+            using (new FileStream(Path.Combine(logs, "sub", "b.log"), FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+            {
+                Assert.Throws<IOException>(() => exporter.CreateArchive());
+            }
+
+            Assert.Empty(Directory.GetFiles(Path.Combine(engine.Host.Application.PersistentDataPath, "SharedLogs")));
+        }
+
+        [Fact]
         public void FileNameIsTheUtcTimeWithUnsafeCharactersReplaced()
         {
             using var clock = new FixedClock(new DateTime(2025, 12, 31, 23, 59, 59, 999, DateTimeKind.Utc));

@@ -14,10 +14,10 @@ using Platform.Engine.Threading;
 namespace Kavrin.Prototypes.Core.Harness
 {
     /// <summary>
-    /// Owns the developer server: workers route each request to a controller action, and the action's result is
-    /// handed to its connection on the main thread, one per frame; what the main thread must make (a screenshot, the
-    /// configuration) is made there, while log pages and archives are produced as they are sent, off the main
-    /// thread. Stopped when its object is destroyed.
+    /// Owns the developer server: workers route each request to a controller action, and the actions' results are
+    /// handed to their connections on the main thread, all that are ready in each frame within a small time budget;
+    /// what the main thread must make (a screenshot, the configuration) is made there, while log pages and archives
+    /// are produced as they are sent, off the main thread. Stopped when its object is destroyed.
     /// </summary>
     public sealed class HarnessServerManager : InjectableComponent, IHarnessServerManager, IHarnessFunctionExecutor
     {
@@ -36,6 +36,11 @@ namespace Kavrin.Prototypes.Core.Harness
         public int Port => httpServer?.Port ?? 0;
 
         internal int OpenConnections => httpServer?.OpenConnections ?? 0;
+
+        internal int ConnectionsReadingHead => httpServer?.ConnectionsReadingHead ?? 0;
+
+        /// <summary>Replies routed and not yet handed over on the main thread.</summary>
+        internal int RepliesWaiting => actionResultExecutor?.Waiting ?? 0;
 
         public static IHarnessServerManager Create(string productName, string productIdentifier, IDebugSettings debugSettings, HarnessViewSettings harnessViewSettings) =>
             Create(productName, productIdentifier, debugSettings, harnessViewSettings, HttpServerLimits.Default);
@@ -90,7 +95,7 @@ namespace Kavrin.Prototypes.Core.Harness
             this.productIdentifier = productIdentifier;
             this.debugSettings = debugSettings;
             this.harnessViewSettings = harnessViewSettings;
-            actionResultExecutor = new ActionResultExecutor();
+            actionResultExecutor = new ActionResultExecutor(limits.ReplyTimePerFrame);
             httpServer = new HttpServer(this, numberOfServerThreads, limits);
             httpServer.DoHandleRequest.Add(this, OnDoHandleRequest);
         }
@@ -142,15 +147,14 @@ namespace Kavrin.Prototypes.Core.Harness
             }
 
             var request = new HarnessRequest(connection.Request, httpServer!.Failures);
-            var action = DoRequestRouting(request, out var path);
-            var result = ExecuteAction(request, path, action);
+            var result = ExecuteAction(request, DoRequestRouting(request));
             actionResultExecutor?.Add(() => result.Execute(response => WriteResultToResponse(response, connection), response => WriteResultToResponse(response, connection)));
         }
 
-        /// <summary>The action of the request's path, lower-cased and without trailing "/" or "/index.htm", which is <paramref name="path"/>.</summary>
-        private ControllerAction DoRequestRouting(HarnessRequest request, out string path)
+        /// <summary>The route of the request's path, lower-cased and without trailing "/" or "/index.htm".</summary>
+        private HarnessRoute DoRequestRouting(HarnessRequest request)
         {
-            path = request.Path.ToLowerInvariant().TrimEnd('/');
+            var path = request.Path.ToLowerInvariant().TrimEnd('/');
             if (path.EndsWith("/index.htm", StringComparison.Ordinal))
             {
                 path = path[..^10];
@@ -159,7 +163,7 @@ namespace Kavrin.Prototypes.Core.Harness
             return new HarnessRequestRouter(productName, productIdentifier, this, harnessViewSettings).Resolve(path);
         }
 
-        private IActionResult ExecuteAction(HarnessRequest request, string path, ControllerAction action)
+        private IActionResult ExecuteAction(HarnessRequest request, HarnessRoute route)
         {
             if (request.Method is not ("GET" or "POST"))
             {
@@ -168,12 +172,12 @@ namespace Kavrin.Prototypes.Core.Harness
 
             try
             {
-                return action(request);
+                return route.Action(request);
             }
             catch (Exception e)
             {
-                // The path is a route's: only known routes have actions that can fail, so the kinds stay few.
-                httpServer!.Failures.Report("Error occurred handling request: " + path, e);
+                // By the route's name, not the path: every path that reaches a route shares its kind, so the kinds stay few.
+                httpServer!.Failures.Report("Error occurred handling request: " + route.Name, e);
                 return new LiteralActionResult(failureText, Statuses.SERVER_ERROR, Mimes.HTML);
             }
         }

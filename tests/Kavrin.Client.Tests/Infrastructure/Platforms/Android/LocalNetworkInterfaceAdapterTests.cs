@@ -1,5 +1,7 @@
+using System.Linq;
 using System.Net;
 using System.Net.NetworkInformation;
+using System.Net.Sockets;
 using Kavrin.Client.Infrastructure.Networking;
 using Kavrin.Client.Infrastructure.Platforms.Android;
 using Xunit;
@@ -34,8 +36,16 @@ namespace Kavrin.Client.Tests.Infrastructure.Platforms.Android
         }
 
         [Fact]
-        public void TheSystemListGivesAnAnswer() =>
-            Assert.False(string.IsNullOrEmpty(new LocalNetworkInterfaceAdapter().GetLocalServerIP()));
+        public void OverTheSystemsOwnListTheAnswerIsWlan0sFirstIPv4AddressOrUnknown()
+        {
+            var wlan0 = NetworkInterface.GetAllNetworkInterfaces()
+                .Where(n => n.Name == "wlan0")
+                .SelectMany(n => n.GetIPProperties().UnicastAddresses)
+                .Select(a => a.Address)
+                .FirstOrDefault(a => a.AddressFamily == AddressFamily.InterNetwork);
+
+            Assert.Equal(wlan0?.ToString() ?? "unknown", new LocalNetworkInterfaceAdapter().GetLocalServerIP());
+        }
 
         private static NetworkInterfaceFacts Interface(string name, params string[] addresses) =>
             new(name, NetworkInterfaceType.Ethernet, true, System.Array.ConvertAll(addresses, IPAddress.Parse));

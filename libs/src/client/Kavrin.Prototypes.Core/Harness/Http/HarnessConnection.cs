@@ -1,4 +1,5 @@
 using System;
+using System.Buffers;
 using System.Collections.Generic;
 using System.Globalization;
 using System.IO;
@@ -30,6 +31,7 @@ namespace Kavrin.Prototypes.Core.Harness.Http
         private readonly HarnessFailureLog failures;
         private readonly Action<HarnessConnection> onClosed;
         private readonly List<(string Name, string Value)> responseHeaders = new();
+        private readonly CancellationTokenSource pushedOut = new();
         private int answered;
         private int closed;
 
@@ -48,6 +50,9 @@ namespace Kavrin.Prototypes.Core.Harness.Http
         public IPAddress ClientAddress { get; }
 
         internal Socket Socket => socket;
+
+        /// <summary>Cancelled when a newer connection from the same address took this one's place while its head was read.</summary>
+        internal CancellationToken PushedOut => pushedOut.Token;
 
         public bool IsAnswered => Volatile.Read(ref answered) == 1;
 
@@ -89,6 +94,9 @@ namespace Kavrin.Prototypes.Core.Harness.Http
             _ = Task.Run(() => SendThenCloseAsync(statusCode, "text/plain; charset=utf-8", new MemoryStream(body), body.Length, null, refusalDrainTime));
         }
 
+        /// <summary>Stops the reading of the head; the server then ends the connection with a 503.</summary>
+        internal void PushOut() => pushedOut.Cancel();
+
         /// <summary>Ends the connection at once, answered or not.</summary>
         public void Close()
         {
@@ -105,7 +113,8 @@ namespace Kavrin.Prototypes.Core.Harness.Http
         private async Task SendThenCloseAsync(int statusCode, string mimeType, Stream body, long length, string? filename, TimeSpan drainTime)
         {
             // Room before and after the body's bytes for a chunk's size line and its end, so each chunk goes in one send.
-            var buffer = new byte[chunkRoom + sendBufferBytes + 2];
+            // Pooled, as the request's buffer is: many replies at once would otherwise keep the collector busy.
+            var buffer = ArrayPool<byte>.Shared.Rent(chunkRoom + sendBufferBytes + 2);
             var bodyBytes = buffer.AsMemory(chunkRoom, sendBufferBytes);
             using var timeout = new CancellationTokenSource();
             try
@@ -139,7 +148,7 @@ namespace Kavrin.Prototypes.Core.Harness.Http
 
                 socket.Shutdown(SocketShutdown.Send);
                 timeout.CancelAfter(drainTime);
-                await DrainAsync(timeout.Token).ConfigureAwait(false);
+                await DrainAsync(buffer, timeout.Token).ConfigureAwait(false);
             }
             catch (Exception e) when (e is SocketException or ObjectDisposedException or OperationCanceledException)
             {
@@ -149,6 +158,7 @@ namespace Kavrin.Prototypes.Core.Harness.Http
             {
                 await body.DisposeAsync().ConfigureAwait(false);
                 Close();
+                ArrayPool<byte>.Shared.Return(buffer);
             }
         }
 
@@ -178,9 +188,8 @@ namespace Kavrin.Prototypes.Core.Harness.Http
         }
 
         // Unread request bytes at close would reset the connection and could cut the reply short for the client.
-        private async Task DrainAsync(CancellationToken cancellation)
+        private async Task DrainAsync(byte[] scrap, CancellationToken cancellation)
         {
-            var scrap = new byte[4096];
             var drained = 0;
             int read;
             while (drained < drainLimitBytes && (read = await socket.ReceiveAsync(scrap, SocketFlags.None, cancellation).ConfigureAwait(false)) > 0)

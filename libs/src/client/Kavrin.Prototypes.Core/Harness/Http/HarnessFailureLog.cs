@@ -11,13 +11,20 @@ namespace Kavrin.Prototypes.Core.Harness.Http
 {
     /// <summary>
     /// Reports the server's failing requests to the log without letting anyone who can reach the server fill it: one
-    /// line per kind of failure a minute, the rest counted into the next line of that kind. A failure that a request or
+    /// line per kind of failure a minute, the rest counted into the next line of that kind; past
+    /// <see cref="MaxKinds"/> kinds in a minute, all further ones share one line a minute. A failure that a request or
     /// the device's files caused (bad input, a missing or unreadable file) is one line without a stack; only a fault
     /// of this program carries its stack. Texts from a request are shown with their control characters escaped, so
     /// they cannot forge lines of their own. Any thread.
     /// </summary>
     public sealed class HarnessFailureLog
     {
+        /// <summary>How many kinds are kept apart in a minute; failures of further kinds share one turn.</summary>
+        internal const int MaxKinds = 64;
+
+        // Kept beside the others, so it always has room.
+        private const string overflowKind = "\0overflow";
+
         private static readonly TimeSpan window = TimeSpan.FromMinutes(1);
 
         private readonly Func<TimeSpan> now;
@@ -31,6 +38,18 @@ namespace Kavrin.Prototypes.Core.Harness.Http
         internal HarnessFailureLog(Func<TimeSpan> now)
         {
             this.now = now;
+        }
+
+        /// <summary>The kinds kept, each with when it was last logged.</summary>
+        internal int KindCount
+        {
+            get
+            {
+                lock (kinds)
+                {
+                    return kinds.Count;
+                }
+            }
         }
 
         /// <summary>A failure of handling a request; <paramref name="what"/> names the step, the kind adds the exception's type.</summary>
@@ -99,6 +118,15 @@ namespace Kavrin.Prototypes.Core.Harness.Http
             var at = now();
             lock (kinds)
             {
+                if (!kinds.ContainsKey(kind) && kinds.Count >= MaxKinds)
+                {
+                    ForgetQuietKinds(at);
+                    if (kinds.Count >= MaxKinds)
+                    {
+                        kind = overflowKind;
+                    }
+                }
+
                 if (kinds.TryGetValue(kind, out var last) && at - last.LoggedAt < window)
                 {
                     kinds[kind] = (last.LoggedAt, last.Held + 1);
@@ -109,6 +137,18 @@ namespace Kavrin.Prototypes.Core.Harness.Http
                 held = last.Held;
                 kinds[kind] = (at, 0);
                 return true;
+            }
+        }
+
+        // A kind whose minute has passed would be logged at its next failure anyway; only its count held back is lost.
+        private void ForgetQuietKinds(TimeSpan at)
+        {
+            foreach (var (kind, last) in kinds)
+            {
+                if (at - last.LoggedAt >= window)
+                {
+                    kinds.Remove(kind);
+                }
             }
         }
     }

@@ -1,4 +1,5 @@
 using System;
+using System.Buffers;
 using System.Collections.Generic;
 using System.Globalization;
 using System.Net.Sockets;
@@ -10,8 +11,9 @@ namespace Kavrin.Prototypes.Core.Harness.Http
 {
     /// <summary>
     /// Reads one HTTP/1.x request from a socket within the limits, without holding a thread while the client is slow.
-    /// A malformed request is refused with 400, an oversized one with 431 or 413; a client that goes away leaves with
-    /// a socket error, and one that has not sent its whole request when the deadline passes, with a cancellation.
+    /// A malformed request, or one whose target holds a blank or a control character, is refused with 400, an
+    /// oversized one with 431 or 413; a client that goes away leaves with a socket error, and one that has not sent
+    /// its whole request when the deadline passes, with a cancellation.
     /// </summary>
     public sealed class HttpRequestReader
     {
@@ -27,30 +29,38 @@ namespace Kavrin.Prototypes.Core.Harness.Http
         /// <param name="deadline">Cancelled when the time for the whole request, head and body, has run out.</param>
         public async Task<HttpRequestHead> ReadAsync(Socket socket, CancellationToken deadline)
         {
-            var buffer = new byte[limits.MaxHeaderBytes];
-            var filled = 0;
-            int headLength;
-            while ((headLength = IndexOf(buffer, filled, headEnd)) < 0)
+            // Pooled: a fresh buffer for every request would have many clients keep the collector, and so the frames, busy.
+            var buffer = ArrayPool<byte>.Shared.Rent(limits.MaxHeaderBytes);
+            try
             {
-                if (filled == buffer.Length)
+                var filled = 0;
+                int headLength;
+                while ((headLength = IndexOf(buffer, filled, headEnd)) < 0)
                 {
-                    throw new HttpRequestRefusedException(431, "Request headers too large.");
+                    if (filled == limits.MaxHeaderBytes)
+                    {
+                        throw new HttpRequestRefusedException(431, "Request headers too large.");
+                    }
+
+                    filled += await ReceiveAsync(socket, buffer.AsMemory(filled, limits.MaxHeaderBytes - filled), deadline).ConfigureAwait(false);
+                    var lineEnd = Array.IndexOf(buffer, (byte)'\n', 0, filled);
+                    if ((lineEnd < 0 ? filled : lineEnd) > limits.MaxRequestLineBytes)
+                    {
+                        throw new HttpRequestRefusedException(431, "Request line too long.");
+                    }
                 }
 
-                filled += await ReceiveAsync(socket, buffer.AsMemory(filled), deadline).ConfigureAwait(false);
-                var lineEnd = Array.IndexOf(buffer, (byte)'\n', 0, filled);
-                if ((lineEnd < 0 ? filled : lineEnd) > limits.MaxRequestLineBytes)
-                {
-                    throw new HttpRequestRefusedException(431, "Request line too long.");
-                }
+                var (method, target, headers) = ParseHead(Encoding.Latin1.GetString(buffer, 0, headLength));
+                var body = await ReadBodyAsync(socket, headers, buffer, headLength + headEnd.Length, filled, deadline).ConfigureAwait(false);
+                var query = target.IndexOf('?');
+                return query < 0
+                    ? new HttpRequestHead(method, target, string.Empty, headers, body)
+                    : new HttpRequestHead(method, target[..query], target[(query + 1)..], headers, body);
             }
-
-            var (method, target, headers) = ParseHead(Encoding.Latin1.GetString(buffer, 0, headLength));
-            var body = await ReadBodyAsync(socket, headers, buffer, headLength + headEnd.Length, filled, deadline).ConfigureAwait(false);
-            var query = target.IndexOf('?');
-            return query < 0
-                ? new HttpRequestHead(method, target, string.Empty, headers, body)
-                : new HttpRequestHead(method, target[..query], target[(query + 1)..], headers, body);
+            finally
+            {
+                ArrayPool<byte>.Shared.Return(buffer);
+            }
         }
 
         private (string Method, string Target, Dictionary<string, string> Headers) ParseHead(string head)
@@ -156,7 +166,21 @@ namespace Kavrin.Prototypes.Core.Harness.Http
             return true;
         }
 
-        private static bool IsTarget(string text) => text.Length > 0 && text[0] == '/' && !ContainsControl(text) && text.IndexOf(' ') < 0;
+        // No blank of any kind: the router trims them, so a target with one would reach a route under a name of its own.
+        private static bool IsTarget(string text) => text.Length > 0 && text[0] == '/' && !ContainsControl(text) && !ContainsBlank(text);
+
+        private static bool ContainsBlank(string text)
+        {
+            foreach (var c in text)
+            {
+                if (char.IsWhiteSpace(c))
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
 
         private static bool ContainsControl(string text)
         {

@@ -1,5 +1,4 @@
 using System;
-using System.Collections.Concurrent;
 using System.Collections.Generic;
 using System.Diagnostics;
 using System.Net;
@@ -21,14 +20,15 @@ namespace Kavrin.Prototypes.Core.Harness.Http
     /// </summary>
     public sealed class HttpServer : IDisposable
     {
+        private const string clientFullText = "Too many open connections from this address; try again shortly.";
+
         private static readonly TimeSpan stopTimeout = TimeSpan.FromSeconds(1);
 
         private readonly Event<HarnessConnection> doHandleRequest;
         private readonly ManualResetEvent pendingEvent = new(false);
         private readonly ManualResetEvent stopEvent = new(false);
         private readonly Queue<HarnessConnection> listenerContextQueue = new();
-        private readonly ConcurrentDictionary<HarnessConnection, byte> openConnections = new();
-        private readonly Dictionary<IPAddress, int> clients = new();
+        private readonly ConnectionTable connections;
         private readonly Thread?[] workerThreads;
         private readonly Thread listenerThread;
         private readonly HttpServerLimits limits;
@@ -40,6 +40,7 @@ namespace Kavrin.Prototypes.Core.Harness.Http
         {
             this.limits = limits;
             reader = new HttpRequestReader(limits);
+            connections = new ConnectionTable(limits);
             doHandleRequest = new Event<HarnessConnection>(owner, "DoHandleRequest");
             workerThreads = new Thread?[numberOfThreads];
             listenerThread = new Thread(AcceptLoop) { IsBackground = true, Name = "HttpServer listener" };
@@ -52,7 +53,10 @@ namespace Kavrin.Prototypes.Core.Harness.Http
         public HarnessFailureLog Failures { get; } = new();
 
         /// <summary>Connections accepted and not yet closed, refused ones aside.</summary>
-        internal int OpenConnections => openConnections.Count;
+        internal int OpenConnections => connections.Count;
+
+        /// <summary>Open connections whose request head has not yet been read whole.</summary>
+        internal int ConnectionsReadingHead => connections.ReadingHead;
 
         /// <summary>The port bound on loopback; 0 before a successful start.</summary>
         public int Port { get; private set; }
@@ -105,7 +109,7 @@ namespace Kavrin.Prototypes.Core.Harness.Http
                 listenerContextQueue.Clear();
             }
 
-            foreach (var connection in openConnections.Keys)
+            foreach (var connection in connections.Snapshot())
             {
                 connection.Close();
             }
@@ -201,42 +205,37 @@ namespace Kavrin.Prototypes.Core.Harness.Http
             }
         }
 
-        // On the listener thread: past a cap the connection is answered 503 at once, else its request is read
-        // asynchronously, holding no thread while the client is slow.
+        // On the listener thread: past a cap the connection is answered 503 at once, unless it takes the place of one
+        // from its address still waiting for its head; else its request is read asynchronously, holding no thread
+        // while the client is slow.
         private void Enqueue(Socket socket)
         {
-            var connection = new HarnessConnection(socket, limits, Failures, OnClosed);
-            string? refusal;
-            lock (clients)
-            {
-                refusal = stopEvent.WaitOne(0) ? string.Empty
-                    : openConnections.Count >= limits.MaxOpenConnections ? "The server has too many open connections; try again shortly."
-                    : clients.GetValueOrDefault(connection.ClientAddress) >= limits.MaxConnectionsPerClient ? "Too many open connections from this address; try again shortly."
-                    : null;
-                if (refusal == null)
-                {
-                    clients[connection.ClientAddress] = clients.GetValueOrDefault(connection.ClientAddress) + 1;
-                    openConnections[connection] = 0;
-                }
-            }
-
-            if (refusal == null)
-            {
-                _ = ReadThenQueueAsync(connection);
-            }
-            else if (refusal.Length == 0)
+            var connection = new HarnessConnection(socket, limits, Failures, connections.Remove);
+            if (stopEvent.WaitOne(0))
             {
                 socket.Close();
+                return;
             }
-            else
+
+            switch (connections.Admit(connection, out var pushedOut))
             {
-                connection.Refuse(503, refusal);
+                case ConnectionAdmission.Admitted:
+                    pushedOut?.PushOut();
+                    _ = ReadThenQueueAsync(connection);
+                    break;
+                case ConnectionAdmission.ClientFull:
+                    connection.Refuse(503, clientFullText);
+                    break;
+                default:
+                    connection.Refuse(503, "The server has too many open connections; try again shortly.");
+                    break;
             }
         }
 
         private async Task ReadThenQueueAsync(HarnessConnection connection)
         {
-            using var deadline = new CancellationTokenSource(limits.ReadTimeout);
+            using var deadline = CancellationTokenSource.CreateLinkedTokenSource(connection.PushedOut);
+            deadline.CancelAfter(limits.ReadTimeout);
             try
             {
                 connection.Request = await reader.ReadAsync(connection.Socket, deadline.Token).ConfigureAwait(false);
@@ -248,7 +247,14 @@ namespace Kavrin.Prototypes.Core.Harness.Http
             }
             catch (Exception e) when (e is SocketException or ObjectDisposedException or OperationCanceledException)
             {
-                connection.Close();
+                EndUnread(connection, connection.PushedOut.IsCancellationRequested);
+                return;
+            }
+
+            // No longer counted: pushed out just as its head came in, or closed by the stop.
+            if (!connections.HeadRead(connection))
+            {
+                EndUnread(connection, pushedOut: true);
                 return;
             }
 
@@ -265,24 +271,16 @@ namespace Kavrin.Prototypes.Core.Harness.Http
             }
         }
 
-        private void OnClosed(HarnessConnection connection)
+        // One pushed out is told why; one that left, was too slow or met the stop is dropped.
+        private void EndUnread(HarnessConnection connection, bool pushedOut)
         {
-            lock (clients)
+            if (pushedOut && !stopEvent.WaitOne(0))
             {
-                if (!openConnections.TryRemove(connection, out _))
-                {
-                    return;
-                }
-
-                var left = clients[connection.ClientAddress] - 1;
-                if (left == 0)
-                {
-                    clients.Remove(connection.ClientAddress);
-                }
-                else
-                {
-                    clients[connection.ClientAddress] = left;
-                }
+                connection.Refuse(503, clientFullText);
+            }
+            else
+            {
+                connection.Close();
             }
         }
 

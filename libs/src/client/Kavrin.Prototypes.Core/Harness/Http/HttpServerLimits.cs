@@ -6,8 +6,10 @@ namespace Kavrin.Prototypes.Core.Harness.Http
     /// How much a client may send, how long it may take, and how many connections it may hold. A request line and
     /// headers past their caps get 431, a body past its cap 413; a client that has not sent its whole request within
     /// <see cref="ReadTimeout"/> of connecting is dropped; a reply that makes no progress for <see cref="WriteTimeout"/>
-    /// is given up. A connection past <see cref="MaxConnectionsPerClient"/> open ones from its address, or past
-    /// <see cref="MaxOpenConnections"/> in all, is answered 503.
+    /// is given up. A connection past <see cref="MaxConnectionsPerClient"/> open ones from its address pushes out the
+    /// oldest of them still waiting for its head, which is answered 503; with none such, the new one is answered 503,
+    /// as is one past <see cref="MaxOpenConnections"/> in all. Replies are handed over on the main thread for at most
+    /// <see cref="ReplyTimePerFrame"/> of each frame.
     /// </summary>
     public sealed record HttpServerLimits(
         int MaxRequestLineBytes,
@@ -17,8 +19,9 @@ namespace Kavrin.Prototypes.Core.Harness.Http
         TimeSpan ReadTimeout,
         TimeSpan WriteTimeout,
         int MaxOpenConnections,
-        int MaxConnectionsPerClient)
+        int MaxConnectionsPerClient,
+        TimeSpan ReplyTimePerFrame)
     {
-        public static HttpServerLimits Default { get; } = new(8 * 1024, 16 * 1024, 100, 64 * 1024, TimeSpan.FromSeconds(5), TimeSpan.FromSeconds(10), 1024, 32);
+        public static HttpServerLimits Default { get; } = new(8 * 1024, 16 * 1024, 100, 64 * 1024, TimeSpan.FromSeconds(5), TimeSpan.FromSeconds(10), 1024, 32, TimeSpan.FromMilliseconds(4));
     }
 }

@@ -2,9 +2,12 @@ using Kavrin.Prototypes.Core.Harness.Views;
 
 namespace Kavrin.Prototypes.Core.Harness.Routing
 {
-    /// <summary>Maps a lower-cased path without trailing "/" or "/index.htm" to its action; one router per request.</summary>
+    /// <summary>Maps a lower-cased path without trailing "/" or "/index.htm" to its route; one router per request.</summary>
     public sealed class HarnessRequestRouter
     {
+        /// <summary>The name of the route of every path no route knows.</summary>
+        public const string UnknownRoute = "(unknown path)";
+
         private readonly IHarnessFunctionExecutor functionExecutor;
         private readonly HarnessViewSettings harnessViewSettings;
         private readonly string productName;
@@ -21,23 +24,25 @@ namespace Kavrin.Prototypes.Core.Harness.Routing
 
         public IHarnessRequestMapper HarnessRequestMapper => harnessUiController ??= new HarnessRequestMapper(harnessViewSettings);
 
-        public ControllerAction Resolve(string path)
+        public HarnessRoute Resolve(string path)
         {
             if (string.IsNullOrWhiteSpace(path))
             {
-                return HarnessRequestMapper.MapToLogsListView;
+                return new HarnessRoute("/", HarnessRequestMapper.MapToLogsListView);
             }
 
-            return path.Trim() switch
+            var name = path.Trim();
+            ControllerAction? action = name switch
             {
                 "/log" => HarnessRequestMapper.MapToLogFileView,
                 "/getlogs" => new LogFileController(productName).GetAll,
                 "/getlog" => new LogFileController(productName).GetLogFile,
                 "/takescreenshot" => new ScreenshotController(productName, functionExecutor).TakeScreenshot,
                 "/exportconfig" => new ExportConfigController(productIdentifier, functionExecutor).Export,
-                HarnessIcons.SolidPath or HarnessIcons.RegularPath => new IconFontController(path).Get,
-                _ => new TextController(path).Default,
+                HarnessIcons.SolidPath or HarnessIcons.RegularPath => new IconFontController(name).Get,
+                _ => null,
             };
+            return action == null ? new HarnessRoute(UnknownRoute, new TextController(path).Default) : new HarnessRoute(name, action);
         }
     }
 }

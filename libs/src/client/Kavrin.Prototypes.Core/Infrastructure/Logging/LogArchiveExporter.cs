@@ -22,6 +22,9 @@ namespace Kavrin.Prototypes.Core.Infrastructure.Logging
         private const string ExportFolderName = "SharedLogs";
         private const string NameFormat = "{0}_{1}_AllLogs_{2:yyyy-MM-dd_HH-mm-ss.fff}_UTC.zip";
 
+        private static readonly DateTime earliestZipTime = new(1980, 1, 1, 0, 0, 0, DateTimeKind.Local);
+        private static readonly DateTime latestZipTime = new(2107, 12, 31, 23, 59, 58, DateTimeKind.Local);
+
         public byte[] CreateBytes()
         {
             using var memory = new MemoryStream();
@@ -53,11 +56,14 @@ namespace Kavrin.Prototypes.Core.Infrastructure.Logging
             }
         }
 
-        /// <summary>One file as one entry; the entry keeps the file's last write time.</summary>
+        /// <summary>
+        /// One file as one entry; the entry keeps the file's last write time, brought into the years a zip entry can
+        /// hold (1980 to 2107), so a file dated outside them still goes in.
+        /// </summary>
         public static async Task AddFileAsync(ZipArchive archive, string entryName, string path, CancellationToken cancellation)
         {
             var entry = archive.CreateEntry(entryName, CompressionLevel.Optimal);
-            entry.LastWriteTime = File.GetLastWriteTime(path);
+            entry.LastWriteTime = InZipRange(File.GetLastWriteTime(path));
             var source = LogFolder.OpenRead(path);
             await using (source.ConfigureAwait(false))
             {
@@ -75,12 +81,25 @@ namespace Kavrin.Prototypes.Core.Infrastructure.Logging
             var fileName = GetFilename(application.ProductName);
             var folder = Path.Combine(application.PersistentDataPath, ExportFolderName);
             Directory.CreateDirectory(folder);
-            var bytes = CreateBytes();
             var path = Path.Combine(folder, fileName);
             // A name of its own, so two copies sharing the archive at once never write into each other's file.
             var temporary = path + "." + Guid.NewGuid().ToString("N") + ".tmp";
-            File.WriteAllBytes(temporary, bytes);
-            File.Move(temporary, path, overwrite: true);
+            try
+            {
+                using (var file = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write))
+                {
+                    WriteArchiveAsync(file, CancellationToken.None).GetAwaiter().GetResult();
+                }
+
+                File.Move(temporary, path, overwrite: true);
+            }
+            catch
+            {
+                // Half an archive is of no use to anyone, and would stay in the folder for good.
+                File.Delete(temporary);
+                throw;
+            }
+
             return path;
         }
 
@@ -107,6 +126,9 @@ namespace Kavrin.Prototypes.Core.Infrastructure.Logging
             // A name of dots alone would mean a folder, not a file.
             return safe.ToString().Trim('.');
         }
+
+        private static DateTime InZipRange(DateTime time) =>
+            time < earliestZipTime ? earliestZipTime : time > latestZipTime ? latestZipTime : time;
 
         private static string EntryName(DirectoryInfo root, string file) =>
             Path.GetRelativePath(root.FullName, file).Replace(Path.DirectorySeparatorChar, '/');
