@@ -23,9 +23,9 @@ namespace Kavrin.Prototypes.Core.Harness.Http
         internal const int MaxKinds = 64;
 
         // Kept beside the others, so it always has room.
-        private const string overflowKind = "\0overflow";
+        private const string OverflowKind = "\0overflow";
 
-        private static readonly TimeSpan window = TimeSpan.FromMinutes(1);
+        private static readonly TimeSpan Window = TimeSpan.FromMinutes(1);
 
         private readonly Func<TimeSpan> now;
         private readonly Dictionary<string, (TimeSpan LoggedAt, int Held)> kinds = new(StringComparer.Ordinal);
@@ -123,11 +123,11 @@ namespace Kavrin.Prototypes.Core.Harness.Http
                     ForgetQuietKinds(at);
                     if (kinds.Count >= MaxKinds)
                     {
-                        kind = overflowKind;
+                        kind = OverflowKind;
                     }
                 }
 
-                if (kinds.TryGetValue(kind, out var last) && at - last.LoggedAt < window)
+                if (kinds.TryGetValue(kind, out var last) && at - last.LoggedAt < Window)
                 {
                     kinds[kind] = (last.LoggedAt, last.Held + 1);
                     held = 0;
@@ -145,7 +145,7 @@ namespace Kavrin.Prototypes.Core.Harness.Http
         {
             foreach (var (kind, last) in kinds)
             {
-                if (at - last.LoggedAt >= window)
+                if (at - last.LoggedAt >= Window)
                 {
                     kinds.Remove(kind);
                 }
