@@ -17,15 +17,22 @@ namespace Lirn.EndToEnd.Tests.Game
         /// <summary>Presses on the first cell, moves through the rest a frame each and lifts on the last.</summary>
         public static void Drag(this HeadlessGame game, params GridPosition[] cells)
         {
+            game.Trace(cells);
+            game.Lift(cells[^1]);
+            game.Step(cells.Length + 3);
+        }
+
+        /// <summary>Presses on the first cell and moves through the rest, without lifting.</summary>
+        public static void Trace(this HeadlessGame game, params GridPosition[] cells)
+        {
             game.Engine.Pointer.Press(game.CellCentre(cells[0]));
             foreach (var cell in cells.Skip(1))
             {
                 game.Engine.Pointer.MoveTo(game.CellCentre(cell));
             }
-
-            game.Engine.Pointer.Release(game.CellCentre(cells[^1]));
-            game.Step(cells.Length + 3);
         }
+
+        public static void Lift(this HeadlessGame game, GridPosition cell) => game.Engine.Pointer.Release(game.CellCentre(cell));
 
         /// <summary>Drags the path of the level's word at <paramref name="index"/>, then lets the praise pass.</summary>
         public static void FindWord(this HeadlessGame game, int index)

@@ -8,6 +8,7 @@ using Kavrin.Lirn.Client.Presentation.Scenes.Home;
 using Kavrin.Prototypes.Core.Presentation.SaveStatus;
 using Kavrin.Prototypes.Core.Presentation.Splash;
 using Kavrin.Prototypes.Core.Presentation.Splash.Dialogs;
+using Lirn.EndToEnd.Tests.Game;
 using Lirn.Testing;
 using Newtonsoft.Json.Linq;
 using Platform.Engine.Scenes;
@@ -76,6 +77,37 @@ namespace Lirn.EndToEnd.Tests.Startup
             var header = game.Find<GameView>()!;
             var hint = game.Find<HintView>()!;
             AssertClear(notice, header.SettingsMenuButton, header.LevelText, game.Find<LevelTimerView>()!, game.Find<BoardView>()!, game.Find<WordsObjectiveView>()!, hint.HintButton!);
+        }
+
+        // The traced word and the praise show where the notice stands: it steps out while they show, and comes back.
+        [Fact]
+        public void TheBoardsNoticeStepsOutWhileTheTracedWordAndThePraiseShowInItsPlace()
+        {
+            using var folder = new TemporaryFolder();
+            FirstRunToLevelOne(folder.Path);
+
+            using var runningCopy = DataFolderLock.Take(Path.Combine(folder.Path, "com.dunmarrow.lirn"));
+            using var game = HeadlessGame.Start(folder.Path);
+            Assert.True(game.RunUntil(game.BoardIsReady));
+            game.Step(30);
+            var notice = ShownNotice(game, "Game")!.GetComponent<CanvasGroup>()!;
+            Assert.Equal(1f, notice.Alpha);
+
+            var interactor = game.Board().Interactor;
+            var path = interactor.GetOrderedCells(interactor.Board.WordEntities[0]).Select(cell => cell.Position).ToArray();
+            game.Trace(path);
+            game.Step(path.Length + 2);
+            Assert.True(game.Find<CurrentWordView>()!.SceneObject.ActiveInHierarchy);
+            Assert.Equal(0f, notice.Alpha);
+
+            game.Lift(path[^1]);
+            game.Step(10);
+            Assert.True(game.Find<TextFeedbackView>()!.IsShowing);
+            Assert.Equal(0f, notice.Alpha);
+
+            Assert.True(game.RunUntil(() => !game.Find<TextFeedbackView>()!.IsShowing));
+            game.Step(1);
+            Assert.Equal(1f, notice.Alpha);
         }
 
         [Fact]

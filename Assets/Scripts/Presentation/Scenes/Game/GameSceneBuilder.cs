@@ -64,8 +64,8 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
         private static readonly Vector2 HardMarkerSize = new(190f, 76f);
         private const float HardMarkerFontSize = 44f;
 
-        // The notice fills the gap between the header and the board at every board size; the traced word and the
-        // praise show over it only while they last.
+        // The notice fills the gap between the header and the board at every board size, and steps out while the
+        // traced word or the praise shows there.
         private static readonly Vector2 NoticeSize = new(BoardWidth, BoardSceneLayout.BoardTop - GameHudBuilder.HeaderHeight - 16f);
         private const float NoticeCentre = (GameHudBuilder.HeaderHeight + BoardSceneLayout.BoardTop) / 2f;
         private const float NoticeTextSize = 34f;
@@ -81,11 +81,17 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
             scene.AddRoot(canvas);
             canvas.Fill("Background").With<Image>(image => image.Color = LirnLook.Background);
             var art = GameSceneArt.Load();
-            canvas.SaveStatusNotice(LirnLook.Panel, LirnLook.SoftText, NoticeTextSize, Anchors.TopCentre, NoticeSize, new Vector2(0f, -NoticeCentre));
+            var notice = canvas.SaveStatusNotice(LirnLook.Panel, LirnLook.SoftText, NoticeTextSize, Anchors.TopCentre, NoticeSize, new Vector2(0f, -NoticeCentre));
 
             scene.CreateObject("SceneRouter").AddComponent<LirnGameSceneRouter>();
-            AddCurrentWord(canvas, art);
+            var currentWord = AddCurrentWord(canvas, art);
             var praise = AddPraise(canvas, art);
+            notice.SceneObject.With<SaveNoticeSpot>(spot =>
+            {
+                spot.Notice = notice.SceneObject.With<CanvasGroup>(group => group.BlocksPointer = false);
+                spot.CurrentWord = currentWord;
+                spot.Praise = praise;
+            });
             // The smallest board's bands until the level starts and the layout fits them to it.
             var bands = BoardSceneLayout.Arrange(4, 2);
             var board = AddBoard(canvas, art, bands);
@@ -115,7 +121,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
             });
         }
 
-        private static void AddCurrentWord(SceneObject canvas, GameSceneArt art)
+        private static CurrentWordView AddCurrentWord(SceneObject canvas, GameSceneArt art)
         {
             var row = canvas.Band("CurrentWord", TilesTop, new Vector2(BoardWidth, TilesHeight));
             row.With<HorizontalLayoutGroup>(layout =>
@@ -123,13 +129,14 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
                 layout.Spacing = TileSpacing;
                 layout.ChildAlignment = Alignment.MiddleCenter;
             });
-            row.With<CurrentWordView>(view =>
+            var view = row.With<CurrentWordView>(view =>
             {
                 view.TileSize = TileSize;
                 view.Spacing = TileSpacing;
                 view.CharacterViewTemplate = new Template("CurrentWordLetter", () => LetterTile(art, TileSize, TileFontSize, LirnLook.Ink, LirnLook.Cell));
             });
             row.Inactive();
+            return view;
         }
 
         private static TextFeedbackView AddPraise(SceneObject canvas, GameSceneArt art)
