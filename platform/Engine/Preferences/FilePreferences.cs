@@ -374,23 +374,9 @@ namespace Platform.Engine.Preferences
                 return;
             }
 
-            var target = FilePath + ".corrupt";
-            for (var n = 1; File.Exists(target) || Directory.Exists(target); n++)
-            {
-                target = FilePath + "." + n + ".corrupt";
-            }
-
             try
             {
-                if (Directory.Exists(FilePath))
-                {
-                    Directory.Move(FilePath, target);
-                }
-                else
-                {
-                    File.Move(FilePath, target);
-                }
-
+                var target = CorruptEntry.KeepAside(FilePath);
                 CorruptFileKeptAt = target;
                 loadReport = "The preferences file " + FilePath + " could not be read (" + reason + "); it was kept as " + target + " and the settings start from their defaults.";
             }
