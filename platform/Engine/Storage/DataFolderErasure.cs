@@ -20,7 +20,7 @@ namespace Platform.Engine.Storage
         public const string RecordFileName = ".erasing";
 
         private const string TemporarySuffix = ".tmp";
-        private const string KeptAsidePattern = "*.corrupt";
+        private const string KeptAsidePattern = "*" + CorruptEntry.Suffix;
         private const int MaxRecordBytes = 64 * 1024;
 
         private static readonly char[] PathCharacters = { '/', '\\', '\0' };
@@ -102,7 +102,7 @@ namespace Platform.Engine.Storage
                 text += " Not removed: " + string.Join("; ", erasure.failures.Select(failure => failure.Path + " (" + failure.Error.Message + ")")) + ".";
             }
 
-            EngineConsole.LogError(text);
+            EngineConsole.LogErrorWithoutStack(text);
             return text;
         }
 
