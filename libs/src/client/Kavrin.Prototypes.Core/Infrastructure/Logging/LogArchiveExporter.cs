@@ -22,8 +22,8 @@ namespace Kavrin.Prototypes.Core.Infrastructure.Logging
         private const string ExportFolderName = "SharedLogs";
         private const string NameFormat = "{0}_{1}_AllLogs_{2:yyyy-MM-dd_HH-mm-ss.fff}_UTC.zip";
 
-        private static readonly DateTime earliestZipTime = new(1980, 1, 1, 0, 0, 0, DateTimeKind.Local);
-        private static readonly DateTime latestZipTime = new(2107, 12, 31, 23, 59, 58, DateTimeKind.Local);
+        private static readonly DateTime EarliestZipTime = new(1980, 1, 1, 0, 0, 0, DateTimeKind.Local);
+        private static readonly DateTime LatestZipTime = new(2107, 12, 31, 23, 59, 58, DateTimeKind.Local);
 
         public byte[] CreateBytes()
         {
@@ -128,7 +128,7 @@ namespace Kavrin.Prototypes.Core.Infrastructure.Logging
         }
 
         private static DateTime InZipRange(DateTime time) =>
-            time < earliestZipTime ? earliestZipTime : time > latestZipTime ? latestZipTime : time;
+            time < EarliestZipTime ? EarliestZipTime : time > LatestZipTime ? LatestZipTime : time;
 
         private static string EntryName(DirectoryInfo root, string file) =>
             Path.GetRelativePath(root.FullName, file).Replace(Path.DirectorySeparatorChar, '/');
