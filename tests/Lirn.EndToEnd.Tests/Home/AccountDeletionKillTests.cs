@@ -118,14 +118,7 @@ namespace Lirn.EndToEnd.Tests.Home
             }
         }
 
-        private static string ChildPath()
-        {
-            var folder = new DirectoryInfo(AppContext.BaseDirectory);
-            var root = folder;
-            while (root != null && !File.Exists(Path.Combine(root.FullName, "Lirn.slnx")))
-                root = root.Parent;
-            return Path.Combine(root!.FullName, "tests", "Lirn.AccountDeletionStop", "bin", folder.Parent!.Name, folder.Name, "Lirn.AccountDeletionStop");
-        }
+        private static string ChildPath() => BuiltProgram.PathOf(Path.Combine("tests", "Lirn.AccountDeletionStop"), "Lirn.AccountDeletionStop");
 
         private static void Copy(string from, string to)
         {

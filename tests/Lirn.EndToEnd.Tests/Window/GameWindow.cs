@@ -190,15 +190,7 @@ namespace Lirn.EndToEnd.Tests.Window
             return start;
         }
 
-        private static string ProgramPath()
-        {
-            var folder = new DirectoryInfo(AppContext.BaseDirectory);
-            var configuration = folder.Parent!.Name;
-            var root = folder;
-            while (root != null && !File.Exists(Path.Combine(root.FullName, "Lirn.slnx")))
-                root = root.Parent;
-            return Path.Combine(root!.FullName, "Lirn", "bin", configuration, folder.Name, "Lirn");
-        }
+        private static string ProgramPath() => BuiltProgram.PathOf("Lirn", "Lirn");
 
         private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
     }
