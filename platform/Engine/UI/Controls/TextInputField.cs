@@ -12,9 +12,11 @@ namespace Platform.Engine.UI.Controls
     /// edit and Escape ends it with the text it had when focused. Each typed key is checked against
     /// <see cref="ContentType"/> (a key that cannot go there does nothing) and stops at <see cref="CharacterLimit"/>.
     /// Text that arrives in one piece, pasted or set by code, is filtered and cut the same way in a standard field;
-    /// in a number field it is kept as it is (a line break or tab becomes a blank) up to the limit, so whoever reads
-    /// the field judges the text as it came and no character dropped from inside it changes the number it reads. A
-    /// paste is cut to the room the limit leaves before anything reads it, so a huge one costs no more than a short one.
+    /// in a number field it is kept as it is (a line break or tab becomes a blank), so whoever reads the field judges
+    /// the text as it came and no character dropped from inside it changes the number it reads. There a paste loses
+    /// the blanks around it, and one that still does not fit the room the limit leaves is refused whole (see
+    /// <see cref="OnPasteRefused"/>), since a cut would be another number; it is refused before anything reads it,
+    /// so a huge one costs no more than a short one. Text set by code is cut at the limit.
     /// The caret and selection graphics, when set, are placed over the text component's rectangle, wherever they sit.
     /// </summary>
     public sealed class TextInputField : Selectable
@@ -30,6 +32,9 @@ namespace Platform.Engine.UI.Controls
 
         /// <summary>Raised with the text when an edit ends (Enter, Escape, a press elsewhere, or the field going away).</summary>
         public UiEvent<string> OnEndEdit { get; } = new();
+
+        /// <summary>Raised when a number field refuses a paste too long for the room its limit leaves; its text, caret and selection stay as they were.</summary>
+        public UiEvent OnPasteRefused { get; } = new();
 
         /// <summary>Shows the text; made left-aligned, one line and without rich text.</summary>
         public Label? TextComponent { get; set; }
@@ -269,23 +274,45 @@ namespace Platform.Engine.UI.Controls
                 return;
             }
 
+            // Bounds rather than a trimmed copy: a paste far past the room is refused having read only its ends.
+            var first = 0;
+            var end = pasted.Length;
+            while (first < end && IsBlank(pasted[first]))
+            {
+                first++;
+            }
+
+            while (end > first && IsBlank(pasted[end - 1]))
+            {
+                end--;
+            }
+
             var start = SelectionStart;
             var kept = text.Remove(start, SelectionEnd - start);
-            var whole = Whole(Cut(pasted, characterLimit - kept.Length));
+            if (characterLimit > 0 && end - first > characterLimit - kept.Length)
+            {
+                OnPasteRefused.Invoke();
+                return;
+            }
+
+            var whole = Whole(pasted[first..end]);
             caret = anchor = start + whole.Length;
             Replace(kept.Insert(start, whole));
         }
 
-        /// <summary>The first characters of the text that fit the room, a surrogate pair kept whole or left out; all of it in a field without a limit.</summary>
-        private string Cut(string value, int room)
+        /// <summary>What reads as a blank once in a number field: white space, and control characters, which it shows as blanks.</summary>
+        private static bool IsBlank(char c) => char.IsWhiteSpace(c) || char.IsControl(c);
+
+        /// <summary>The first characters of the text that fit the limit, a surrogate pair kept whole or left out; all of it in a field without a limit.</summary>
+        private string CutToLimit(string value)
         {
-            if (characterLimit == 0 || value.Length <= room)
+            if (characterLimit == 0 || value.Length <= characterLimit)
             {
                 return value;
             }
 
-            var end = Math.Max(room, 0);
-            if (end > 0 && char.IsHighSurrogate(value[end - 1]))
+            var end = characterLimit;
+            if (char.IsHighSurrogate(value[end - 1]))
             {
                 end--;
             }
@@ -344,7 +371,7 @@ namespace Platform.Engine.UI.Controls
         private void SetText(string value, bool notify)
         {
             ArgumentNullException.ThrowIfNull(value);
-            var accepted = ContentType == InputContentType.Standard ? Filtered(value) : Whole(Cut(value, characterLimit));
+            var accepted = ContentType == InputContentType.Standard ? Filtered(value) : Whole(CutToLimit(value));
 
             caret = Math.Min(caret, accepted.Length);
             anchor = Math.Min(anchor, accepted.Length);

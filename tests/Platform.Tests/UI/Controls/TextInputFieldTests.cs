@@ -96,11 +96,9 @@ namespace Platform.Tests.UI.Controls
         [InlineData(InputContentType.IntegerNumber, "1e2", "1e2")]
         [InlineData(InputContentType.IntegerNumber, "0x10", "0x10")]
         [InlineData(InputContentType.DecimalNumber, "1,5", "1,5")]
-        [InlineData(InputContentType.DecimalNumber, "15\r\n", "15  ")]
-        [InlineData(InputContentType.IntegerNumber, "123456789012345678901234567890", "123456789012345678901234")]
-        [InlineData(InputContentType.DecimalNumber, "12345678901234567890123\U0001F600", "12345678901234567890123")]
+        [InlineData(InputContentType.DecimalNumber, "1\r\n5", "1  5")]
         [InlineData(InputContentType.Standard, "a\nb\tc", "abc")]
-        public void TextPastedOrSetByCodeIsKeptAsItCameInANumberFieldUpToTheLimit(InputContentType type, string pasted, string text)
+        public void TextPastedOrSetByCodeIsKeptAsItCameInANumberField(InputContentType type, string pasted, string text)
         {
             using var ui = new UiScene();
             var field = Focused(ui, "");
@@ -117,17 +115,96 @@ namespace Platform.Tests.UI.Controls
         }
 
         [Theory]
+        [InlineData(InputContentType.IntegerNumber, "123456789012345678901234567890", "123456789012345678901234")]
+        [InlineData(InputContentType.DecimalNumber, "12345678901234567890123\U0001F600", "12345678901234567890123")]
+        [InlineData(InputContentType.DecimalNumber, "15\r\n", "15  ")]
+        public void TextSetByCodeInANumberFieldIsCutAtTheLimitAndKeepsItsBlanks(InputContentType type, string value, string text)
+        {
+            using var ui = new UiScene();
+            var field = Field(ui);
+            field.ContentType = type;
+            field.CharacterLimit = 24;
+
+            field.Text = value;
+
+            Assert.Equal(text, field.Text);
+        }
+
+        // A field of 10 characters; the selection's end is the caret. Selection (2, 8) of "1234567890" leaves "12" and
+        // "90": room for 6. A refused paste (text null) leaves text, caret and selection as they were.
+        [Theory]
+        [InlineData(InputContentType.IntegerNumber, "", 0, 0, "000000000123", null, 0, 0)]
+        [InlineData(InputContentType.IntegerNumber, "", 0, 0, "            77", "77", 2, 2)]
+        [InlineData(InputContentType.IntegerNumber, "", 0, 0, "\t\u00A0 42\r\n\u2007\0", "42", 2, 2)]
+        [InlineData(InputContentType.DecimalNumber, "", 0, 0, "\u3000-1.5\u00A0", "-1.5", 4, 4)]
+        [InlineData(InputContentType.IntegerNumber, "12", 2, 2, " 34567890 ", "1234567890", 10, 10)]
+        [InlineData(InputContentType.IntegerNumber, "12", 2, 2, "345678901", null, 2, 2)]
+        [InlineData(InputContentType.IntegerNumber, "12", 1, 1, "\u00A03456789\u00A00", null, 1, 1)]
+        [InlineData(InputContentType.IntegerNumber, "1234567890", 2, 8, "\n777777\n", "1277777790", 8, 8)]
+        [InlineData(InputContentType.IntegerNumber, "1234567890", 2, 8, "7777777", null, 2, 8)]
+        [InlineData(InputContentType.IntegerNumber, "1234567890", 0, 10, "0000000042", "0000000042", 10, 10)]
+        [InlineData(InputContentType.IntegerNumber, "5", 1, 1, "   ", "5", 1, 1)]
+        [InlineData(InputContentType.IntegerNumber, "12", 2, 2, "3 4", "123 4", 5, 5)]
+        public void APasteIntoANumberFieldLosesTheBlanksAroundItAndIsRefusedWholeWhenItDoesNotFit(
+            InputContentType type, string start, int selectionStart, int selectionEnd, string pasted, string? text, int selectedFrom, int selectedTo)
+        {
+            using var ui = new UiScene();
+            var field = Focused(ui, start);
+            field.ContentType = type;
+            field.CharacterLimit = 10;
+            Select(ui, selectionStart, selectionEnd);
+            var changes = new List<string>();
+            var refusals = 0;
+            field.OnValueChanged.AddListener(changes.Add);
+            field.OnPasteRefused.AddListener(() => refusals++);
+            ui.Engine.Clipboard.SetText(pasted);
+
+            ui.Engine.Keyboard.Press(Key.V, KeyModifiers.Control);
+            ui.Engine.Step(2);
+
+            Assert.Equal(text ?? start, field.Text);
+            Assert.Equal(text ?? start, field.TextComponent!.Text);
+            Assert.Equal((selectedFrom, selectedTo, selectedTo), (field.SelectionStart, field.SelectionEnd, field.CaretPosition));
+            Assert.Equal(text == null ? 1 : 0, refusals);
+            Assert.Equal(text == null || text == start ? System.Array.Empty<string>() : new[] { text }, changes);
+        }
+
+        [Theory]
         [InlineData(InputContentType.IntegerNumber)]
         [InlineData(InputContentType.DecimalNumber)]
-        [InlineData(InputContentType.Standard)]
-        public void AMillionPastedDigitsFillOnlyTheRoomTheLimitLeaves(InputContentType type)
+        public void AMillionPastedDigitsAreRefusedWholeByANumberField(InputContentType type)
         {
             using var ui = new UiScene();
             var field = Focused(ui, "12");
             field.ContentType = type;
             field.CharacterLimit = 24;
             var changes = new List<string>();
+            var refusals = 0;
             field.OnValueChanged.AddListener(changes.Add);
+            field.OnPasteRefused.AddListener(() => refusals++);
+            ui.Engine.Clipboard.SetText(" " + new string('7', 1_000_000) + "\n");
+
+            ui.Engine.Keyboard.Press(Key.End);
+            ui.Engine.Keyboard.Press(Key.V, KeyModifiers.Control);
+            ui.Engine.Step(3);
+
+            Assert.Equal("12", field.Text);
+            Assert.Equal("12", field.TextComponent!.Text);
+            Assert.Equal((2, 2), (field.SelectionStart, field.SelectionEnd));
+            Assert.Empty(changes);
+            Assert.Equal(1, refusals);
+        }
+
+        [Fact]
+        public void AMillionPastedCharactersFillOnlyTheRoomTheLimitLeavesInAStandardField()
+        {
+            using var ui = new UiScene();
+            var field = Focused(ui, "12");
+            field.CharacterLimit = 24;
+            var changes = new List<string>();
+            var refusals = 0;
+            field.OnValueChanged.AddListener(changes.Add);
+            field.OnPasteRefused.AddListener(() => refusals++);
             ui.Engine.Clipboard.SetText(new string('7', 1_000_000));
 
             ui.Engine.Keyboard.Press(Key.End);
@@ -139,6 +216,7 @@ namespace Platform.Tests.UI.Controls
             Assert.Equal(held, field.TextComponent!.Text);
             Assert.Equal((24, 24), (field.SelectionStart, field.SelectionEnd));
             Assert.Equal(new[] { held }, changes);
+            Assert.Equal(0, refusals);
         }
 
         [Fact]
@@ -261,6 +339,23 @@ namespace Platform.Tests.UI.Controls
 
             Assert.False(field.IsFocused);
             Assert.Equal("", field.Text);
+        }
+
+        /// <summary>Selects from <paramref name="start"/> to <paramref name="end"/> with the keys, the caret at the end.</summary>
+        private static void Select(UiScene ui, int start, int end)
+        {
+            ui.Engine.Keyboard.Press(Key.Home);
+            for (var i = 0; i < start; i++)
+            {
+                ui.Engine.Keyboard.Press(Key.Right);
+            }
+
+            for (var i = start; i < end; i++)
+            {
+                ui.Engine.Keyboard.Press(Key.Right, KeyModifiers.Shift);
+            }
+
+            ui.Engine.Step(end + 2);
         }
 
         private static TextInputField Focused(UiScene ui, string text)
