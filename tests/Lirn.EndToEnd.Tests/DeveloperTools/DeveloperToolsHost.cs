@@ -5,6 +5,7 @@ using Kavrin.Core;
 using Kavrin.Prototypes.Core.Infrastructure.Debug;
 using Kavrin.Prototypes.Core.Presentation.Debug;
 using Kavrin.Prototypes.Core.Presentation.EditableData;
+using Platform.Engine.Backends;
 using Platform.Engine.Scenes;
 using Platform.Engine.UI;
 using Platform.Engine.UI.Controls;
@@ -37,10 +38,27 @@ namespace Lirn.EndToEnd.Tests.DeveloperTools
         /// <summary>Puts the text on the clipboard, taps the field (which selects what it holds) and pastes over it.</summary>
         public static void PasteInto(HeadlessGame game, EditableElementView row, string text)
         {
-            game.Engine.Clipboard.SetText(text);
             game.Click(row.InputField);
-            game.Engine.Keyboard.Press(Platform.Engine.Backends.Key.V, Platform.Engine.Backends.KeyModifiers.Control);
+            Paste(game, text);
+        }
+
+        /// <summary>Puts the text on the clipboard and pastes it into the focused field, at its caret or over its selection.</summary>
+        public static void Paste(HeadlessGame game, string text)
+        {
+            game.Engine.Clipboard.SetText(text);
+            game.Engine.Keyboard.Press(Key.V, KeyModifiers.Control);
             game.Step(3);
+        }
+
+        /// <summary>Selects the last characters of the focused field with shift and the left arrow, from a caret at its end.</summary>
+        public static void SelectBack(HeadlessGame game, int characters)
+        {
+            for (var i = 0; i < characters; i++)
+            {
+                game.Engine.Keyboard.Press(Key.Left, KeyModifiers.Shift);
+            }
+
+            game.Step(characters + 2);
         }
 
         /// <summary>Taps the field, selects what it holds, and types over it with the scripted keyboard.</summary>

@@ -138,22 +138,66 @@ namespace Lirn.EndToEnd.Tests.DeveloperTools
             Assert.Equal(wallet, SL.Get<IStore<PlayerData>>().Data.Wallet);
         }
 
-        [Fact]
-        public void AMillionPastedDigitsFillTheFieldToItsLimitAndSaveAsTheLargestBalance()
+        // The field holds 26 characters; the typed text is there first, its last characters selected from the end,
+        // so the caret stands at the selection's start.
+        public static TheoryData<string, int, string, long, bool> Pastes => new()
+        {
+            { "5", 1, new string('0', 25) + "123", 5, true },
+            { "5", 1, new string(' ', 25) + "77", 77, false },
+            { "5", 1, "\t\u00A0 250\r\n\u00A0", 250, false },
+            { "5", 1, new string('0', 23) + "123", 123, false },
+            { "5", 1, new string('0', 24) + "123", 5, true },
+            { "5", 1, new string('9', 26), long.MaxValue, false },
+            { "0", 0, new string('0', 21) + "4242", 4242, false },
+            { "0", 0, new string('0', 22) + "4242", 0, true },
+            { "00000", 2, new string('0', 20) + "123", 123, false },
+            { "00000", 2, new string('0', 21) + "123", 0, true },
+        };
+
+        [Theory]
+        [MemberData(nameof(Pastes))]
+        public void APasteSavesTheNumberPastedOrIsRefusedWholeWithItsReason(string typed, int selected, string pasted, long saved, bool refused)
         {
             using var folder = new TemporaryFolder();
             using var game = HeadlessGame.StartAtHome(folder.Path, currentLevel: 4);
             using var owner = new Disposer();
             OpenEditor(game, owner);
             var soft = DeveloperToolsHost.Row(game, "Soft Currency");
+            DeveloperToolsHost.TypeInto(game, soft, typed);
+            DeveloperToolsHost.SelectBack(game, selected);
+
+            DeveloperToolsHost.Paste(game, pasted);
+
+            Assert.Equal(refused ? EditableElementView.PasteTooLong : string.Empty, soft.Problem.Text);
+            if (refused)
+            {
+                Assert.Equal(typed, soft.GetValue());
+                Assert.Equal((typed.Length - selected, typed.Length, typed.Length - selected),
+                    (soft.InputField.SelectionStart, soft.InputField.SelectionEnd, soft.InputField.CaretPosition));
+            }
+
+            game.Click(game.Find<EditableDataDialogView>()!.SaveButton);
+            Assert.True(game.RunUntil(() => game.Find<EditableDataDialogView>() == null && game.ActiveSceneIs("Home")));
+            Assert.Equal(saved, SL.Get<IStore<PlayerData>>().Data.Wallet.Soft);
+        }
+
+        [Fact]
+        public void AMillionPastedDigitsAreRefusedWholeAndTheFieldKeepsItsNumber()
+        {
+            using var folder = new TemporaryFolder();
+            using var game = HeadlessGame.StartAtHome(folder.Path, currentLevel: 4);
+            using var owner = new Disposer();
+            OpenEditor(game, owner);
+            var soft = DeveloperToolsHost.Row(game, "Soft Currency");
+            DeveloperToolsHost.TypeInto(game, soft, "31");
 
             DeveloperToolsHost.PasteInto(game, soft, new string('9', 1_000_000));
-            Assert.Equal(new string('9', 26), soft.GetValue());
+            Assert.Equal("31", soft.GetValue());
+            Assert.Equal(EditableElementView.PasteTooLong, soft.Problem.Text);
             game.Click(game.Find<EditableDataDialogView>()!.SaveButton);
 
             Assert.True(game.RunUntil(() => game.Find<EditableDataDialogView>() == null && game.ActiveSceneIs("Home")));
-            Assert.Equal("Kept within 0 to 9223372036854775807", soft.Problem.Text);
-            Assert.Equal(long.MaxValue, SL.Get<IStore<PlayerData>>().Data.Wallet.Soft);
+            Assert.Equal(31, SL.Get<IStore<PlayerData>>().Data.Wallet.Soft);
         }
 
         [Fact]
