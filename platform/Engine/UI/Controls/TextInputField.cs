@@ -15,8 +15,8 @@ namespace Platform.Engine.UI.Controls
     /// in a number field it is kept as it is (a line break or tab becomes a blank), so whoever reads the field judges
     /// the text as it came and no character dropped from inside it changes the number it reads. There a paste loses
     /// the blanks around it, and one that still does not fit the room the limit leaves is refused whole (see
-    /// <see cref="OnPasteRefused"/>), since a cut would be another number; it is refused before anything reads it,
-    /// so a huge one costs no more than a short one. Text set by code is cut at the limit.
+    /// <see cref="OnPasteRefused"/>), since a cut would be another number; it is judged by its length alone, so a
+    /// huge one costs no more than a short one. Text set by code is cut at the limit.
     /// The caret and selection graphics, when set, are placed over the text component's rectangle, wherever they sit.
     /// </summary>
     public sealed class TextInputField : Selectable
@@ -288,13 +288,13 @@ namespace Platform.Engine.UI.Controls
             }
 
             var start = SelectionStart;
-            var kept = text.Remove(start, SelectionEnd - start);
-            if (characterLimit > 0 && end - first > characterLimit - kept.Length)
+            if (characterLimit > 0 && end - first > characterLimit - (text.Length - (SelectionEnd - start)))
             {
                 OnPasteRefused.Invoke();
                 return;
             }
 
+            var kept = text.Remove(start, SelectionEnd - start);
             var whole = Whole(pasted[first..end]);
             caret = anchor = start + whole.Length;
             Replace(kept.Insert(start, whole));
