@@ -210,6 +210,34 @@ namespace Kavrin.Prototypes.Tests.Infrastructure.Logging
             Assert.Contains("Could not write the error log " + Path.Combine(folder, ErrorLogFile.FileName) + ": '", standardError.ToString());
         }
 
+        // A folder in the log's place refuses every report alike: one line says so, until a report goes in again.
+        [Fact]
+        public void AnErrorLogThatCannotBeWrittenIsSaidOnceUntilAReportGoesInAgain()
+        {
+            var log = Path.Combine(folder, ErrorLogFile.FileName);
+            Directory.CreateDirectory(log);
+            _ = new LoggingInitializer(folder, standardError);
+
+            Kv.LogError("Level 1 failed to load");
+            EngineConsole.LogErrorWithoutStack("Level 2 failed to load");
+            Kv.LogExpectedFailure("Level 3 failed to load", FailureLevel.Warning);
+            Assert.Equal(1, Refusals());
+
+            Directory.Delete(log);
+            Kv.LogError("Level 4 failed to load");
+            Assert.Contains("Level 4 failed to load", File.ReadAllText(log));
+
+            File.Delete(log);
+            Directory.CreateDirectory(log);
+            Kv.LogError("Level 5 failed to load");
+            Kv.LogError("Level 6 failed to load");
+            Assert.Equal(2, Refusals());
+            foreach (var level in new[] { 1, 3, 4, 5, 6 })
+            {
+                Assert.Contains("Level " + level + " failed to load", standardError.ToString());
+            }
+        }
+
         [Fact]
         public void EngineConsoleErrorsReachTheErrorLogThroughTheNewestInitializerOnly()
         {
@@ -253,6 +281,9 @@ namespace Kavrin.Prototypes.Tests.Infrastructure.Logging
                 return thrown;
             }
         }
+
+        private int Refusals() =>
+            standardError.ToString().Split('\n').Count(line => line.StartsWith("Could not write the error log " + Path.Combine(folder, ErrorLogFile.FileName) + ": ", StringComparison.Ordinal));
 
         private void Record(string text, string stack, LogKind kind)
         {

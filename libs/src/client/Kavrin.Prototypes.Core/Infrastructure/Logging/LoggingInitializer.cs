@@ -16,7 +16,8 @@ namespace Kavrin.Prototypes.Core.Infrastructure.Logging
     /// and to the error log in the log folder, so a player who meets a fault can find it. An expected failure, warning or
     /// error, goes there as one line without a stack; only the program's own faults carry one. The engine console's errors
     /// go to the error log too, starting with what the engine set aside before this existed (a bad lock entry of the data
-    /// folder, a preferences file). Only the copy that holds the data folder rotates the log. Built first, before the
+    /// folder, a preferences file). An error log that cannot be written is said once on standard error, and again only
+    /// after a report went in meanwhile. Only the copy that holds the data folder rotates the log. Built first, before the
     /// container, again at each restart; only the newest one listens to the engine console. The facade and the console may
     /// call it from any thread.
     /// </summary>
@@ -32,6 +33,8 @@ namespace Kavrin.Prototypes.Core.Infrastructure.Logging
         private readonly ErrorLogFile errorLog;
         private readonly TextWriter standardError;
         private readonly ILogger logger;
+        private readonly object errorLogGate = new();
+        private bool errorLogRefused;
 
         public LoggingInitializer(string baseLoggingPath)
             : this(baseLoggingPath, Console.Error)
@@ -148,12 +151,20 @@ namespace Kavrin.Prototypes.Core.Infrastructure.Logging
 
         private void WriteToErrorLog(string line)
         {
-            var failure = errorLog.Append(line);
-            if (failure != null)
+            Exception? failure;
+            bool firstRefusal;
+            lock (errorLogGate)
+            {
+                failure = errorLog.Append(line);
+                firstRefusal = failure != null && !errorLogRefused;
+                errorLogRefused = failure != null;
+            }
+
+            if (firstRefusal)
             {
                 lock (standardError)
                 {
-                    standardError.WriteLine($"Could not write the error log {errorLog.Path}: {failure.Message}");
+                    standardError.WriteLine($"Could not write the error log {errorLog.Path}: {failure!.Message}");
                 }
             }
         }
