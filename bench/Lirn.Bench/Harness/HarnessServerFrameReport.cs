@@ -10,7 +10,8 @@ namespace Lirn.Bench.Harness
     /// <summary>
     /// 8 clients fetching the log list page in a loop while the engine runs at 60 frames a second: requests per second,
     /// the longest frame of engine work, and how long a client waits for its reply. Then the reports under load and
-    /// faults: 500 fast clients (<see cref="HarnessFastClientReport"/>), slow clients
+    /// faults: 500 fast clients (<see cref="HarnessFastClientReport"/>), many short connections from one address on a
+    /// busy machine (<see cref="HarnessShortConnectionReport"/>), slow clients
     /// (<see cref="HarnessSlowClientReport"/>) and a huge log (<see cref="HarnessHugeLogReport"/>).
     /// </summary>
     internal static class HarnessServerFrameReport
@@ -24,6 +25,8 @@ namespace Lirn.Bench.Harness
             RunListPageClients();
             Console.WriteLine();
             HarnessFastClientReport.Run();
+            Console.WriteLine();
+            HarnessShortConnectionReport.Run();
             Console.WriteLine();
             HarnessSlowClientReport.Run();
             Console.WriteLine();

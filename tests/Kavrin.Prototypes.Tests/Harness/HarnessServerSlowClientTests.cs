@@ -81,6 +81,26 @@ namespace Kavrin.Prototypes.Tests.Harness
             Assert.All(Pump(Task.WhenAll(read)), answer => Assert.StartsWith("HTTP/1.1 200 ", answer, StringComparison.Ordinal));
         }
 
+        [Fact]
+        public void AConnectionWhoseAnswerIsSentMakesWayBeforeTheSlowOnesOfItsAddress()
+        {
+            StartServer();
+            var cap = Limits.MaxConnectionsPerClient;
+            var from = IPAddress.Parse("127.0.0.4");
+            var (first, answered) = Pump(AnsweredAndHeld(from));
+            var slow = Enumerable.Range(0, cap - 1).Select(_ => Hold(IPAddress.Loopback, from)).ToArray();
+            WaitUntilConnected(cap);
+
+            var (next, answeredToo) = Pump(AnsweredAndHeld(from));
+
+            Assert.StartsWith("HTTP/1.1 200 ", first, StringComparison.Ordinal);
+            Assert.StartsWith("HTTP/1.1 200 ", next, StringComparison.Ordinal);
+            Assert.Equal(cap - 1, Manager!.ConnectionsReadingHead);
+            Assert.All(slow, client => Assert.False(client.IsCompleted));
+            answered.Dispose();
+            answeredToo.Dispose();
+        }
+
         [LocalNetworkFact]
         public void OnALocalNetworkAddressSlowClientsWithoutTheTokenDoNotStopOneThatHasIt()
         {

@@ -179,6 +179,34 @@ namespace Kavrin.Prototypes.Tests.Harness
         protected Task<string> OffTheMainThread(IPAddress server, byte[] request, IPAddress from) =>
             Task.Run(() => RawAsync(server, Port, request, endSending: true, from));
 
+        /// <summary>
+        /// On the thread pool, asks for the log list from <paramref name="from"/> and reads the answer to its end
+        /// ("" when dropped), then keeps the connection open, as a client that has yet to close it; the caller disposes it.
+        /// </summary>
+        protected Task<(string Answer, Socket Held)> AnsweredAndHeld(IPAddress from) => Task.Run(async () =>
+        {
+            var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+            socket.Bind(new IPEndPoint(from, 0));
+            await socket.ConnectAsync(IPAddress.Loopback, Port);
+            var answer = new MemoryStream();
+            try
+            {
+                await socket.SendAsync(Ascii("GET / HTTP/1.1\r\nHost: 127.0.0.1\r\n\r\n"), SocketFlags.None);
+                var buffer = new byte[8192];
+                int read;
+                while ((read = await socket.ReceiveAsync(buffer, SocketFlags.None)) > 0)
+                {
+                    answer.Write(buffer, 0, read);
+                }
+            }
+            catch (SocketException)
+            {
+                // Reset by the server: what arrived before it still counts.
+            }
+
+            return (Encoding.UTF8.GetString(answer.ToArray()), socket);
+        });
+
         protected static byte[] Ascii(string text) => Encoding.ASCII.GetBytes(text);
 
         protected static int FreePort()

@@ -4,17 +4,19 @@ using System.Net;
 namespace Kavrin.Prototypes.Core.Harness.Http
 {
     /// <summary>
-    /// The open connections, counted by client address within the caps. At its address's cap a new connection takes
-    /// the place of the oldest one from that address still waiting for its head, so slow clients cannot lock out the
-    /// others on their address (on loopback, every program of the device). Any thread.
+    /// The open connections, counted by client address within the caps. At a cap a new connection takes the place of
+    /// one whose answer has been sent whole (it only waits for its client to close it, which the server of a loaded
+    /// machine learns late), and at its address's cap, with none such, of the oldest one from that address still
+    /// waiting for its head, so slow clients cannot lock out the others on their address (on loopback, every program
+    /// of the device). Any thread.
     /// </summary>
     internal sealed class ConnectionTable
     {
         private readonly HttpServerLimits limits;
         private readonly HashSet<HarnessConnection> open = new();
         private readonly Dictionary<IPAddress, int> openByClient = new();
-        private readonly Dictionary<IPAddress, LinkedList<HarnessConnection>> readingHeadByClient = new();
-        private readonly Dictionary<HarnessConnection, LinkedListNode<HarnessConnection>> readingHead = new();
+        private readonly AddressQueue readingHead = new();
+        private readonly AddressQueue answerSent = new();
 
         public ConnectionTable(HttpServerLimits limits)
         {
@@ -55,28 +57,28 @@ namespace Kavrin.Prototypes.Core.Harness.Http
             {
                 if (openByClient.GetValueOrDefault(client) >= limits.MaxConnectionsPerClient)
                 {
-                    if (!readingHeadByClient.TryGetValue(client, out var waiting))
+                    pushedOut = answerSent.OldestFrom(client) ?? readingHead.OldestFrom(client);
+                    if (pushedOut == null)
                     {
                         return ConnectionAdmission.ClientFull;
                     }
 
-                    pushedOut = waiting.First!.Value;
                     Forget(pushedOut);
                 }
                 else if (open.Count >= limits.MaxOpenConnections)
                 {
-                    return ConnectionAdmission.ServerFull;
+                    pushedOut = answerSent.OldestOfAny();
+                    if (pushedOut == null)
+                    {
+                        return ConnectionAdmission.ServerFull;
+                    }
+
+                    Forget(pushedOut);
                 }
 
                 open.Add(connection);
                 openByClient[client] = openByClient.GetValueOrDefault(client) + 1;
-                if (!readingHeadByClient.TryGetValue(client, out var list))
-                {
-                    list = new LinkedList<HarnessConnection>();
-                    readingHeadByClient[client] = list;
-                }
-
-                readingHead[connection] = list.AddLast(connection);
+                readingHead.Add(connection);
                 return ConnectionAdmission.Admitted;
             }
         }
@@ -86,8 +88,25 @@ namespace Kavrin.Prototypes.Core.Harness.Http
         {
             lock (open)
             {
-                StopReadingHead(connection);
+                readingHead.Remove(connection);
                 return open.Contains(connection);
+            }
+        }
+
+        /// <summary>
+        /// The connection's answer is with the system whole, before the client can see its end: from here on a new
+        /// connection may take its place.
+        /// </summary>
+        public void AnswerSent(HarnessConnection connection)
+        {
+            lock (open)
+            {
+                // One refused for its head was never read whole.
+                readingHead.Remove(connection);
+                if (open.Contains(connection))
+                {
+                    answerSent.Add(connection);
+                }
             }
         }
 
@@ -109,7 +128,8 @@ namespace Kavrin.Prototypes.Core.Harness.Http
 
         private void Forget(HarnessConnection connection)
         {
-            StopReadingHead(connection);
+            readingHead.Remove(connection);
+            answerSent.Remove(connection);
             if (!open.Remove(connection))
             {
                 return;
@@ -123,21 +143,6 @@ namespace Kavrin.Prototypes.Core.Harness.Http
             else
             {
                 openByClient[connection.ClientAddress] = left;
-            }
-        }
-
-        private void StopReadingHead(HarnessConnection connection)
-        {
-            if (!readingHead.Remove(connection, out var node))
-            {
-                return;
-            }
-
-            var list = node.List!;
-            list.Remove(node);
-            if (list.Count == 0)
-            {
-                readingHeadByClient.Remove(connection.ClientAddress);
             }
         }
     }

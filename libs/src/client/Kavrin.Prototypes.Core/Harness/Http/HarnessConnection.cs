@@ -29,18 +29,18 @@ namespace Kavrin.Prototypes.Core.Harness.Http
         private readonly Socket socket;
         private readonly HttpServerLimits limits;
         private readonly HarnessFailureLog failures;
-        private readonly Action<HarnessConnection> onClosed;
+        private readonly ConnectionTable table;
         private readonly List<(string Name, string Value)> responseHeaders = new();
         private readonly CancellationTokenSource pushedOut = new();
         private int answered;
         private int closed;
 
-        internal HarnessConnection(Socket socket, HttpServerLimits limits, HarnessFailureLog failures, Action<HarnessConnection> onClosed)
+        internal HarnessConnection(Socket socket, HttpServerLimits limits, HarnessFailureLog failures, ConnectionTable table)
         {
             this.socket = socket;
             this.limits = limits;
             this.failures = failures;
-            this.onClosed = onClosed;
+            this.table = table;
             ClientAddress = socket.RemoteEndPoint is IPEndPoint remote ? remote.Address : IPAddress.None;
         }
 
@@ -51,7 +51,7 @@ namespace Kavrin.Prototypes.Core.Harness.Http
 
         internal Socket Socket => socket;
 
-        /// <summary>Cancelled when a newer connection from the same address took this one's place while its head was read.</summary>
+        /// <summary>Cancelled when a newer connection took this one's place: while its head was read, or once its answer was sent.</summary>
         internal CancellationToken PushedOut => pushedOut.Token;
 
         public bool IsAnswered => Volatile.Read(ref answered) == 1;
@@ -94,7 +94,10 @@ namespace Kavrin.Prototypes.Core.Harness.Http
             _ = Task.Run(() => SendThenCloseAsync(statusCode, "text/plain; charset=utf-8", new MemoryStream(body), body.Length, null, refusalDrainTime));
         }
 
-        /// <summary>Stops the reading of the head; the server then ends the connection with a 503.</summary>
+        /// <summary>
+        /// Stops the reading of the head, and the server then ends the connection with a 503; or, once the answer is
+        /// sent, stops waiting for the client to close.
+        /// </summary>
         internal void PushOut() => pushedOut.Cancel();
 
         /// <summary>Ends the connection at once, answered or not.</summary>
@@ -107,7 +110,7 @@ namespace Kavrin.Prototypes.Core.Harness.Http
 
             Interlocked.Exchange(ref answered, 1);
             socket.Close();
-            onClosed(this);
+            table.Remove(this);
         }
 
         private async Task SendThenCloseAsync(int statusCode, string mimeType, Stream body, long length, string? filename, TimeSpan drainTime)
@@ -146,9 +149,12 @@ namespace Kavrin.Prototypes.Core.Harness.Http
                     await SendAsync(lastChunk, timeout).ConfigureAwait(false);
                 }
 
+                // Before the end goes out: its client may close and come back before the drain below learns of the close.
+                table.AnswerSent(this);
                 socket.Shutdown(SocketShutdown.Send);
                 timeout.CancelAfter(drainTime);
-                await DrainAsync(buffer, timeout.Token).ConfigureAwait(false);
+                using var drainEnd = CancellationTokenSource.CreateLinkedTokenSource(timeout.Token, pushedOut.Token);
+                await DrainAsync(buffer, drainEnd.Token).ConfigureAwait(false);
             }
             catch (Exception e) when (e is SocketException or ObjectDisposedException or OperationCanceledException)
             {

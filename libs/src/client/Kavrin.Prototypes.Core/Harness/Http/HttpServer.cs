@@ -206,11 +206,11 @@ namespace Kavrin.Prototypes.Core.Harness.Http
         }
 
         // On the listener thread: past a cap the connection is answered 503 at once, unless it takes the place of one
-        // from its address still waiting for its head; else its request is read asynchronously, holding no thread
-        // while the client is slow.
+        // whose answer is sent or, at its address's cap, of one from its address still waiting for its head; else its
+        // request is read asynchronously, holding no thread while the client is slow.
         private void Enqueue(Socket socket)
         {
-            var connection = new HarnessConnection(socket, limits, Failures, connections.Remove);
+            var connection = new HarnessConnection(socket, limits, Failures, connections);
             if (stopEvent.WaitOne(0))
             {
                 socket.Close();

@@ -7,9 +7,10 @@ namespace Kavrin.Prototypes.Core.Harness.Http
     /// headers past their caps get 431, a body past its cap 413; a client that has not sent its whole request within
     /// <see cref="ReadTimeout"/> of connecting is dropped; a reply that makes no progress for <see cref="WriteTimeout"/>
     /// is given up. A connection past <see cref="MaxConnectionsPerClient"/> open ones from its address pushes out the
-    /// oldest of them still waiting for its head, which is answered 503; with none such, the new one is answered 503,
-    /// as is one past <see cref="MaxOpenConnections"/> in all. Replies are handed over on the main thread for at most
-    /// <see cref="ReplyTimePerFrame"/> of each frame.
+    /// oldest of them whose reply has been sent whole (it only waits for its client to close), else the oldest still
+    /// waiting for its head, which is answered 503; with none such, the new one is answered 503. One past
+    /// <see cref="MaxOpenConnections"/> in all pushes out one whose reply has been sent whole, else is answered 503.
+    /// Replies are handed over on the main thread for at most <see cref="ReplyTimePerFrame"/> of each frame.
     /// </summary>
     public sealed record HttpServerLimits(
         int MaxRequestLineBytes,
