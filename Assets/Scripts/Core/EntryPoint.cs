@@ -74,6 +74,11 @@ namespace Kavrin.Lirn.Client.Core
                     disposer, () => EngineHost.RequireCurrent().RunAfterQuitCallbacks(container.Dispose)),
                 disposer);
             SL.RegisterSingleton(sessionObjectManager);
+            // The start-up's pause and resume listeners start frames from now, with its early running services, which
+            // release this hold; a composition that ends before them (a restart) releases it too.
+            var launchResume = EngineHost.RequireCurrent().HoldLaunchResume();
+            disposer.Add(launchResume.Release);
+            SL.RegisterSingleton(launchResume);
         }
     }
 }

@@ -27,7 +27,8 @@ namespace Platform.Engine.Hosting
     /// (each: fixed callbacks, fixed tweens, fixed waits), late updates, tweens, layout systems, draw, end-of-frame waits,
     /// then deferred destroys, then asset operations and scene activations, then the render back end's wait for the
     /// next frame (skipped while asset operations are queued for the next one, for a short stretch at most).
-    /// The first frame reports one resume, as a phone does at launch.
+    /// The first frame reports one resume, as a phone does at launch; a start-up whose pause and resume listeners come
+    /// later holds it back until they are in place (<see cref="HoldLaunchResume"/>).
     /// </summary>
     public sealed class EngineHost : IDisposable
     {
@@ -46,7 +47,8 @@ namespace Platform.Engine.Hosting
         private readonly SynchronizationContext? previousContext;
         private readonly List<PlatformEvent> platformEvents = new();
         private readonly List<IFrameSystem>[] systems = { new(), new(), new() };
-        private bool resumeReported;
+        private bool launchResumeReported;
+        private int launchResumeHolds;
         private int unpacedFrames;
         private bool paused;
         private bool quitRequested;
@@ -185,6 +187,26 @@ namespace Platform.Engine.Hosting
             startupHook?.Invoke(this);
             return firstSceneKey == null ? null : Assets.LoadSceneAsync(firstSceneKey);
         }
+
+        /// <summary>
+        /// Keeps the launch's resume back until every hold is released; the frame after the last release reports it,
+        /// when the window is in the foreground then (when it is not, its return reports the resume). Until then focus
+        /// changes report nothing, since nothing was in the foreground to pause; a close still quits. A hold taken once
+        /// the launch's resume has been reported holds nothing.
+        /// </summary>
+        public LaunchResumeHold HoldLaunchResume()
+        {
+            EnsureUsable();
+            if (launchResumeReported)
+            {
+                return new LaunchResumeHold(null);
+            }
+
+            launchResumeHolds++;
+            return new LaunchResumeHold(this);
+        }
+
+        internal void EndLaunchResumeHold() => launchResumeHolds--;
 
         /// <summary>Asks the application to quit: the next frame calls the quit callbacks and ends the run.</summary>
         public void Quit() => quitRequested = true;
@@ -358,10 +380,13 @@ namespace Platform.Engine.Hosting
 
         private bool HandlePlatformEvents(ComponentLifecycle lifecycle)
         {
-            if (!resumeReported)
+            if (!launchResumeReported && launchResumeHolds == 0)
             {
-                resumeReported = true;
-                lifecycle.RunApplicationEvent(Component.Callback.Resumed);
+                launchResumeReported = true;
+                if (!paused)
+                {
+                    lifecycle.RunApplicationEvent(Component.Callback.Resumed);
+                }
             }
 
             platformEvents.Clear();
@@ -372,11 +397,11 @@ namespace Platform.Engine.Hosting
                 {
                     case PlatformEvent.FocusLost when !paused:
                         paused = true;
-                        lifecycle.RunApplicationEvent(Component.Callback.Paused);
+                        ReportPauseChange(lifecycle, Component.Callback.Paused);
                         break;
                     case PlatformEvent.FocusGained when paused:
                         paused = false;
-                        lifecycle.RunApplicationEvent(Component.Callback.Resumed);
+                        ReportPauseChange(lifecycle, Component.Callback.Resumed);
                         break;
                     case PlatformEvent.CloseRequested:
                         quitRequested = true;
@@ -394,6 +419,16 @@ namespace Platform.Engine.Hosting
             Scenes.UnloadAll();
             SavePreferences();
             return false;
+        }
+
+        // While the launch's resume is held the focus is only noted: a pause or resume then would come before the
+        // launch's resume, or the launch's a second time.
+        private void ReportPauseChange(ComponentLifecycle lifecycle, Component.Callback callback)
+        {
+            if (launchResumeReported)
+            {
+                lifecycle.RunApplicationEvent(callback);
+            }
         }
 
         private void RunQuitCallbacks(ComponentLifecycle lifecycle)

@@ -1,4 +1,5 @@
 using System;
+using System.Threading.Tasks;
 using Kavrin.Client.Application.Analytics;
 using Kavrin.Prototypes.Core.Application.Startup;
 using Kavrin.Client.Application.Lifecycle;
@@ -6,7 +7,6 @@ using Kavrin.Client.Core.IOC;
 using Kavrin.Core;
 using Kavrin.Core.Messaging;
 using Kavrin.Lirn.Client.Application.Analytics;
-using Kavrin.Prototypes.Core.Application.Lifecycle;
 using Kavrin.Prototypes.Core.Application.Messages;
 using Kavrin.Prototypes.Core.Presentation.SessionObjects;
 using Platform.Engine.Backends;
@@ -35,17 +35,16 @@ namespace Lirn.EndToEnd.Tests.Analytics
         [InlineData(false, false)]
         [InlineData(true, true)]
         [InlineData(false, true)]
-        public void ClosingTheWindowEndsTheSessionWithOneSummaryWhicheverQuitHandlerCameFirst(bool containerHookFirst, bool pausedBeforeClose)
+        public async Task ClosingTheWindowEndsTheSessionWithOneSummaryWhicheverQuitHandlerCameFirst(bool containerHookFirst, bool pausedBeforeClose)
         {
             if (containerHookFirst)
                 SL.Get<IMessageBus>().Broadcast(new SessionObjectsInitialized());
-            SL.Get<IApplicationEventsListenerService>().Start();
-            SL.Get<IAnalyticsListenerService>().Start();
+            await SL.Get<IServiceManager>().StartEarlyRunningServices();
             SL.Get<IAnalyticsService>().Start();
             if (!containerHookFirst)
                 SL.Get<IMessageBus>().Broadcast(new SessionObjectsInitialized());
 
-            // The first frame reports the launch's resume, which starts the session.
+            // The frame after the early running services have started reports the launch's resume, which starts the session.
             game.Step(3);
             if (pausedBeforeClose)
             {

@@ -8,6 +8,8 @@ using Kavrin.ExternalPackages.Attribution;
 using Kavrin.Lirn.Client.Application.Analytics;
 using Kavrin.Lirn.Client.Application.Startup;
 using Kavrin.Prototypes.Core.Application.Lifecycle;
+using Platform.Engine.Headless;
+using Platform.Engine.Scenes;
 using Xunit;
 
 namespace Lirn.EndToEnd.Tests.Composition
@@ -16,6 +18,7 @@ namespace Lirn.EndToEnd.Tests.Composition
     {
         private static int starts;
         private static int failures;
+        private readonly HeadlessEngine engine = new();
 
         public ServiceManagerTests()
         {
@@ -26,12 +29,16 @@ namespace Lirn.EndToEnd.Tests.Composition
             SL.Initialise(container.Resolver);
         }
 
-        public void Dispose() => SL.Reset();
+        public void Dispose()
+        {
+            SL.Reset();
+            engine.Dispose();
+        }
 
         [Fact]
         public async Task AFailingServiceIsSkippedAndEveryStartedServiceStartsOnce()
         {
-            var manager = new ServiceManager();
+            var manager = new ServiceManager(engine.Host.HoldLaunchResume());
 
             await manager.StartEarlyRunningServices();
             await manager.StartEarlyRunningServices();
@@ -41,6 +48,28 @@ namespace Lirn.EndToEnd.Tests.Composition
             // marked as started, and the attribution recorder is not registered. Late: the session reset and analytics.
             Assert.Equal(4, starts);
             Assert.Equal(2, failures);
+        }
+
+        [Fact]
+        public async Task TheLaunchsResumeComesTheFrameAfterTheEarlyRunningServicesHaveStartedEvenWithOneFailing()
+        {
+            var resumes = engine.Host.Scenes.CreateObject("Resumes").AddComponent<ResumeCounter>();
+            var manager = new ServiceManager(engine.Host.HoldLaunchResume());
+            engine.Step(3);
+            Assert.Equal(0, resumes.Count);
+
+            await manager.StartEarlyRunningServices();
+            Assert.Equal(0, resumes.Count);
+            engine.Step(3);
+
+            Assert.Equal(1, resumes.Count);
+        }
+
+        private sealed class ResumeCounter : Component
+        {
+            public int Count { get; private set; }
+
+            protected override void OnApplicationPause(bool paused) => Count += paused ? 0 : 1;
         }
 
         private sealed class Services : FluentModule

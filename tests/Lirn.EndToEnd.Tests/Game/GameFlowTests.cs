@@ -1,12 +1,18 @@
 using System;
+using System.Collections.Generic;
+using System.Diagnostics;
 using System.IO;
 using System.Linq;
+using Kavrin.Client.Application.Messages;
 using Kavrin.Client.Core.IOC;
+using Kavrin.Core;
+using Kavrin.Core.Messaging;
 using Kavrin.Lirn.Client.Application.Progression;
 using Kavrin.Lirn.Client.Infrastructure.Board;
 using Kavrin.Lirn.Client.Presentation.Scenes.Game;
 using Kavrin.Lirn.Client.Presentation.Scenes.Home;
 using Kavrin.Lirn.Client.Presentation.Theming;
+using Kavrin.Prototypes.Core.Application.Messages;
 using Kavrin.Prototypes.Core.Presentation.Settings;
 using Lirn.EndToEnd.Tests.Analytics;
 using Newtonsoft.Json.Linq;
@@ -150,30 +156,56 @@ namespace Lirn.EndToEnd.Tests.Game
         }
 
         [Fact]
-        public void TheSessionSummaryOnPauseCountsTheLevelsEndedAndWonSinceTheResume()
+        public void ALaunchPlayedAndClosedIsOneSessionFromTheStartUpWithTheLevelsEndedAndWon()
+        {
+            var heard = new List<string>();
+            var subscriptions = new Disposer();
+            var sinceLaunch = new Stopwatch();
+            StartAtHome(beforeHome: () =>
+            {
+                sinceLaunch.Start();
+                var bus = SL.Get<IMessageBus>();
+                bus.SubscribeTo<EnteringScene>(m => heard.Add(m.SceneId), subscriptions);
+                bus.SubscribeTo<ApplicationResumed>(_ => heard.Add("resumed"), subscriptions);
+                bus.SubscribeTo<SessionResetRequest>(_ => heard.Add("reset requested"), subscriptions);
+            });
+            var sinceHome = Stopwatch.StartNew();
+            PlayAWinAndLeaveTheNextLevelForHome();
+            sinceHome.Stop();
+            game.Engine.PlatformEvents.Raise(PlatformEvent.CloseRequested);
+            game.Step();
+            sinceLaunch.Stop();
+            subscriptions.Dispose();
+
+            // The start-up's resume, once: its session runs from the splash on, and no listener takes it for a return.
+            Assert.Equal(new[] { SceneIds.splash, "resumed", SceneIds.home }, heard.Take(3));
+            Assert.Equal(1, heard.Count(h => h == "resumed"));
+            Assert.DoesNotContain("reset requested", heard);
+            var summary = AnalyticsLog.Fields(Assert.Single(AnalyticsLog.Read(game.DataFolder).Named("session_summary")));
+            Assert.InRange(Milliseconds(summary[0]), sinceHome.Elapsed.TotalMilliseconds, sinceLaunch.Elapsed.TotalMilliseconds);
+            Assert.Equal(new[] { "levels_completed=2", "levels_won=1" }, summary.Skip(1));
+        }
+
+        [Fact]
+        public void FocusLostSumsUpTheSessionBeforeItAndFocusBackOpensANewOneThatTheCloseSumsUp()
         {
             StartAtHome();
             game.Engine.PlatformEvents.Raise(PlatformEvent.FocusLost);
             game.Step(2);
+            var launched = AnalyticsLog.Fields(Assert.Single(AnalyticsLog.Read(game.DataFolder).Named("session_summary")));
+            Assert.Equal(new[] { "levels_completed=0", "levels_won=0" }, launched.Skip(1));
+
             game.Engine.PlatformEvents.Raise(PlatformEvent.FocusGained);
             game.Step(2);
-            Assert.Empty(AnalyticsLog.Read(game.DataFolder).Named("session_summary"));
+            PlayAWinAndLeaveTheNextLevelForHome();
+            game.Engine.PlatformEvents.Raise(PlatformEvent.CloseRequested);
+            game.Step();
 
-            game.Click(game.Find<LirnHomeView>()!.PlayButton);
-            Assert.True(game.RunUntil(game.BoardIsReady));
-            game.Step(60);
-            game.FindAllWords();
-            game.Click(game.Find<GameView>()!.ContinueButton);
-            Assert.True(game.RunUntil(() => game.BoardIsReady() && game.Find<GameView>()!.LevelText.Text == "Level 3"));
-            game.Step(60);
-            game.Click(OpenSettings().ReturnToMenuButton);
-            Assert.True(game.RunUntil(() => game.ActiveSceneIs("Home")));
-            game.Engine.PlatformEvents.Raise(PlatformEvent.FocusLost);
-            game.Step(2);
-
-            var summary = AnalyticsLog.Fields(AnalyticsLog.Read(game.DataFolder).Named("session_summary").Single());
-            Assert.True(Milliseconds(summary[0]) > 0);
-            Assert.Equal(new[] { "levels_completed=2", "levels_won=1" }, summary.Skip(1));
+            var summaries = AnalyticsLog.Read(game.DataFolder).Named("session_summary").ToList();
+            Assert.Equal(2, summaries.Count);
+            var resumed = AnalyticsLog.Fields(summaries[1]);
+            Assert.True(Milliseconds(resumed[0]) > 0);
+            Assert.Equal(new[] { "levels_completed=2", "levels_won=1" }, resumed.Skip(1));
         }
 
         public void Dispose()
@@ -199,10 +231,24 @@ namespace Lirn.EndToEnd.Tests.Game
         }
 
         // Level 2 on the home screen; the log keeps only this run's events.
-        private void StartAtHome()
+        private void StartAtHome(Action? beforeHome = null)
         {
-            game = HeadlessGame.StartAtHome(folder.Path);
+            game = HeadlessGame.StartAtHome(folder.Path, beforeHome: beforeHome);
             File.Delete(Path.Combine(game.DataFolder, LocalAnalyticsSdk.FileName));
+        }
+
+        // From home: level 2 won, level 3 started and left for home, two levels ended and one won.
+        private void PlayAWinAndLeaveTheNextLevelForHome()
+        {
+            game.Click(game.Find<LirnHomeView>()!.PlayButton);
+            Assert.True(game.RunUntil(game.BoardIsReady));
+            game.Step(60);
+            game.FindAllWords();
+            game.Click(game.Find<GameView>()!.ContinueButton);
+            Assert.True(game.RunUntil(() => game.BoardIsReady() && game.Find<GameView>()!.LevelText.Text == "Level 3"));
+            game.Step(60);
+            game.Click(OpenSettings().ReturnToMenuButton);
+            Assert.True(game.RunUntil(() => game.ActiveSceneIs("Home")));
         }
 
         private InGameSettingsMenuView OpenSettings()

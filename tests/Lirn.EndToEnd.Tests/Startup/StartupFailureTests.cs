@@ -1,9 +1,13 @@
 using System;
+using System.Collections.Generic;
 using System.Threading.Tasks;
+using Kavrin.Client.Application.Messages;
 using Kavrin.Client.Core.IOC;
+using Kavrin.Core;
 using Kavrin.Prototypes.Core.Application.Startup;
 using Kavrin.Prototypes.Core.Presentation.Splash;
 using Kavrin.Prototypes.Core.Presentation.Splash.Dialogs;
+using Platform.Engine.Backends;
 using Xunit;
 
 namespace Lirn.EndToEnd.Tests.Startup
@@ -52,6 +56,13 @@ namespace Lirn.EndToEnd.Tests.Startup
             Assert.True(game.RunUntil(() => game.Find<SplashView>()?.PlayButton.Interactable == true));
             Assert.Equal(3, sdks.Calls);
             Assert.NotSame(firstSession, SL.Get<Kavrin.Core.Messaging.IMessageBus>());
+
+            // The first start-up's hold on the launch's resume ended with it: the new one's session is measured.
+            var summaries = new List<SessionSummary>();
+            SL.Get<Kavrin.Core.Messaging.IMessageBus>().SubscribeTo<SessionSummary>(summaries.Add, new Disposer());
+            game.Engine.PlatformEvents.Raise(PlatformEvent.FocusLost);
+            game.Step(2);
+            Assert.Single(summaries);
         }
 
         private sealed class FailingSdks : IThirdPartySdksInitializer

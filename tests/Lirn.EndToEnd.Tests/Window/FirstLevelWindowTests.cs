@@ -1,10 +1,4 @@
 using System.IO;
-using System.Linq;
-using System.Numerics;
-using System.Threading;
-using Kavrin.Lirn.Client.Game.Board;
-using Kavrin.Lirn.Client.Infrastructure.Board;
-using Kavrin.Lirn.Client.Presentation.Scenes.Game;
 using Platform.Window.Tests;
 using Xunit;
 
@@ -16,7 +10,6 @@ namespace Lirn.EndToEnd.Tests.Window
         [WindowFact]
         public void LevelOneIsPlayedWithRealMouseDragsFromAFreshDataFolderToTheResult()
         {
-            var level = LevelCollectionSerializer.Read<LevelCollection>(File.ReadAllText(Path.Combine(LevelCollectionResources.DefaultFolder, "Board", "LevelCollection.json"))).Levels[0]!;
             using var folder = new TemporaryFolder();
             var progressFile = Path.Combine(folder.Path, "com.dunmarrow.lirn", "PlayerData", "LevelProgress.json");
             using var game = GameWindow.Start(folder.Path);
@@ -24,35 +17,11 @@ namespace Lirn.EndToEnd.Tests.Window
             // The privacy panel's Play, then the board of level 1.
             Assert.True(game.WaitFor(g => g.Looks(540f, 580f, GameWindow.Play)));
             game.Click(540f, 580f);
-            Assert.True(game.WaitFor(g => g.Looks(CellCentre(level, new GridPosition(0, 0)).X, CellCentre(level, new GridPosition(0, 0)).Y, 0xFFFFFF, 30)));
-            Thread.Sleep(1500);
-
-            foreach (var word in level.Words)
-            {
-                game.Drag(word.Path.Select(p => CellCentre(level, p)).ToList());
-                Thread.Sleep(1600);
-            }
+            LevelOneByMouse.Play(game);
 
             Assert.True(game.WaitFor(_ => File.Exists(progressFile) && File.ReadAllText(progressFile) == "{\"CurrentLevel\":2}"));
             // The result section's Continue button, in green at the bottom.
             Assert.True(game.WaitFor(g => g.Looks(540f, 115f, GameWindow.Play)));
         }
-
-        // The board is the square its layout gives a level of this size and rows of words, with square cells and even gaps, centred.
-        private static Vector2 CellCentre(LevelData level, GridPosition position)
-        {
-            var size = level.GridSize;
-            var bands = BoardSceneLayout.Arrange(size, WordRows(level));
-            var spacing = BoardSceneLayout.CellSpacing;
-            var side = BoardView.CellSide(new Vector2(bands.BoardSide, bands.BoardSide), new Vector2(spacing, spacing), new GridPosition(size, size));
-            var pitch = side + spacing;
-            var block = (size * pitch) - spacing;
-            var left = 540f - (block / 2f);
-            var top = bands.BoardTop + ((bands.BoardSide - block) / 2f);
-            return new Vector2(left + (position.X * pitch) + (side / 2f), 1920f - (top + (position.Y * pitch) + (side / 2f)));
-        }
-
-        private static int WordRows(LevelData level) =>
-            new WordsObjectiveView().GroupIntoRows(level.Words.Select(w => new WordEntity { Word = w.Word }).ToList()).Count;
     }
 }

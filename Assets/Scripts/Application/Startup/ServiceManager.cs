@@ -9,6 +9,7 @@ using Kavrin.ExternalPackages.Attribution;
 using Kavrin.Lirn.Client.Application.Analytics;
 using Kavrin.Prototypes.Core.Application.Lifecycle;
 using Kavrin.Prototypes.Core.Application.Startup;
+using Platform.Engine.Hosting;
 
 namespace Kavrin.Lirn.Client.Application.Startup
 {
@@ -16,6 +17,9 @@ namespace Kavrin.Lirn.Client.Application.Startup
     public sealed class ServiceManager : IServiceManager
     {
         private readonly HashSet<Type> startedServices = new();
+        private readonly LaunchResumeHold launchResume;
+
+        public ServiceManager(LaunchResumeHold launchResume) => this.launchResume = launchResume;
 
         public Task StartEarlyRunningServices()
         {
@@ -23,6 +27,9 @@ namespace Kavrin.Lirn.Client.Application.Startup
             Start<IApplicationEventsListenerService>();
             Start<IAnalyticsListenerService>();
             Start<IAttributionRecorderService>();
+            // The listeners of pause and resume run now, the session analytics among them: the launch's return to the
+            // foreground reaches them on the next frame.
+            launchResume.Release();
             return Task.CompletedTask;
         }
 

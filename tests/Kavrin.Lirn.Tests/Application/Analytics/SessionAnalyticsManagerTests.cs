@@ -41,6 +41,21 @@ namespace Kavrin.Lirn.Tests.Application.Analytics
         }
 
         [Fact]
+        public void TheLaunchsSessionEndsAtTheFocusLossAndTheReturnsSessionAtTheCloseEachWithItsOwnLevels()
+        {
+            bus.Broadcast(new ApplicationResumed());
+            clock.Advance(TimeSpan.FromSeconds(40));
+            Win("a", 1);
+            bus.Broadcast(new ApplicationPaused());
+            clock.Advance(TimeSpan.FromMinutes(10));
+            bus.Broadcast(new ApplicationResumed());
+            clock.Advance(TimeSpan.FromSeconds(3.25));
+            bus.Broadcast(new ApplicationQuit());
+
+            Assert.Equal(new[] { new SessionSummary(TimeSpan.FromSeconds(40), 1, 1), new SessionSummary(TimeSpan.FromSeconds(3.25), 0, 0) }, summaries);
+        }
+
+        [Fact]
         public void OnlyTheFirstPauseOrQuitOfASessionSendsASummary()
         {
             bus.Broadcast(new ApplicationResumed());
