@@ -28,7 +28,8 @@ namespace Platform.Engine.Hosting
     /// then deferred destroys, then asset operations and scene activations, then the render back end's wait for the
     /// next frame (skipped while asset operations are queued for the next one, for a short stretch at most).
     /// The first frame reports one resume, as a phone does at launch; a start-up whose pause and resume listeners come
-    /// later holds it back until they are in place (<see cref="HoldLaunchResume"/>).
+    /// later, at launch or at a restart in the same process, holds it back until they are in place
+    /// (<see cref="HoldLaunchResume"/>).
     /// </summary>
     public sealed class EngineHost : IDisposable
     {
@@ -47,7 +48,7 @@ namespace Platform.Engine.Hosting
         private readonly SynchronizationContext? previousContext;
         private readonly List<PlatformEvent> platformEvents = new();
         private readonly List<IFrameSystem>[] systems = { new(), new(), new() };
-        private bool launchResumeReported;
+        private bool launchResumeDue = true;
         private int launchResumeHolds;
         private int unpacedFrames;
         private bool paused;
@@ -191,17 +192,14 @@ namespace Platform.Engine.Hosting
         /// <summary>
         /// Keeps the launch's resume back until every hold is released; the frame after the last release reports it,
         /// when the window is in the foreground then (when it is not, its return reports the resume). Until then focus
-        /// changes report nothing, since nothing was in the foreground to pause; a close still quits. A hold taken once
-        /// the launch's resume has been reported holds nothing.
+        /// changes report nothing, since nothing was in the foreground to pause; a close still quits. A hold taken after
+        /// the launch's resume, by a start-up that begins again in the same process, makes its release report the
+        /// resume again: its listeners are new and were not there to hear the first.
         /// </summary>
         public LaunchResumeHold HoldLaunchResume()
         {
             EnsureUsable();
-            if (launchResumeReported)
-            {
-                return new LaunchResumeHold(null);
-            }
-
+            launchResumeDue = true;
             launchResumeHolds++;
             return new LaunchResumeHold(this);
         }
@@ -380,9 +378,9 @@ namespace Platform.Engine.Hosting
 
         private bool HandlePlatformEvents(ComponentLifecycle lifecycle)
         {
-            if (!launchResumeReported && launchResumeHolds == 0)
+            if (launchResumeDue && launchResumeHolds == 0)
             {
-                launchResumeReported = true;
+                launchResumeDue = false;
                 if (!paused)
                 {
                     lifecycle.RunApplicationEvent(Component.Callback.Resumed);
@@ -425,7 +423,7 @@ namespace Platform.Engine.Hosting
         // launch's resume, or the launch's a second time.
         private void ReportPauseChange(ComponentLifecycle lifecycle, Component.Callback callback)
         {
-            if (launchResumeReported)
+            if (!launchResumeDue)
             {
                 lifecycle.RunApplicationEvent(callback);
             }

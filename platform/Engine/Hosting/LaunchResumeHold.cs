@@ -8,7 +8,7 @@ namespace Platform.Engine.Hosting
     {
         private EngineHost? host;
 
-        internal LaunchResumeHold(EngineHost? host) => this.host = host;
+        internal LaunchResumeHold(EngineHost host) => this.host = host;
 
         public void Release()
         {

@@ -7,6 +7,7 @@ using Kavrin.Client.Application.Messages;
 using Kavrin.Client.Core.IOC;
 using Kavrin.Core;
 using Kavrin.Core.Messaging;
+using Kavrin.Core.Time;
 using Kavrin.Lirn.Client.Application.Progression;
 using Kavrin.Lirn.Client.Infrastructure.Board;
 using Kavrin.Lirn.Client.Presentation.Scenes.Game;
@@ -206,6 +207,35 @@ namespace Lirn.EndToEnd.Tests.Game
             var resumed = AnalyticsLog.Fields(summaries[1]);
             Assert.True(Milliseconds(resumed[0]) > 0);
             Assert.Equal(new[] { "levels_completed=2", "levels_won=1" }, resumed.Skip(1));
+        }
+
+        [Fact]
+        public void AReturnThatRestartsTheGameOpensASessionOfTheNewStartUpThatTheCloseSumsUp()
+        {
+            StartAtHome();
+            game.Engine.PlatformEvents.Raise(PlatformEvent.FocusLost);
+            game.Step(2);
+            try
+            {
+                // Sixteen minutes away: the return restarts the game on its own start-up.
+                UtcClock.Initialise(() => DateTime.UtcNow.AddMinutes(16));
+                var home = game.Find<LirnHomeView>();
+                game.Engine.PlatformEvents.Raise(PlatformEvent.FocusGained);
+                Assert.True(game.RunUntil(() => game.ActiveSceneIs("Home") && game.Find<LirnHomeView>() is { } again && again != home));
+            }
+            finally
+            {
+                UtcClock.Initialise(() => null);
+            }
+
+            game.Step(30);
+            PlayAWinAndLeaveTheNextLevelForHome();
+            game.Engine.PlatformEvents.Raise(PlatformEvent.CloseRequested);
+            game.Step();
+
+            var summaries = AnalyticsLog.Read(game.DataFolder).Named("session_summary").ToList();
+            Assert.Equal(2, summaries.Count);
+            Assert.Equal(new[] { "levels_completed=2", "levels_won=1" }, AnalyticsLog.Fields(summaries[1]).Skip(1));
         }
 
         public void Dispose()

@@ -40,8 +40,11 @@ namespace Platform.Tests.Hosting
             "holdA frame close frame",
             "holdA frame close frame a.Quit")]
         [InlineData(
-            "frame holdA lost frame gained frame releaseA frame",
-            "frame a.Resumed holdA lost frame a.Paused gained frame a.Resumed releaseA frame")]
+            "frame holdA frame releaseA frame frame",
+            "frame a.Resumed holdA frame releaseA frame a.Resumed frame")]
+        [InlineData(
+            "frame holdA lost frame releaseA frame gained frame",
+            "frame a.Resumed holdA lost frame releaseA frame gained frame a.Resumed")]
         public void AHeldLaunchResumeComesOnceTheFrameAfterTheLastReleaseWhileTheWindowIsInTheForeground(string script, string expected)
         {
             foreach (var step in script.Split(' '))
