@@ -51,7 +51,7 @@ namespace Platform.Engine.Storage
             }
             catch (IOException e) when (e.HResult is LibC.PermissionDenied or LibC.NotPermitted)
             {
-                fault = "this user may not read it (" + LibC.Describe(e.HResult) + ")";
+                fault = "this user may not read it: " + LibC.Describe(e.HResult);
                 return null;
             }
 
