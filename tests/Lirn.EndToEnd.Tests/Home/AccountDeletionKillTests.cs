@@ -50,7 +50,7 @@ namespace Lirn.EndToEnd.Tests.Home
             for (var stopBefore = 1; ; stopBefore++)
             {
                 using var run = new TemporaryFolder();
-                Copy(player.Path, run.Path);
+                player.CopyTo(run.Path);
                 var said = await DeleteAccountStoppingBefore(run.Path, stopBefore);
                 var dataFolder = Path.Combine(run.Path, bundle);
                 if (said.StartsWith("erased after ", StringComparison.Ordinal))
@@ -182,15 +182,5 @@ namespace Lirn.EndToEnd.Tests.Home
         }
 
         private static string ChildPath() => BuiltProgram.PathOf(Path.Combine("tests", "Lirn.AccountDeletionStop"), "Lirn.AccountDeletionStop");
-
-        private static void Copy(string from, string to)
-        {
-            foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
-            {
-                var target = Path.Combine(to, Path.GetRelativePath(from, file));
-                Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-                File.Copy(file, target);
-            }
-        }
     }
 }
