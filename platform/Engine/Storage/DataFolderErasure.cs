@@ -93,7 +93,7 @@ namespace Platform.Engine.Storage
             var text = "An erasure of the player's data that a closed run left unfinished was finished before the start.";
             if (unreadable != null)
             {
-                text += " Its record could not be read (" + unreadable + "); the player's folders were erased all the same.";
+                text += " Its record could not be read (" + unreadable + "); the folders this copy names as the player's were erased all the same.";
             }
 
             if (leftAlone > 0)
