@@ -113,9 +113,10 @@ namespace Lirn.EndToEnd.Tests
                     _ => "setpriv could not switch to the user nobody (" + errors.Trim() + ").",
                 };
             }
-            catch (Win32Exception e)
+            catch (Exception e) when (e is Win32Exception or InvalidOperationException)
             {
-                return "setpriv cannot be started here: " + e.Message + ".";
+                // chown or setpriv missing, or refused.
+                return "No unprivileged user can be had here: " + e.Message;
             }
             finally
             {
