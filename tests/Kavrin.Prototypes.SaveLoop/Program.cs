@@ -29,7 +29,7 @@ namespace Kavrin.Prototypes.SaveLoop
             var status = new SaveStatusProvider();
             var levels = new LevelProgressDataStore(owner, new JsonDataStore(new PlayerDataWriteLock()));
             var preferences = (FilePreferences)engine.Host.Preferences;
-            Console.WriteLine(status.KeepsProgress ? "keeps progress" : "not kept: " + status.Notice);
+            Console.WriteLine(status.KeepsProgress ? "keeps progress" : "not kept: " + status.Notice.Value);
 
             var level = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : levels.Data.CurrentLevel;
             while (true)

@@ -1,3 +1,4 @@
+using Kavrin.Client.Infrastructure.LocalStorage;
 using Kavrin.Prototypes.Core.Application.Messages;
 using Kavrin.Lirn.Client.Infrastructure.Board;
 using Kavrin.Lirn.Client.Presentation.Scenes.Game;
@@ -26,6 +27,7 @@ namespace Kavrin.Lirn.Client.Core
             ProductName = "Lirn",
             Version = "1.0.1",
             DataRoot = dataRoot,
+            PlayerFolders = LocalStorageManager.PlayerFolders,
         };
 
         public static void RegisterAssets(AssetCatalog catalog) =>

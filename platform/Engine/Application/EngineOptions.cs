@@ -1,3 +1,5 @@
+using System;
+using System.Collections.Generic;
 using Platform.Engine.Device;
 
 namespace Platform.Engine.Application
@@ -14,6 +16,12 @@ namespace Platform.Engine.Application
 
         /// <summary>Folder that holds the bundle's data folder; none: <c>$XDG_DATA_HOME</c>, else <c>~/.local/share</c>.</summary>
         public string? DataRoot { get; init; }
+
+        /// <summary>
+        /// Plain names of the data folder's subfolders that hold the player's files: a deletion of the player cut short
+        /// erases them at the next start even when its record was damaged since.
+        /// </summary>
+        public IReadOnlyList<string> PlayerFolders { get; init; } = Array.Empty<string>();
 
         /// <summary>The folder of shipped files (shaders, images, fonts) read by key; none: "Resources" beside the program.</summary>
         public string? ResourceRoot { get; init; }

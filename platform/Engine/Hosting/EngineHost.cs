@@ -62,7 +62,7 @@ namespace Platform.Engine.Hosting
             options ??= new EngineOptions();
             Application = new ApplicationInfo(options);
             Device = options.Device ?? DesktopDeviceFacts.Read(options.BundleIdentifier);
-            DataFolder = DataFolderLock.Take(Application.PersistentDataPath);
+            DataFolder = DataFolderLock.Take(Application.PersistentDataPath, options.PlayerFolders);
             preferences = new FilePreferences(Path.Combine(Application.PersistentDataPath, PreferencesFileName), WhyPreferencesAreNotSaved(DataFolder));
             MainThread = new MainThreadContext(this);
             Failures = new FailureReporter(MainThread);

@@ -17,7 +17,8 @@ namespace Platform.Engine.Preferences
     /// "*.corrupt" (never overwritten), reported, and the store starts empty. Saving writes a temporary file of its own
     /// beside it and renames it over; a save that fails keeps the values, is reported once, and is tried again by the
     /// next save. Temporary files of saves that were killed are removed at load. Every report is one line without a
-    /// stack: these are failures of the machine and its files, not of the code that saves.
+    /// stack, naming the reader's exception by its type and message: these are failures of the machine and its files,
+    /// not of the code; only a fault of the code that reads the file is reported with its stack besides.
     /// </summary>
     public sealed class FilePreferences : IPreferences
     {
@@ -253,7 +254,12 @@ namespace Platform.Engine.Preferences
             {
                 // Whatever the file holds, the game must start: the file is kept for a person to look at.
                 entries.Clear();
-                KeepCorruptFile(e.Message);
+                KeepCorruptFile(e is InvalidDataException ? e.Message : FailureLine.Of(e));
+                if (!UnsoundContent.Caused(e) && e is not (IOException or UnauthorizedAccessException))
+                {
+                    // No file makes the reading code fail this way: its own fault, reported with its stack.
+                    EngineConsole.LogException(e);
+                }
             }
         }
 

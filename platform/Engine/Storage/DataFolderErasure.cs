@@ -13,7 +13,9 @@ namespace Platform.Engine.Storage
     /// there as "*.corrupt", and the preferences; never the lock, nor any other subfolder. The subfolders' names are
     /// written durably to a record in the folder before the first removal, and the record goes last: a run killed
     /// midway leaves it behind, and the next copy to take the folder finishes the erasure before anything reads the
-    /// folder (<see cref="DataFolderLock.Take"/>). Only the copy that holds the folder erases anything.
+    /// folder (<see cref="DataFolderLock.Take"/>), in the subfolders the record names and in those that copy names as
+    /// the player's, so a record damaged since still erases the whole player. Only the copy that holds the folder
+    /// erases anything.
     /// </summary>
     public sealed class DataFolderErasure
     {
@@ -58,11 +60,7 @@ namespace Platform.Engine.Storage
         public IReadOnlyList<(string Path, Exception Error)> Erase(IReadOnlyList<string> subfolders, IPreferences preferences)
         {
             ArgumentNullException.ThrowIfNull(preferences);
-            var names = subfolders?.ToArray() ?? throw new ArgumentNullException(nameof(subfolders));
-            if (Array.Find(names, name => !IsPlainName(name)) is { } badName)
-            {
-                throw new ArgumentException("'" + badName + "' is not the name of a folder in the data folder.", nameof(subfolders));
-            }
+            var names = RequirePlainNames(subfolders, nameof(subfolders));
 
             failures = new List<(string Path, Exception Error)>();
             // Emptied first, so that no save from here on can bring a value back.
@@ -75,10 +73,11 @@ namespace Platform.Engine.Storage
         }
 
         /// <summary>
-        /// Finishes the erasure a killed run left in a folder this copy has just taken, before anything reads it; says
-        /// what was done, none when nothing was left to do. Never throws.
+        /// Finishes the erasure a killed run left in a folder this copy has just taken, before anything reads it, in the
+        /// subfolders its record names and in <paramref name="playerFolders"/> (plain names), whatever the record holds;
+        /// says what was done, none when nothing was left to do. Never throws.
         /// </summary>
-        internal static string? FinishPending(string folder)
+        internal static string? FinishPending(string folder, IReadOnlyList<string> playerFolders)
         {
             var erasure = new DataFolderErasure(folder, static _ => { });
             // A record whose writing was cut short: nothing had been removed yet.
@@ -88,13 +87,18 @@ namespace Platform.Engine.Storage
                 return null;
             }
 
-            var names = erasure.ReadRecord(out var unreadable);
-            erasure.RemoveEntries(names);
+            var named = erasure.ReadRecord(out var unreadable, out var leftAlone);
+            erasure.RemoveEntries(named.Union(playerFolders, StringComparer.Ordinal).ToArray());
             erasure.Remove(erasure.RecordPath, File.Delete);
             var text = "An erasure of the player's data that a closed run left unfinished was finished before the start.";
             if (unreadable != null)
             {
-                text += " Its record could not be read (" + unreadable + "), so only the data folder's own files were erased.";
+                text += " Its record could not be read (" + unreadable + "); the folders this copy names as the player's were erased all the same.";
+            }
+
+            if (leftAlone > 0)
+            {
+                text += " " + leftAlone + " of the names in its record lead out of the data folder and were left alone.";
             }
 
             if (erasure.failures.Count > 0)
@@ -112,6 +116,21 @@ namespace Platform.Engine.Storage
             return folderLock.IsHeld
                 ? folderLock.Folder
                 : throw new InvalidOperationException("The data folder " + folderLock.Folder + " is not this copy's to erase: " + folderLock.Problem + ".");
+        }
+
+        /// <summary>The names, each checked to be that of a folder directly in the data folder.</summary>
+        internal static string[] RequirePlainNames(IReadOnlyList<string> names, string parameterName)
+        {
+            var copy = names?.ToArray() ?? throw new ArgumentNullException(parameterName);
+            foreach (var name in copy)
+            {
+                if (!IsPlainName(name))
+                {
+                    throw new ArgumentException("'" + name + "' is not the name of a folder in the data folder.", parameterName);
+                }
+            }
+
+            return copy;
         }
 
         private static bool IsPlainName(string? name) =>
@@ -143,8 +162,10 @@ namespace Platform.Engine.Storage
             }
         }
 
-        private string[] ReadRecord(out string? unreadable)
+        // The plain names the record holds; a name that is not a plain one could lead out of the folder, and is only counted.
+        private string[] ReadRecord(out string? unreadable, out int leftAlone)
         {
+            leftAlone = 0;
             try
             {
                 var bytes = RegularFile.ReadAll(RecordPath, MaxRecordBytes, out unreadable);
@@ -153,8 +174,10 @@ namespace Platform.Engine.Storage
                     return Array.Empty<string>();
                 }
 
-                // A name that is not a plain one could lead out of the folder: it is left alone.
-                return StrictUtf8.GetString(bytes).Split('\n').Where(IsPlainName).ToArray();
+                var names = StrictUtf8.GetString(bytes).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+                var plain = names.Where(IsPlainName).ToArray();
+                leftAlone = names.Length - plain.Length;
+                return plain;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or DecoderFallbackException)
             {

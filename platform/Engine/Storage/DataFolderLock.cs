@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.Diagnostics;
 using System.IO;
 using System.Threading;
@@ -53,15 +54,23 @@ namespace Platform.Engine.Storage
         /// <summary>Why the lock is not held, in a few words; empty while it is.</summary>
         public string Problem { get; }
 
+        /// <summary>Takes a folder that has no subfolders of the player's (see the other overload).</summary>
+        public static DataFolderLock Take(string folder) => Take(folder, Array.Empty<string>());
+
         /// <summary>
-        /// Creates the folder when missing and takes its lock; never throws. A held folder is handed over only once an
-        /// erasure a killed run left in it is finished (<see cref="DataFolderErasure"/>), so nothing read from it can
-        /// hold the erased player.
+        /// Creates the folder when missing and takes its lock; never throws for what it finds there. A held folder is
+        /// handed over only once an erasure a killed run left in it is finished (<see cref="DataFolderErasure"/>), so
+        /// nothing read from it can hold the erased player.
         /// </summary>
-        public static DataFolderLock Take(string folder)
+        /// <param name="playerFolders">
+        /// Plain names of the folders in it that hold the player's files: an unfinished erasure erases them even when
+        /// its record can no longer say so.
+        /// </param>
+        public static DataFolderLock Take(string folder, IReadOnlyList<string> playerFolders)
         {
+            var names = DataFolderErasure.RequirePlainNames(playerFolders, nameof(playerFolders));
             var taken = TakeLock(folder);
-            if (taken.IsHeld && DataFolderErasure.FinishPending(folder) is { } finished)
+            if (taken.IsHeld && DataFolderErasure.FinishPending(folder, names) is { } finished)
             {
                 taken.report = taken.report == null ? finished : taken.report + " " + finished;
             }

@@ -18,10 +18,12 @@ namespace Platform.Engine.Storage
         public const int NonBlocking = 0x800;
         public const int CloseOnExec = 0x80000;
 
+        public const int NotPermitted = 1;
         public const int NoSuchEntry = 2;
         public const int NoSuchDevice = 6;
         public const int Interrupted = 4;
         public const int WouldBlock = 11;
+        public const int PermissionDenied = 13;
         public const int AlreadyExists = 17;
         public const int IsADirectory = 21;
         public const int LinkLoop = 40;

@@ -32,9 +32,10 @@ namespace Platform.Engine.Storage
         }
 
         /// <summary>
-        /// The whole file, when it is a regular one of at most <paramref name="maxBytes"/>: its length is asked before
-        /// anything is read, so a huge file costs no memory. Otherwise none, with why in <paramref name="fault"/>.
-        /// A missing file and the system's errors are thrown, as by <see cref="OpenRead"/>.
+        /// The whole file, when it is a regular one of at most <paramref name="maxBytes"/> that this process may read:
+        /// its length is asked before anything is read, so a huge file costs no memory. Otherwise none, with why in
+        /// <paramref name="fault"/>: a file refused by its mode or owner is refused on every try, as one of another kind
+        /// is. A missing file and the system's other errors are thrown, as by <see cref="OpenRead"/>.
         /// </summary>
         public static byte[]? ReadAll(string path, int maxBytes, out string? fault)
         {
@@ -46,6 +47,11 @@ namespace Platform.Engine.Storage
             catch (NotRegularFileException e)
             {
                 fault = "it is " + e.Kind + ", not a regular file";
+                return null;
+            }
+            catch (IOException e) when (e.HResult is LibC.PermissionDenied or LibC.NotPermitted)
+            {
+                fault = "this user may not read it: " + LibC.Describe(e.HResult);
                 return null;
             }
 

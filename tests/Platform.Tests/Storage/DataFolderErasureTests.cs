@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.IO;
 using System.Linq;
 using System.Runtime.Versioning;
+using Lirn.Testing;
 using Platform.Engine.Preferences;
 using Platform.Engine.Storage;
 using Xunit;
@@ -102,25 +103,33 @@ namespace Platform.Tests.Storage
             Assert.All(PlayerFiles, file => Assert.False(File.Exists(Path.Combine(Folder, file)), file));
         }
 
+        // Each leaves the record naming no folder of the player's: the folders the copy names as the player's still go.
         [Theory]
-        [InlineData("../outside\n/outside\n..\n.\n\nPlayerData", true)]
-        [InlineData("\xFF\xFE", false)]
-        public void ARecordNeverLeadsOutOfTheFolderAndOneThatCannotBeReadStillErasesTheFolderItself(string record, bool readable)
+        [InlineData("outside names beside PlayerData", null, 4)]
+        [InlineData("only outside names", null, 3)]
+        [InlineData("empty", null, 0)]
+        [InlineData("not UTF-8", "Unable to translate bytes", 0)]
+        [InlineData("over 64 KiB", "more than the 65536 allowed", 0)]
+        [InlineData("a named pipe", "not a regular file", 0)]
+        public void ARecordNeverLeadsOutOfTheFolderAndADamagedOneStillErasesThePlayersFolders(string record, string? unreadable, int leftAlone)
         {
             var outside = Path.Combine(root, "outside");
             Directory.CreateDirectory(outside);
             File.WriteAllText(Path.Combine(outside, "other.json"), "not the player's");
             Directory.CreateDirectory(Folder);
             WritePlayer();
-            File.WriteAllBytes(RecordPath, record.Select(c => (byte)c).ToArray());
+            WriteDamagedRecord(record);
 
-            using var folderLock = DataFolderLock.Take(Folder);
+            using var folderLock = DataFolderLock.Take(Folder, PlayerFolders);
 
-            Assert.True(File.Exists(Path.Combine(outside, "other.json")));
-            Assert.False(File.Exists(Path.Combine(Folder, "analytics.jsonl")));
-            Assert.Equal(readable, !File.Exists(Path.Combine(Folder, "PlayerData", "PlayerData.json")));
-            Assert.False(File.Exists(RecordPath));
-            Assert.Equal(readable, !folderLock.TakeReport()!.Contains("Its record could not be read", StringComparison.Ordinal));
+            Assert.True(folderLock.IsHeld);
+            Assert.Equal(new[] { Path.Combine(outside, "other.json") }, Directory.GetFiles(outside));
+            Assert.Equal(new[] { ".lock", "PlayerData", Path.Combine("PlayerData", "Nested"), "logs" }.Concat(KeptFiles).Order(StringComparer.Ordinal), Entries());
+            var report = folderLock.TakeReport()!;
+            Assert.StartsWith("An erasure of the player's data that a closed run left unfinished was finished before the start.", report, StringComparison.Ordinal);
+            Assert.Equal(unreadable != null, report.Contains("Its record could not be read (", StringComparison.Ordinal));
+            Assert.Contains(unreadable ?? "finished before the start.", report, StringComparison.Ordinal);
+            Assert.Equal(leftAlone > 0, report.Contains(leftAlone + " of the names in its record lead out of the data folder and were left alone.", StringComparison.Ordinal));
         }
 
         [Fact]
@@ -163,12 +172,13 @@ namespace Platform.Tests.Storage
         [InlineData("..")]
         [InlineData("a/b")]
         [InlineData("")]
-        public void AFolderNameThatIsNotAPlainOneIsRefusedBeforeAnythingIsRemoved(string name)
+        public void AFolderNameThatIsNotAPlainOneIsRefusedBeforeAnythingIsRemovedOrTaken(string name)
         {
             using var folderLock = DataFolderLock.Take(Folder);
             WritePlayer();
 
             Assert.Throws<ArgumentException>(() => new DataFolderErasure(folderLock).Erase(new[] { name }, new FilePreferences(Path.Combine(Folder, "preferences.json"))));
+            Assert.Throws<ArgumentException>(() => DataFolderLock.Take(Folder, new[] { name }));
 
             Assert.All(PlayerFiles, file => Assert.True(File.Exists(Path.Combine(Folder, file)), file));
         }
@@ -180,6 +190,31 @@ namespace Platform.Tests.Storage
                 var path = Path.Combine(Folder, file);
                 Directory.CreateDirectory(Path.GetDirectoryName(path)!);
                 File.WriteAllText(path, "{}");
+            }
+        }
+
+        private void WriteDamagedRecord(string kind)
+        {
+            switch (kind)
+            {
+                case "outside names beside PlayerData":
+                    File.WriteAllText(RecordPath, "../outside\n/outside\n..\n.\n\nPlayerData");
+                    break;
+                case "only outside names":
+                    File.WriteAllText(RecordPath, "../outside\n" + Path.Combine(root, "outside") + "\n..");
+                    break;
+                case "empty":
+                    File.WriteAllBytes(RecordPath, Array.Empty<byte>());
+                    break;
+                case "not UTF-8":
+                    File.WriteAllBytes(RecordPath, new byte[] { 0xFF, 0xFE, (byte)'P' });
+                    break;
+                case "over 64 KiB":
+                    File.WriteAllText(RecordPath, new string('x', 64 * 1024 + 1));
+                    break;
+                default:
+                    NamedPipe.Create(RecordPath);
+                    break;
             }
         }
 

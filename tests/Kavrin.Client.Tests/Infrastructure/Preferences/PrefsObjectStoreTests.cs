@@ -29,19 +29,22 @@ namespace Kavrin.Client.Tests.Infrastructure.Preferences
             fixture.Dispose();
         }
 
+        // One line each, naming the reader's exception, without its stack.
         [Theory]
-        [InlineData("{\"Name\":")]
-        [InlineData("[1,2]")]
-        [InlineData("{\"Count\":\"many\"}")]
-        public void UnreadableJsonIsReportedWithItsKeyAndTheDefaultReturnedWhileTheTextStays(string stored)
+        [InlineData("{\"Name\":", "JsonSerializationException: Unexpected end when setting Name's value.")]
+        [InlineData("[1,2]", "JsonSerializationException: Cannot deserialize the current JSON array (e.g. [1,2,3]) into type")]
+        [InlineData("{\"Count\":\"many\"}", "JsonReaderException: Could not convert string to integer: many.")]
+        public void UnreadableJsonIsReportedWithItsKeyAndTheDefaultReturnedWhileTheTextStays(string stored, string reason)
         {
             fixture.Preferences.SetString(Key, stored);
 
             Assert.Same(fallback, store.GetObject("record", fallback));
 
-            var report = Assert.Single(log.Exceptions);
-            Assert.Equal("Error deserializing JSON for LocalObjectStore with key [" + Key + "]. Falling back on the default value.", report.Message);
-            Assert.IsAssignableFrom<JsonException>(report.Exception);
+            Assert.Empty(log.Exceptions);
+            var report = Assert.Single(log.Errors);
+            Assert.StartsWith("Error deserializing JSON for LocalObjectStore with key [" + Key + "] (" + reason, report, StringComparison.Ordinal);
+            Assert.EndsWith("). Falling back on the default value.", report, StringComparison.Ordinal);
+            Assert.DoesNotContain('\n', report);
             Assert.Equal(stored, fixture.Preferences.GetString(Key));
         }
 

@@ -137,7 +137,7 @@ namespace Kavrin.Prototypes.Tests.Application.Providers
 
             Assert.Equal(new LevelProgressRecord(3), failing.Data);
             Assert.Equal("{\"CurrentLevel\":2}", folder.Read(File));
-            Assert.Contains(log.Exceptions, report => report.Message.Contains(File) && report.Exception.Message == "disk full");
+            Assert.Contains(log.Errors, report => report.Contains(File) && report.Contains("(IOException: disk full)", StringComparison.Ordinal));
         }
 
         [Fact]
@@ -148,7 +148,7 @@ namespace Kavrin.Prototypes.Tests.Application.Providers
 
             store.Set(new LevelProgressRecord(store.Data.CurrentLevel + 1));
 
-            Assert.StartsWith("Failed to deserialize type LevelProgressRecord: record file " + File, Assert.Single(log.Exceptions).Message, StringComparison.Ordinal);
+            Assert.StartsWith("Failed to deserialize type LevelProgressRecord: record file " + File, Assert.Single(log.Errors), StringComparison.Ordinal);
             Assert.Equal("{\"CurrentLevel\":2}", folder.Read(File));
             Assert.Equal("level five", folder.Read(File + ".corrupt"));
         }

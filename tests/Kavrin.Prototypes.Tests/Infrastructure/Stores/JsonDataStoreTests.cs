@@ -116,7 +116,12 @@ namespace Kavrin.Prototypes.Tests.Infrastructure.Stores
             store.WriteDataObjectToFile(File, new LevelProgressRecord(2));
 
             Assert.Equal(bytes, folder.ReadBytes(File + ".corrupt"));
-            Assert.Contains(Reports(), report => report.StartsWith("Failed to deserialize type LevelProgressRecord: record file " + File + " is not a sound record", StringComparison.Ordinal) && report.Contains("it was kept as " + File + ".corrupt"));
+            // One line, without the parser's stack.
+            Assert.Empty(log.Exceptions);
+            var report = Assert.Single(log.Errors);
+            Assert.StartsWith("Failed to deserialize type LevelProgressRecord: record file " + File + " is not a sound record (", report, StringComparison.Ordinal);
+            Assert.Contains("); it was kept as " + File + ".corrupt, and the default LevelProgressRecord is used.", report, StringComparison.Ordinal);
+            Assert.DoesNotContain('\n', report);
             Assert.Equal(new LevelProgressRecord(2), folder.NewStore().ReadDataObjectFromFile<LevelProgressRecord>(File));
             Assert.Equal(new[] { File, File + ".corrupt" }, folder.FileNames().OrderBy(name => name, StringComparer.Ordinal));
         }
@@ -149,7 +154,10 @@ namespace Kavrin.Prototypes.Tests.Infrastructure.Stores
             Assert.Null(folder.NewStore().ReadDataObjectFromFile<PlayerData>("PlayerData.json"));
 
             Assert.Equal(text, folder.Read("PlayerData.json.corrupt"));
-            Assert.Contains(Reports(), report => report.StartsWith("Failed to deserialize type PlayerData: ", StringComparison.Ordinal) && report.Contains(reason, StringComparison.Ordinal));
+            Assert.Empty(log.Exceptions);
+            var report = Assert.Single(log.Errors);
+            Assert.StartsWith("Failed to deserialize type PlayerData: ", report, StringComparison.Ordinal);
+            Assert.Contains(reason, report, StringComparison.Ordinal);
         }
 
         [Theory]
@@ -173,7 +181,10 @@ namespace Kavrin.Prototypes.Tests.Infrastructure.Stores
 
             Assert.Null(record);
             Assert.Equal(text, folder.Read(fileName + ".corrupt"));
-            Assert.Contains(Reports(), report => report.StartsWith("Failed to deserialize type " + type + ": record file " + fileName, StringComparison.Ordinal) && report.Contains(fileName + ".corrupt"));
+            Assert.Empty(log.Exceptions);
+            var report = Assert.Single(log.Errors);
+            Assert.StartsWith("Failed to deserialize type " + type + ": record file " + fileName, report, StringComparison.Ordinal);
+            Assert.Contains(fileName + ".corrupt", report, StringComparison.Ordinal);
         }
 
         // Files of earlier builds, each lacking keys or holding an id of another form: each key present is kept, each
@@ -320,6 +331,20 @@ namespace Kavrin.Prototypes.Tests.Infrastructure.Stores
             Assert.Equal(new LevelProgressRecord(3), folder.NewStore().ReadDataObjectFromFile<LevelProgressRecord>(File));
         }
 
+        // No file makes a record's own code fail this way: the report keeps the stack, and the file is set aside all the same.
+        [Fact]
+        public void AFaultOfTheRecordsOwnCodeIsReportedWithItsStack()
+        {
+            folder.Write(File, "{\"CurrentLevel\":3}");
+
+            Assert.Null(folder.NewStore().ReadDataObjectFromFile<FaultyRecord>(File));
+
+            var (message, exception) = Assert.Single(log.Exceptions);
+            Assert.IsType<InvalidOperationException>(exception);
+            Assert.Contains("is not a sound record (InvalidOperationException: the record's own fault); it was kept as " + File + ".corrupt", message, StringComparison.Ordinal);
+            Assert.Empty(log.Errors);
+        }
+
         [Fact]
         public void AHugeRecordIsKeptAsideByItsLengthWithoutBeingRead()
         {
@@ -378,7 +403,8 @@ namespace Kavrin.Prototypes.Tests.Infrastructure.Stores
 
             Assert.Equal("{\"CurrentLevel\":8}", folder.Read(File));
             Assert.Equal(new[] { File }, folder.FileNames());
-            Assert.Contains(log.Exceptions, report => report.Message.StartsWith("Failed to deserialize type LevelProgressRecord: record file LevelProgress.json could not be read;", StringComparison.Ordinal));
+            Assert.StartsWith("Failed to deserialize type LevelProgressRecord: record file LevelProgress.json could not be read (IOException: ", Assert.Single(log.Errors), StringComparison.Ordinal);
+            Assert.Equal("Progress will not be kept: LevelProgress.json cannot be read.", folder.Ownership.Notice.Value);
         }
 
         [Fact]
@@ -450,7 +476,7 @@ namespace Kavrin.Prototypes.Tests.Infrastructure.Stores
             store.WriteDataObjectToFile(File, new LevelProgressRecord(6));
 
             Assert.Equal("{\"CurrentLevel\":4}", folder.Read(File));
-            Assert.Equal("No space left on device", Assert.Single(log.Exceptions).Exception.Message);
+            Assert.Equal("Failed to serialize type LevelProgressRecord: record file LevelProgress.json was not written (IOException: No space left on device); the change is kept in memory until a later write succeeds.", Assert.Single(log.Errors));
             folder.Replace = null;
             store.WriteDataObjectToFile(File, new LevelProgressRecord(7));
             Assert.Equal("{\"CurrentLevel\":7}", folder.Read(File));
@@ -486,8 +512,8 @@ namespace Kavrin.Prototypes.Tests.Infrastructure.Stores
             copy.DeleteAll();
 
             Assert.False(second.KeepsProgress);
-            Assert.Equal("Progress will not be kept: another copy of the game is running and keeps it.", new SaveStatusProvider(second).Notice);
-            Assert.Contains(second.Notice, log.Warnings);
+            Assert.Equal("Progress will not be kept: another copy of the game is running and keeps it.", new SaveStatusProvider(second).Notice.Value);
+            Assert.Contains(second.Notice.Value, log.Warnings);
             Assert.Equal(new[] { "Energy.json", File }, folder.FileNames().OrderBy(name => name, StringComparer.Ordinal));
             Assert.Equal("{\"CurrentLevel\":4}", folder.Read(File));
             owner.WriteDataObjectToFile(File, new LevelProgressRecord(5));
@@ -508,7 +534,7 @@ namespace Kavrin.Prototypes.Tests.Infrastructure.Stores
             var next = new PlayerDataOwnership(folder.PersistentDataPath, nextLock);
 
             Assert.True(next.KeepsProgress);
-            Assert.Equal(string.Empty, next.Notice);
+            Assert.Equal(string.Empty, next.Notice.Value);
         }
 
         // Each of these stood in the folder's place on every start, and no start kept progress.
@@ -597,8 +623,8 @@ namespace Kavrin.Prototypes.Tests.Infrastructure.Stores
                 }
 
                 Assert.False(new SaveStatusProvider(ownership).KeepsProgress);
-                Assert.Equal("Progress will not be kept: the data folder cannot be written.", ownership.Notice);
-                Assert.StartsWith("Progress will not be kept: the data folder " + folder.Path + " cannot be created (", Assert.Single(log.Errors), StringComparison.Ordinal);
+                Assert.Equal("Progress will not be kept: the data folder cannot be written.", ownership.Notice.Value);
+                Assert.StartsWith("Progress will not be kept: the data folder " + folder.Path + " cannot be created (", log.Errors[0], StringComparison.Ordinal);
                 Assert.Equal("a file where the folder belongs", System.IO.File.ReadAllText(folder.Path));
                 Assert.False(Path.Exists(folder.Path + ".corrupt"));
             }
@@ -705,5 +731,10 @@ namespace Kavrin.Prototypes.Tests.Infrastructure.Stores
         };
 
         private string[] Reports() => log.Errors.Concat(log.Exceptions.Select(report => report.Message)).ToArray();
+
+        private sealed class FaultyRecord
+        {
+            public FaultyRecord(int currentLevel) => throw new InvalidOperationException("the record's own fault");
+        }
     }
 }

@@ -97,7 +97,7 @@ namespace Kavrin.Prototypes.Tests.Infrastructure.Stores
         {
             using var folderLock = DataFolderLock.Take(PersistentDataPath);
             var ownership = new PlayerDataOwnership(PersistentDataPath, folderLock);
-            Assert.True(ownership.KeepsProgress, ownership.Notice);
+            Assert.True(ownership.KeepsProgress, ownership.Notice.Value);
             var level = new JsonDataStore(ownership, new PlayerDataWriteLock(), DurableFile.Replace).ReadDataObjectFromFile<LevelProgressRecord>("LevelProgress.json");
             return (level, new FilePreferences(Path.Combine(PersistentDataPath, "preferences.json")));
         }

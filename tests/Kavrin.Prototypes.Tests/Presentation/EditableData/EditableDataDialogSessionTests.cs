@@ -2,6 +2,7 @@ using System.Collections.Generic;
 using System.IO;
 using System.Threading.Tasks;
 using Kavrin.Client.Application.Messages;
+using Kavrin.Core;
 using Kavrin.Core.Messaging;
 using Kavrin.Prototypes.Core.Application.Providers;
 using Kavrin.Prototypes.Core.Presentation.EditableData;
@@ -119,11 +120,15 @@ namespace Kavrin.Prototypes.Tests.Presentation.EditableData
 
         private sealed class SaveStatus : ISaveStatusProvider
         {
-            public SaveStatus(bool keepsProgress) => KeepsProgress = keepsProgress;
+            public SaveStatus(bool keepsProgress)
+            {
+                KeepsProgress = keepsProgress;
+                Notice = new Bindable<string>(keepsProgress ? string.Empty : "Progress will not be kept: the data folder cannot be written.");
+            }
 
             public bool KeepsProgress { get; }
 
-            public string Notice => KeepsProgress ? string.Empty : "Progress will not be kept: the data folder cannot be written.";
+            public IReadOnlyBindable<string> Notice { get; }
         }
     }
 }

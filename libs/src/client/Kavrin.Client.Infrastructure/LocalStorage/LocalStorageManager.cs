@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using Kavrin.Client.Application.LocalStorage;
 using Kavrin.Core;
 using Platform.Engine.Hosting;
@@ -15,7 +16,12 @@ namespace Kavrin.Client.Infrastructure.LocalStorage
     /// </summary>
     public sealed class LocalStorageManager : ILocalStorageManager
     {
-        private static readonly string[] PlayerFolders = { "PlayerData" };
+        /// <summary>
+        /// The data folder's subfolders that hold the player's files; a host names them in
+        /// <see cref="Platform.Engine.Application.EngineOptions.PlayerFolders"/>, so that a deletion cut short is finished
+        /// in them whatever became of its record.
+        /// </summary>
+        public static readonly IReadOnlyList<string> PlayerFolders = new[] { "PlayerData" };
 
         private readonly Action<string> beforeRemoving;
 

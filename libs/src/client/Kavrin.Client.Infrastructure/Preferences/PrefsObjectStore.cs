@@ -1,8 +1,11 @@
 using System;
 using Kavrin.Client.Core.Preferences;
 using Kavrin.Core;
+using Kavrin.Core.Logging;
 using Kavrin.Core.Storage;
 using Newtonsoft.Json;
+using Platform.Engine.Diagnostics;
+using Platform.Engine.Storage;
 
 namespace Kavrin.Client.Infrastructure.Preferences
 {
@@ -38,9 +41,15 @@ namespace Kavrin.Client.Infrastructure.Preferences
                     : JsonConvert.DeserializeObject<T>(json, converter);
                 return value ?? or;
             }
-            catch (Exception e)
+            catch (Exception e) when (UnsoundContent.Caused(e))
             {
                 // The stored text stays: a later version may read it.
+                Kv.LogExpectedFailure("Error deserializing JSON for LocalObjectStore with key [" + key + "] (" + FailureLine.Of(e) + "). Falling back on the default value.", FailureLevel.Error);
+                return or;
+            }
+            catch (Exception e)
+            {
+                // A converter's own fault: the stored text stays all the same, and the stack is kept.
                 Kv.LogException("Error deserializing JSON for LocalObjectStore with key [" + key + "]. Falling back on the default value.", e);
                 return or;
             }

@@ -4,8 +4,10 @@ using System.IO;
 using System.Text;
 using System.Threading;
 using Kavrin.Core;
+using Kavrin.Core.Logging;
 using Kavrin.Prototypes.Core.Application.Providers;
 using Newtonsoft.Json;
+using Platform.Engine.Diagnostics;
 using Platform.Engine.Hosting;
 using Platform.Engine.Storage;
 
@@ -17,11 +19,12 @@ namespace Kavrin.Prototypes.Core.Infrastructure.Stores
     /// then renamed over the record, so a crash leaves the old record or the new one. A key the file lacks leaves its
     /// property as the record's construction sets it; only a member marked required must be there. A file that is not
     /// a sound record (not UTF-8, not JSON, a required member missing or null, a value of the wrong type or out of its
-    /// range, over 1 MiB, a folder, a named pipe or a loop of links in its place) is moved aside as "name.corrupt" (or
-    /// "name.N.corrupt") and reported to the error log with the record's type, before the caller falls back to its
-    /// default. A file that cannot be read for a while (locked, an I/O error) is tried again, and is never replaced in
-    /// this run. Only the copy of the game that owns the folder changes it (<see cref="PlayerDataOwnership"/>). Main
-    /// thread only.
+    /// range, over 1 MiB, one this user may not read, a folder, a named pipe or a loop of links in its place) is moved
+    /// aside as "name.corrupt" (or "name.N.corrupt") and reported to the error log in one line with the record's type,
+    /// before the caller falls back to its default. A file that cannot be read for a while (locked, an I/O error) is
+    /// tried again, and is never replaced in this run; nor is an unsound one that cannot be moved aside, and the save
+    /// status then says that progress is not kept. Only the copy of the game that owns the folder changes it
+    /// (<see cref="PlayerDataOwnership"/>). Main thread only.
     /// </summary>
     public sealed class JsonDataStore : ILocalDataStore
     {
@@ -87,8 +90,8 @@ namespace Kavrin.Prototypes.Core.Infrastructure.Stores
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 // Perhaps a sound record that something holds: it is kept as it is and not replaced in this run.
-                unreadableKeptInPlace.Add(fileName);
-                Kv.LogException(DeserializeFailed + typeof(T).Name + ": record file " + fileName + " could not be read; the default " + typeof(T).Name + " is used and the file is not replaced in this run.", e);
+                KeepInPlace(fileName, "cannot be read");
+                Kv.LogExpectedFailure(DeserializeFailed + typeof(T).Name + ": record file " + fileName + " could not be read (" + FailureLine.Of(e) + "); the default " + typeof(T).Name + " is used and the file is not replaced in this run.", FailureLevel.Error);
                 return null;
             }
 
@@ -113,10 +116,14 @@ namespace Kavrin.Prototypes.Core.Infrastructure.Stores
 
                 Reset<T>(path, fileName, fault, null);
             }
+            catch (Exception e) when (UnsoundContent.Caused(e))
+            {
+                Reset<T>(path, fileName, FailureLine.Of(e), null);
+            }
             catch (Exception e)
             {
-                // Whatever the parser or a record's constructor throws, the file is not a record this game wrote.
-                Reset<T>(path, fileName, e.Message, e);
+                // A fault of the game's own code, most likely: the file is set aside all the same, and the stack kept.
+                Reset<T>(path, fileName, FailureLine.Of(e), e);
             }
 
             return null;
@@ -155,7 +162,7 @@ namespace Kavrin.Prototypes.Core.Infrastructure.Stores
             {
                 if (failingWrites.Add(fileName))
                 {
-                    Kv.LogException(SerializeFailed + typeof(T).Name + ": record file " + fileName + " was not written; the change is kept in memory until a later write succeeds.", e);
+                    Kv.LogExpectedFailure(SerializeFailed + typeof(T).Name + ": record file " + fileName + " was not written (" + FailureLine.Of(e) + "); the change is kept in memory until a later write succeeds.", FailureLevel.Error);
                 }
             }
         }
@@ -293,20 +300,27 @@ namespace Kavrin.Prototypes.Core.Infrastructure.Stores
                 }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
                 {
-                    unreadableKeptInPlace.Add(fileName);
-                    outcome = "it could not be moved aside (" + e.Message + ") and is not replaced in this run";
+                    KeepInPlace(fileName, "can neither be used nor moved aside");
+                    outcome = "it could not be moved aside (" + FailureLine.Of(e) + ") and is not replaced in this run";
                 }
             }
 
             var report = DeserializeFailed + type + ": record file " + fileName + " is not a sound record (" + reason + "); " + outcome + ", and the default " + type + " is used.";
             if (exception == null)
             {
-                Kv.LogError(report);
+                Kv.LogExpectedFailure(report, FailureLevel.Error);
             }
             else
             {
                 Kv.LogException(report, exception);
             }
+        }
+
+        // Replacing the file would lose what it may still hold; what this run records of it is lost instead, and the player is told.
+        private void KeepInPlace(string fileName, string why)
+        {
+            unreadableKeptInPlace.Add(fileName);
+            ownership.RecordNotKept(fileName, why);
         }
     }
 }

@@ -15,7 +15,8 @@ namespace Kavrin.Prototypes.Core.Infrastructure.Stores
     /// place. A copy that cannot keeps nothing on disk: it neither writes, nor moves aside, nor deletes, and says why
     /// once in the error log, in one line. The owner removes the temporary files that killed writes left behind. An
     /// owner whose data folder is read-only keeps the records, but not the engine's preferences beside them, and says
-    /// that once too.
+    /// that once too. A record file the owner finds it may not replace in this run turns the notice into one about
+    /// progress. Main thread only.
     /// </summary>
     internal sealed class PlayerDataOwnership
     {
@@ -28,6 +29,8 @@ namespace Kavrin.Prototypes.Core.Infrastructure.Stores
 
         private static readonly ConditionalWeakTable<EngineHost, PlayerDataOwnership> OfHost = new();
 
+        private readonly Bindable<string> notice = new(string.Empty);
+
         /// <summary>Decides anew; the game goes through <see cref="Of"/>, so one run decides once.</summary>
         internal PlayerDataOwnership(string persistentDataPath, DataFolderLock folderLock)
         {
@@ -35,14 +38,14 @@ namespace Kavrin.Prototypes.Core.Infrastructure.Stores
             var problem = LockProblem(persistentDataPath, folderLock) ?? CreateFolder() ?? ProbeWriting();
             if (problem is { } found)
             {
-                Notice = found.Notice;
+                notice.Value = found.Notice;
                 Kv.LogExpectedFailure(found.Report, found.Level);
                 return;
             }
 
             KeepsProgress = true;
             RemoveTemporaryFiles();
-            Notice = folderLock.IsReadOnly ? SettingsNotKept + "the data folder is read-only." : string.Empty;
+            notice.Value = folderLock.IsReadOnly ? SettingsNotKept + "the data folder is read-only." : string.Empty;
             if (folderLock.IsReadOnly)
             {
                 Kv.LogExpectedFailure(SettingsNotKept + "the data folder " + persistentDataPath + " is read-only.", FailureLevel.Error);
@@ -58,11 +61,24 @@ namespace Kavrin.Prototypes.Core.Infrastructure.Stores
         /// Why progress, or else the settings, are not kept, in a short line for the player (the error log has the
         /// details); empty while both are kept.
         /// </summary>
-        public string Notice { get; }
+        public IReadOnlyBindable<string> Notice => notice;
 
         /// <summary>The decision for the running engine's data folder, made at the first call.</summary>
         public static PlayerDataOwnership Of(EngineHost host) =>
             OfHost.GetValue(host, static running => new PlayerDataOwnership(running.Application.PersistentDataPath, running.DataFolder));
+
+        /// <summary>
+        /// Tells the player that the record file <paramref name="fileName"/> stays as it is in this run, so what it
+        /// holds is not kept (the store has logged why); <paramref name="why"/> finishes "fileName ...".
+        /// </summary>
+        public void RecordNotKept(string fileName, string why)
+        {
+            // A copy that keeps nothing says so already.
+            if (KeepsProgress)
+            {
+                notice.Value = NotKept + fileName + " " + why + ".";
+            }
+        }
 
         // The copy that holds the folder keeps the player's progress, so another copy is a warning; the other problems lose it.
         private static (string Notice, string Report, FailureLevel Level)? LockProblem(string persistentDataPath, DataFolderLock folderLock)

@@ -1,3 +1,4 @@
+using Kavrin.Core;
 using Kavrin.Prototypes.Core.Application.Providers;
 using Platform.Engine.Hosting;
 
@@ -20,6 +21,6 @@ namespace Kavrin.Prototypes.Core.Infrastructure.Stores
 
         public bool KeepsProgress => ownership.KeepsProgress;
 
-        public string Notice => ownership.Notice;
+        public IReadOnlyBindable<string> Notice => ownership.Notice;
     }
 }

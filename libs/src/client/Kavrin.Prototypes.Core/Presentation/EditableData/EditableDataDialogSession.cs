@@ -84,7 +84,7 @@ namespace Kavrin.Prototypes.Core.Presentation.EditableData
 
             if (changed && !saveStatus.KeepsProgress)
             {
-                return SaveFailed + saveStatus.Notice;
+                return SaveFailed + saveStatus.Notice.Value;
             }
 
             if (changed)
