@@ -24,7 +24,9 @@ namespace Lirn.EndToEnd.Tests.Window
             // The privacy panel's Play, then the board of level 1.
             Assert.True(game.WaitFor(g => g.Looks(540f, 580f, GameWindow.Play)));
             game.Click(540f, 580f);
-            Assert.True(game.WaitFor(g => g.Looks(CellCentre(level, new GridPosition(0, 0)).X, CellCentre(level, new GridPosition(0, 0)).Y, 0xFFFFFF, 30)));
+            // The first cell's white, beside the letter in its middle.
+            var beside = CellCentre(level, new GridPosition(0, 0)) - new Vector2(CellSide(level) / 3f, 0f);
+            Assert.True(game.WaitFor(g => g.Looks(beside.X, beside.Y, 0xFFFFFF, 30)));
             Thread.Sleep(1500);
 
             foreach (var word in level.Words)
@@ -44,12 +46,19 @@ namespace Lirn.EndToEnd.Tests.Window
             var size = level.GridSize;
             var bands = BoardSceneLayout.Arrange(size, WordRows(level));
             var spacing = BoardSceneLayout.CellSpacing;
-            var side = BoardView.CellSide(new Vector2(bands.BoardSide, bands.BoardSide), new Vector2(spacing, spacing), new GridPosition(size, size));
+            var side = CellSide(level);
             var pitch = side + spacing;
             var block = (size * pitch) - spacing;
             var left = 540f - (block / 2f);
             var top = bands.BoardTop + ((bands.BoardSide - block) / 2f);
             return new Vector2(left + (position.X * pitch) + (side / 2f), 1920f - (top + (position.Y * pitch) + (side / 2f)));
+        }
+
+        private static float CellSide(LevelData level)
+        {
+            var side = BoardSceneLayout.Arrange(level.GridSize, WordRows(level)).BoardSide;
+            var spacing = BoardSceneLayout.CellSpacing;
+            return BoardView.CellSide(new Vector2(side, side), new Vector2(spacing, spacing), new GridPosition(level.GridSize, level.GridSize));
         }
 
         private static int WordRows(LevelData level) =>
