@@ -412,7 +412,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
             var marker = canvas.Child("HardLevelMarker", Anchors.Point(0f, 0f), HardMarkerSize,
                 new Vector2(60f + (HardMarkerSize.X / 2f), HintBottom + (HintSize.Y / 2f)));
             marker.Frame("Pill", art.Pill, LirnLook.Destructive, Anchors.StretchAll).RaycastTarget = false;
-            Line(marker.Text("Label", "Hard", HardMarkerFontSize, LirnLook.Text, Anchors.StretchAll));
+            Line(marker.Text("Label", "Hard", HardMarkerFontSize, LirnLook.Text, Anchors.StretchAll)).AlignToInk = true;
             return marker.Inactive();
         }
 

@@ -98,9 +98,9 @@ namespace Kavrin.Lirn.Tests.Presentation.Scenes.Game
             foreach (var (kind, label, rect) in letters)
             {
                 label.RebuildMeshIfDirty();
-                var side = Bounds(rect);
+                var box = Bounds(rect);
                 var ink = label.Layout.Quads.Select(q => Bounds(label.RectTransform, q.Min, q.Max)).Aggregate(Union);
-                Assert.True(Vector2.Distance(ink.Center, side.Center) < 0.05f, $"The {kind}'s {label.Text} sits {ink.Center - side.Center} from its middle.");
+                Assert.True(Vector2.Distance(ink.Center, box.Center) < 0.05f, $"The {kind}'s {label.Text} sits {ink.Center - box.Center} from its middle.");
                 Assert.Equal(0.6f, label.ShownFontSize / rect.Size.Y, 3);
             }
         }
