@@ -9,7 +9,9 @@ namespace Platform.Engine.Text
     /// <summary>
     /// Places parsed text in a rectangle: lines break at '\n' and, with wrapping, at the last space that keeps the line
     /// inside the width (a word longer than the width keeps a line of its own). Lines align as asked; a line of larger
-    /// characters is taller and characters of one line share their bottom.
+    /// characters is taller and characters of one line share their bottom. Aligned by their ink, the glyphs' drawn box
+    /// as a whole is placed as asked instead, whatever room the font's lines keep above and below it; the size
+    /// measured stays the lines'.
     /// </summary>
     public sealed class TextLayout
     {
@@ -29,10 +31,10 @@ namespace Platform.Engine.Text
         public float Height { get; private set; }
 
         public void Build(RichText text, Font font, float fontSize, Rect rect, Alignment alignment, bool wrap, Color32 color) =>
-            Build(text, font, font, fontSize, rect, alignment, wrap, color);
+            Build(text, font, font, fontSize, rect, alignment, wrap, color, alignInk: false);
 
         /// <summary>Lays out with <paramref name="font"/>'s metrics and draws the glyphs of <paramref name="face"/>, the same typeface at another size.</summary>
-        public void Build(RichText text, Font font, Font face, float fontSize, Rect rect, Alignment alignment, bool wrap, Color32 color)
+        public void Build(RichText text, Font font, Font face, float fontSize, Rect rect, Alignment alignment, bool wrap, Color32 color, bool alignInk)
         {
             quads.Clear();
             linkBoxes.Clear();
@@ -66,7 +68,46 @@ namespace Platform.Engine.Text
                 top -= lineHeight;
             }
 
+            if (alignInk)
+            {
+                AlignInk(rect, alignment);
+            }
+
             NormaliseUvs(face.Atlas);
+        }
+
+        private void AlignInk(Rect rect, Alignment alignment)
+        {
+            if (quads.Count == 0)
+            {
+                return;
+            }
+
+            var min = quads[0].Min;
+            var max = quads[0].Max;
+            for (var i = 1; i < quads.Count; i++)
+            {
+                min = Vector2.Min(min, quads[i].Min);
+                max = Vector2.Max(max, quads[i].Max);
+            }
+
+            var ink = max - min;
+            var shift = new Vector2(
+                rect.X + ((rect.Width - ink.X) * alignment.HorizontalFraction()) - min.X,
+                rect.Max.Y - ((rect.Height - ink.Y) * alignment.VerticalFractionFromTop()) - max.Y);
+            for (var i = 0; i < quads.Count; i++)
+            {
+                var quad = quads[i];
+                quad.Min += shift;
+                quad.Max += shift;
+                quads[i] = quad;
+            }
+
+            for (var i = 0; i < linkBoxes.Count; i++)
+            {
+                var box = linkBoxes[i].Box;
+                linkBoxes[i] = linkBoxes[i] with { Box = box with { X = box.X + shift.X, Y = box.Y + shift.Y } };
+            }
         }
 
         /// <summary>

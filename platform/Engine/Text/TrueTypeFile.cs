@@ -7,13 +7,15 @@ namespace Platform.Engine.Text
 {
     /// <summary>
     /// The facts of a TrueType or OpenType file that layout needs: which characters it maps to glyphs (the Unicode
-    /// character map), their advances and the line metrics, in font units. A file without these tables fails with an
-    /// <see cref="InvalidDataException"/>.
+    /// character map), their advances, the boxes of their outlines and the line metrics, in font units. A file without
+    /// the map or the metrics fails with an <see cref="InvalidDataException"/>; one whose outlines are not TrueType
+    /// ones (no 'glyf' table) has no boxes.
     /// </summary>
     public sealed class TrueTypeFile
     {
         private readonly Dictionary<int, int> glyphOf = new();
         private readonly ushort[] advances;
+        private readonly GlyphOutlineBox?[] boxes = Array.Empty<GlyphOutlineBox?>();
 
         public TrueTypeFile(byte[] file)
         {
@@ -36,6 +38,10 @@ namespace Platform.Engine.Text
                 }
 
                 ReadCharacterMap(Table(file, tables, "cmap"));
+                if (tables.ContainsKey("glyf"))
+                {
+                    boxes = ReadOutlineBoxes(file, tables, BinaryPrimitives.ReadInt16BigEndian(head[50..]));
+                }
             }
             catch (ArgumentOutOfRangeException e)
             {
@@ -62,6 +68,9 @@ namespace Platform.Engine.Text
 
         public bool HasCodepoint(int codepoint) => glyphOf.ContainsKey(codepoint);
 
+        /// <summary>Whether the file has TrueType outlines, and with them their boxes.</summary>
+        public bool HasOutlineBoxes => boxes.Length > 0;
+
         /// <summary>How far the pen moves after the character, in font units; 0 for a character the file lacks.</summary>
         public int AdvanceOf(int codepoint)
         {
@@ -72,6 +81,50 @@ namespace Platform.Engine.Text
 
             // Glyphs past the last metric share its advance, as monospaced tails do.
             return advances[Math.Min(glyph, advances.Length - 1)];
+        }
+
+        /// <summary>
+        /// The box of the character's outline in font units (y up from the baseline); false for a character the file
+        /// lacks, one drawn with no outline (a space) or a file without TrueType outlines.
+        /// </summary>
+        public bool TryGetOutlineBox(int codepoint, out GlyphOutlineBox box)
+        {
+            box = default;
+            if (!glyphOf.TryGetValue(codepoint, out var glyph) || glyph >= boxes.Length || boxes[glyph] is not { } found)
+            {
+                return false;
+            }
+
+            box = found;
+            return true;
+        }
+
+        // Every outline starts with its box; a glyph whose location range is empty has no outline.
+        private static GlyphOutlineBox?[] ReadOutlineBoxes(byte[] file, Dictionary<string, (int Offset, int Length)> tables, int locationFormat)
+        {
+            var glyphCount = BinaryPrimitives.ReadUInt16BigEndian(Table(file, tables, "maxp")[4..]);
+            var loca = Table(file, tables, "loca");
+            var glyf = Table(file, tables, "glyf");
+            var result = new GlyphOutlineBox?[glyphCount];
+            for (var g = 0; g < glyphCount; g++)
+            {
+                var (start, end) = locationFormat == 0
+                    ? (BinaryPrimitives.ReadUInt16BigEndian(loca[(g * 2)..]) * 2, BinaryPrimitives.ReadUInt16BigEndian(loca[((g + 1) * 2)..]) * 2)
+                    : ((int)BinaryPrimitives.ReadUInt32BigEndian(loca[(g * 4)..]), (int)BinaryPrimitives.ReadUInt32BigEndian(loca[((g + 1) * 4)..]));
+                if (end - start < 10)
+                {
+                    continue;
+                }
+
+                var header = glyf[start..];
+                result[g] = new GlyphOutlineBox(
+                    BinaryPrimitives.ReadInt16BigEndian(header[2..]),
+                    BinaryPrimitives.ReadInt16BigEndian(header[4..]),
+                    BinaryPrimitives.ReadInt16BigEndian(header[6..]),
+                    BinaryPrimitives.ReadInt16BigEndian(header[8..]));
+            }
+
+            return result;
         }
 
         private static Dictionary<string, (int Offset, int Length)> ReadTables(byte[] file)

@@ -23,6 +23,7 @@ namespace Platform.Engine.UI
         private bool wrap = true;
         private bool richText = true;
         private bool bestFit;
+        private bool alignToInk;
         private float minFontSize = 18f;
         private int builtPixelSize;
         private Texture? builtAtlas;
@@ -71,6 +72,17 @@ namespace Platform.Engine.UI
         {
             get => alignment;
             set => Set(ref alignment, value);
+        }
+
+        /// <summary>
+        /// Places the drawn glyphs themselves as <see cref="Alignment"/> says rather than their lines: a capital centred
+        /// in a cell stands in its middle, whatever room the font keeps above it for accents and below it for
+        /// descenders. Best fit still fits the lines.
+        /// </summary>
+        public bool AlignToInk
+        {
+            get => alignToInk;
+            set => Set(ref alignToInk, value);
         }
 
         public bool Wrap
@@ -134,7 +146,7 @@ namespace Platform.Engine.UI
             ShownFontSize = bestFit ? FitSize(shownFont, rect, color) : fontSize;
             builtPixelSize = PixelSize(ShownFontSize);
             var face = shownFont.FaceFor(builtPixelSize);
-            layout.Build(parsed, shownFont, face, ShownFontSize, rect, alignment, wrap, color);
+            layout.Build(parsed, shownFont, face, ShownFontSize, rect, alignment, wrap, color, alignToInk);
             builtAtlas = face.Atlas;
             var quads = layout.Quads;
             for (var i = 0; i < quads.Count; i++)

@@ -50,7 +50,7 @@ namespace Lirn.EndToEnd.Tests.Window
         {
             using var folder = new TemporaryFolder();
             var levels = Path.Combine(folder.Path, "levels");
-            WriteCollection(levels, level);
+            TestLevelCollection.Write(levels, TestLevelCollection.Shipped(level));
             using var game = WindowGame.StartAtHome(folder.Path, 2, catalog => LevelCollectionResources.Register(catalog, levels));
             var board = game.OpenBoard(() => game.Find<LirnHomeView>().PlayButton.OnClick.Invoke());
             var cells = board.Interactor.Board.Cells;
@@ -108,11 +108,5 @@ namespace Lirn.EndToEnd.Tests.Window
         private static int Distance(Color32 a, Color32 b) => Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B);
 
         private static int BitCount(CellEdges edges) => BitOperations.PopCount((uint)edges);
-
-        private static void WriteCollection(string folder, int index)
-        {
-            var shipped = File.ReadAllText(Path.Combine(LevelCollectionResources.DefaultFolder, "Board", "LevelCollection.json"));
-            TestLevelCollection.Write(folder, LevelCollectionSerializer.Read<LevelCollection>(shipped).Levels[index]!);
-        }
     }
 }

@@ -18,8 +18,9 @@ namespace Lirn.EndToEnd.Tests.Window
         /// <summary>Waits for the board of level 1, then drags along every word's path.</summary>
         public static void Play(GameWindow game)
         {
-            var corner = CellCentre(new GridPosition(0, 0));
-            Assert.True(game.WaitFor(g => g.Looks(corner.X, corner.Y, 0xFFFFFF, 30)), "The board of level 1 did not show.");
+            // The first cell's white, beside the letter in its middle.
+            var beside = CellCentre(new GridPosition(0, 0)) - new Vector2(CellSide() / 3f, 0f);
+            Assert.True(game.WaitFor(g => g.Looks(beside.X, beside.Y, 0xFFFFFF, 30)), "The board of level 1 did not show.");
             Thread.Sleep(1500);
 
             foreach (var word in Level.Words)
@@ -35,12 +36,20 @@ namespace Lirn.EndToEnd.Tests.Window
             var size = Level.GridSize;
             var bands = BoardSceneLayout.Arrange(size, WordRows());
             var spacing = BoardSceneLayout.CellSpacing;
-            var side = BoardView.CellSide(new Vector2(bands.BoardSide, bands.BoardSide), new Vector2(spacing, spacing), new GridPosition(size, size));
+            var side = CellSide();
             var pitch = side + spacing;
             var block = (size * pitch) - spacing;
             var left = 540f - (block / 2f);
             var top = bands.BoardTop + ((bands.BoardSide - block) / 2f);
             return new Vector2(left + (position.X * pitch) + (side / 2f), 1920f - (top + (position.Y * pitch) + (side / 2f)));
+        }
+
+        private static float CellSide()
+        {
+            var size = Level.GridSize;
+            var side = BoardSceneLayout.Arrange(size, WordRows()).BoardSide;
+            var spacing = BoardSceneLayout.CellSpacing;
+            return BoardView.CellSide(new Vector2(side, side), new Vector2(spacing, spacing), new GridPosition(size, size));
         }
 
         private static int WordRows() =>

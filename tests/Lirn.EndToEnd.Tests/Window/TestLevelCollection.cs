@@ -1,4 +1,6 @@
 using System.IO;
+using Kavrin.Lirn.Client.Application.Board;
+using Kavrin.Lirn.Client.Game.Board;
 using Kavrin.Lirn.Client.Infrastructure.Board;
 
 namespace Lirn.EndToEnd.Tests.Window
@@ -14,6 +16,20 @@ namespace Lirn.EndToEnd.Tests.Window
             var collection = new LevelCollection { Levels = new LevelData?[] { level, level } };
             File.WriteAllText(Path.Combine(board, "LevelCollection.json"), LevelCollectionSerializer.Write(collection));
             File.Copy(Path.Combine(LevelCollectionResources.DefaultFolder, "Board", "DailyLevelCollection.json"), Path.Combine(board, "DailyLevelCollection.json"));
+        }
+
+        /// <summary>The shipped level at <paramref name="index"/> (level index + 1).</summary>
+        public static LevelData Shipped(int index)
+        {
+            var shipped = File.ReadAllText(Path.Combine(LevelCollectionResources.DefaultFolder, "Board", "LevelCollection.json"));
+            return LevelCollectionSerializer.Read<LevelCollection>(shipped).Levels[index]!;
+        }
+
+        /// <summary>An easy level of <paramref name="size"/> cells a side from the generator, for the sizes no shipped level has.</summary>
+        public static LevelData Generated(int size)
+        {
+            var generated = new LirnLevelGenerator().Generate(LirnLevelParameters.ForDifficulty(LirnDifficulty.Easy, size), 4000 + size);
+            return GeneratedLevelConverter.ToLevelData(generated, LirnDifficulty.Easy, 4000 + size);
         }
     }
 }

@@ -2,8 +2,6 @@ using System.Collections.Generic;
 using System.IO;
 using System.Linq;
 using Kavrin.Client.Engine.UIKit.Dialogs;
-using Kavrin.Lirn.Client.Application.Board;
-using Kavrin.Lirn.Client.Game.Board;
 using Kavrin.Lirn.Client.Infrastructure.Board;
 using Kavrin.Lirn.Client.Presentation.Scenes.Game;
 using Kavrin.Lirn.Client.Presentation.Scenes.Home;
@@ -53,7 +51,7 @@ namespace Lirn.EndToEnd.Tests.Window
         {
             using var folder = new TemporaryFolder();
             var levels = Path.Combine(folder.Path, "levels");
-            WriteGeneratedCollection(levels, 8);
+            TestLevelCollection.Write(levels, TestLevelCollection.Generated(8));
             using var game = WindowGame.StartAtHome(folder.Path, 2, catalog => LevelCollectionResources.Register(catalog, levels));
 
             var board = game.OpenBoard(() => game.Find<LirnHomeView>().PlayButton.OnClick.Invoke());
@@ -136,12 +134,6 @@ namespace Lirn.EndToEnd.Tests.Window
             }
 
             return false;
-        }
-
-        private static void WriteGeneratedCollection(string folder, int size)
-        {
-            var generated = new LirnLevelGenerator().Generate(LirnLevelParameters.ForDifficulty(LirnDifficulty.Easy, size), 4000 + size);
-            TestLevelCollection.Write(folder, GeneratedLevelConverter.ToLevelData(generated, LirnDifficulty.Easy, 4000 + size));
         }
     }
 }

@@ -29,6 +29,23 @@ namespace Platform.Tests.Text
             Assert.Equal(0, file.AdvanceOf(0x4E00));
         }
 
+        [Fact]
+        public void TheShippedFontsOutlineBoxesStandOnTheBaselineUnderTheAscent()
+        {
+            var file = new TrueTypeFile(File.ReadAllBytes(ShippedFont));
+            var capitals = "EHIKLMNTZ".Select(c => Box(file, c)).ToList();
+
+            Assert.True(file.HasOutlineBoxes);
+            Assert.All(capitals, box => Assert.Equal((0, capitals[0].YMax), (box.YMin, box.YMax)));
+            Assert.InRange(capitals[0].YMax, file.Ascent / 2, file.Ascent - 1);
+            Assert.True(Box(file, 'O').YMin < 0 && Box(file, 'O').YMax > capitals[0].YMax, "A round letter overshoots both lines.");
+            Assert.True(Box(file, 'g').YMin < 0 && Box(file, 'g').YMin >= file.Descent, "A descender reaches under the baseline, within the descent.");
+            Assert.True(Box(file, 'É').YMax > capitals[0].YMax, "An accent rises over the capitals.");
+            Assert.All(capitals, box => Assert.True(box.XMin >= 0 && box.XMax > box.XMin));
+            Assert.False(file.TryGetOutlineBox(' ', out _));
+            Assert.False(file.TryGetOutlineBox(0x4E00, out _));
+        }
+
         [Theory]
         [InlineData("fr-FR")]
         [InlineData("ru-RU")]
@@ -111,6 +128,12 @@ namespace Platform.Tests.Text
             Assert.True(label.MeshVersion > first);
             Assert.Same(faces.Faces[24].Atlas, label.MainTexture);
             Assert.Equal(10f * 24f / 20f * 2f, label.Layout.Width, 3);
+        }
+
+        private static GlyphOutlineBox Box(TrueTypeFile file, char c)
+        {
+            Assert.True(file.TryGetOutlineBox(c, out var box), "No outline box for " + c);
+            return box;
         }
 
         /// <summary>Faces that are measuring fonts of the asked size, each with an atlas of its own.</summary>

@@ -55,6 +55,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
 
                 tile.SceneObject.SetActive(true);
                 tile.GetComponent<RectTransform>()!.SizeDelta = new Vector2(side, side);
+                tile.FitLetter(side);
                 tile.SetText(LetterFor(cells[i]));
                 tile.ShowText();
                 tile.SetColor(color);

@@ -41,7 +41,6 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
         private const float EdgeThickness = 7f;
         private const float TileSpacing = 8f;
         private const float TileSize = 100f;
-        private const float TileFontSize = 60f;
         private const float PraiseFontSize = 84f;
 
         // The praise's pill is as tall as its art is drawn, so its ends are half circles; it sits this far above the
@@ -51,10 +50,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
         private const float PraiseCentre = BoardSceneLayout.BoardTop - PraiseGap - (PraisePillHeight / 2f);
         private const float PraisePadding = 56f;
 
-        // Comfortaa's letters sit high in their line, and the praise has no descenders: this centres them in the pill.
-        private static readonly Vector2 PraiseTextDrop = new(0f, -15f);
         private const float WordTileSize = BoardSceneLayout.MaxTileSize;
-        private const float MinLetterFontSize = 8f;
         private const float WordLetterSpacing = 6f;
         private const float WordSpacing = 34f;
         private const float BadgeShareOfCell = 0.4f;
@@ -133,7 +129,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
             {
                 view.TileSize = TileSize;
                 view.Spacing = TileSpacing;
-                view.CharacterViewTemplate = new Template("CurrentWordLetter", () => LetterTile(art, TileSize, TileFontSize, LirnLook.Ink, LirnLook.Cell));
+                view.CharacterViewTemplate = new Template("CurrentWordLetter", () => LetterTile(art, TileSize, LirnLook.Ink, LirnLook.Cell));
             });
             row.Inactive();
             return view;
@@ -151,7 +147,8 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
             // The found word's colour is the praise's own; the pill behind it takes the tone that reads best on it.
             var backdrop = praise.Frame("Backdrop", art.PraisePill, LirnLook.Shade, Anchors.Centre, new Vector2(PraisePillHeight, PraisePillHeight));
             backdrop.RaycastTarget = false;
-            var label = Line(praise.Text("Text", string.Empty, PraiseFontSize, LirnLook.Text, Anchors.StretchAll, Vector2.Zero, PraiseTextDrop));
+            var label = Line(praise.Text("Text", string.Empty, PraiseFontSize, LirnLook.Text, Anchors.StretchAll));
+            label.AlignToInk = true;
             praise.With<PraiseBackdrop>(fit =>
             {
                 fit.Label = label;
@@ -214,6 +211,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
             tint.BordersFollowSize = true;
             tint.RaycastTarget = false;
             var letter = Line(cell.Text("Letter", string.Empty, 36f, LirnLook.BoardLetter, Anchors.StretchAll));
+            letter.AlignToInk = true;
             var gap = CellSpacing / 2f;
             cell.With<CellView>(view =>
             {
@@ -348,7 +346,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
             slot.Frame("Outline", art.Slot, LirnLook.Slot, Anchors.StretchAll).RaycastTarget = false;
             var fill = slot.Frame("Fill", art.Cell, Color.Clear, Anchors.StretchAll);
             fill.RaycastTarget = false;
-            var letter = LetterText(slot, WordTileSize * 0.62f, LirnLook.Text);
+            var letter = LetterText(slot, LirnLook.Text);
             slot.With<AspectRatioFitter>(fitter =>
             {
                 fitter.Mode = AspectMode.HeightControlsWidth;
@@ -358,6 +356,8 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
             {
                 view.Image = fill;
                 view.Text = letter;
+                view.LetterSizeFactor = LetterShareOfCell;
+                view.FitLetter(WordTileSize);
             });
             return slot;
         }
@@ -412,11 +412,11 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
             var marker = canvas.Child("HardLevelMarker", Anchors.Point(0f, 0f), HardMarkerSize,
                 new Vector2(60f + (HardMarkerSize.X / 2f), HintBottom + (HintSize.Y / 2f)));
             marker.Frame("Pill", art.Pill, LirnLook.Destructive, Anchors.StretchAll).RaycastTarget = false;
-            Line(marker.Text("Label", "Hard", HardMarkerFontSize, LirnLook.Text, Anchors.StretchAll));
+            Line(marker.Text("Label", "Hard", HardMarkerFontSize, LirnLook.Text, Anchors.StretchAll)).AlignToInk = true;
             return marker.Inactive();
         }
 
-        private static SceneObject LetterTile(GameSceneArt art, float size, float fontSize, Color textColor, Color tileColor)
+        private static SceneObject LetterTile(GameSceneArt art, float size, Color textColor, Color tileColor)
         {
             var tile = UiTree.Detached("Letter", new Vector2(size, size));
             var image = tile.With<Image>(i =>
@@ -426,21 +426,23 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
                 i.Color = tileColor;
                 i.RaycastTarget = false;
             });
-            var label = LetterText(tile, fontSize, textColor);
+            var label = LetterText(tile, textColor);
             tile.With<WordCharacterView>(view =>
             {
                 view.Image = image;
                 view.Text = label;
+                view.LetterSizeFactor = LetterShareOfCell;
+                view.FitLetter(size);
             });
             return tile;
         }
 
-        // Long levels shrink the tiles; the letter shrinks with its tile.
-        private static Label LetterText(SceneObject tile, float fontSize, Color color)
+        // Long traces and long levels shrink the tiles, and the tile's view sizes its letter to it; like the board's
+        // letters, it stands in the middle by its ink.
+        private static Label LetterText(SceneObject tile, Color color)
         {
-            var label = Line(tile.Text("Text", string.Empty, fontSize, color, Anchors.StretchAll));
-            label.BestFit = true;
-            label.MinFontSize = MinLetterFontSize;
+            var label = Line(tile.Text("Text", string.Empty, 0f, color, Anchors.StretchAll));
+            label.AlignToInk = true;
             return label;
         }
 

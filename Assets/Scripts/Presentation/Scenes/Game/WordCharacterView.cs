@@ -12,6 +12,18 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
 
         public Image? Image { get; set; }
 
+        /// <summary>Letter size as a share of the tile's side.</summary>
+        public float LetterSizeFactor { get; set; } = 0.6f;
+
+        /// <summary>Sizes the letter for a tile of <paramref name="side"/>, so it keeps its share of any tile.</summary>
+        public void FitLetter(float side)
+        {
+            if (Text != null)
+            {
+                Text.FontSize = side * LetterSizeFactor;
+            }
+        }
+
         public void SetText(string letter)
         {
             if (Text != null)

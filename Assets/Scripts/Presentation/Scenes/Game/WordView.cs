@@ -87,7 +87,7 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
             rect.AnchoredPosition = new Vector2(spacing + lastRight - RectTransform.Rect.X, 0f);
         }
 
-        /// <summary>Square tiles as high as the word, with the row's spacing between them.</summary>
+        /// <summary>Square tiles as high as the word, with the row's spacing between them, their letters sized to them.</summary>
         public void FitWidthToTiles()
         {
             var rect = RectTransform;
@@ -95,6 +95,10 @@ namespace Kavrin.Lirn.Client.Presentation.Scenes.Game
             var count = CharacterViews.Length;
             var height = rect.Size.Y;
             rect.SetSizeWithCurrentAnchors(Axis.Horizontal, (count * height) + (spacing * Math.Max(count - 1, 0)));
+            foreach (var tile in CharacterViews)
+            {
+                tile.FitLetter(height);
+            }
         }
     }
 }

@@ -72,6 +72,40 @@ namespace Kavrin.Lirn.Tests.Presentation.Scenes.Game
         }
 
         [Theory]
+        [MemberData(nameof(BoardSizes))]
+        public void EveryLetterIsCentredByItsGlyphInItsCellTileAndSlotAtTheSameShareOfItsSide(int size)
+        {
+            using var scene = GeneratedScene(size, 5000 + size);
+
+            // The window's font, whose glyph boxes headless fonts read from its outlines: its capitals sit high in their lines.
+            scene.Engine.Host.Ui.DefaultFont = scene.Engine.Host.Resources.LoadFont("Fonts/Comfortaa-Bold");
+            var snake = Enumerable.Range(0, 2 * size).Select(i => new GridPosition(i < size ? i : (2 * size) - 1 - i, i / size))
+                .TakeWhile(p => !scene.Board.CellViews[p.X + (p.Y * size)].IsWall).ToList();
+            scene.Presenter.StartDrag(snake[0]);
+            snake.Skip(1).ToList().ForEach(scene.Presenter.ContinueDrag);
+            foreach (var slot in scene.Words.WordViews.SelectMany(w => w.CharacterViews))
+            {
+                slot.ShowText();
+            }
+
+            scene.Step(3);
+
+            var letters = scene.Board.CellViews.Where(c => !c.IsWall).Select(c => ("cell", c.Text!, c.RectTransform))
+                .Concat(scene.CurrentWord.Pool.Where(t => t.SceneObject.ActiveSelf).Select(t => ("tile", t.Text!, t.GetComponent<RectTransform>()!)))
+                .Concat(scene.Words.WordViews.SelectMany(w => w.CharacterViews).Select(t => ("slot", t.Text!, t.GetComponent<RectTransform>()!)))
+                .ToList();
+            Assert.Contains(letters, l => l.Item1 == "tile");
+            foreach (var (kind, label, rect) in letters)
+            {
+                label.RebuildMeshIfDirty();
+                var box = Bounds(rect);
+                var ink = label.Layout.Quads.Select(q => Bounds(label.RectTransform, q.Min, q.Max)).Aggregate(Union);
+                Assert.True(Vector2.Distance(ink.Center, box.Center) < 0.05f, $"The {kind}'s {label.Text} sits {ink.Center - box.Center} from its middle.");
+                Assert.Equal(0.6f, label.ShownFontSize / rect.Size.Y, 3);
+            }
+        }
+
+        [Theory]
         [InlineData(4)]
         [InlineData(6)]
         [InlineData(8)]
@@ -140,6 +174,13 @@ namespace Kavrin.Lirn.Tests.Presentation.Scenes.Game
             var a = Vector2.Transform(localMin, rect.LocalToWorld);
             var b = Vector2.Transform(localMax, rect.LocalToWorld);
             return new Rect(Math.Min(a.X, b.X), Math.Min(a.Y, b.Y), Math.Abs(b.X - a.X), Math.Abs(b.Y - a.Y));
+        }
+
+        private static Rect Union(Rect a, Rect b)
+        {
+            var min = Vector2.Min(a.Min, b.Min);
+            var max = Vector2.Max(a.Max, b.Max);
+            return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
         }
 
         private static Rect Bounds(RectTransform rect)
