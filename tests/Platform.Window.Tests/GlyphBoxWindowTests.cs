@@ -52,7 +52,7 @@ namespace Platform.Window.Tests
             for (var i = 0; i < texts.Length; i++)
             {
                 // 54 to 114 canvas units: 27 to 57 pixels in the 540x960 window.
-                labels[i] = Box(canvas.SceneObject, texts[i], new Vector2(((i % 3) - 1) * 320f, (1 - (i / 3)) * 400f), new Vector2(240f, 240f)).AddComponent<Label>();
+                labels[i] = UiBox.Under(canvas.SceneObject, texts[i], new Vector2(((i % 3) - 1) * 320f, (1 - (i / 3)) * 400f), new Vector2(240f, 240f)).AddComponent<Label>();
                 labels[i].Text = texts[i];
                 labels[i].FontSize = 54f + (i * 12f);
                 labels[i].AlignToInk = true;
@@ -93,16 +93,6 @@ namespace Platform.Window.Tests
 
             Assert.True(max.X > min.X, "A label drew nothing.");
             return ((topLeft + bottomRight) / 2f, (min + max) / 2f);
-        }
-
-        private static SceneObject Box(SceneObject parent, string name, Vector2 position, Vector2 size)
-        {
-            var sceneObject = new SceneObject(name);
-            var rect = sceneObject.AddComponent<RectTransform>();
-            rect.AnchoredPosition = position;
-            rect.SizeDelta = size;
-            sceneObject.SetParent(parent);
-            return sceneObject;
         }
     }
 }

@@ -24,13 +24,13 @@ namespace Platform.Window.Tests
             var host = engine.Host;
             var canvas = host.Scenes.CreateObject("Canvas").AddComponent<Canvas>();
             host.Scenes.CreateObject("EventSystem").AddComponent<EventSystem>();
-            var image = Box(canvas.SceneObject, "Image", new Vector2(0f, 400f), new Vector2(400f, 300f)).AddComponent<Image>();
+            var image = UiBox.Under(canvas.SceneObject, "Image", new Vector2(0f, 400f), new Vector2(400f, 300f)).AddComponent<Image>();
             image.Color = new Color(0.1f, 0.8f, 0.2f);
             var clicks = image.SceneObject.AddComponent<ClickRecorder>();
-            var label = Box(canvas.SceneObject, "Label", new Vector2(0f, 0f), new Vector2(900f, 200f)).AddComponent<Label>();
+            var label = UiBox.Under(canvas.SceneObject, "Label", new Vector2(0f, 0f), new Vector2(900f, 200f)).AddComponent<Label>();
             label.Text = "Lirn <size=120%>words</size>";
             label.FontSize = 120f;
-            Box(canvas.SceneObject, "Mesh", new Vector2(0f, -500f), new Vector2(400f, 400f)).AddComponent<TriangleGraphic>();
+            UiBox.Under(canvas.SceneObject, "Mesh", new Vector2(0f, -500f), new Vector2(400f, 400f)).AddComponent<TriangleGraphic>();
             host.Step(10);
 
             var screen = host.Ui.Screen;
@@ -83,7 +83,7 @@ namespace Platform.Window.Tests
             using var engine = new RaylibEngine();
             var host = engine.Host;
             var canvas = host.Scenes.CreateObject("Canvas").AddComponent<Canvas>();
-            var line = Box(canvas.SceneObject, "Line", Vector2.Zero, new Vector2(800f, 800f)).AddComponent<CapsuleGraphic>();
+            var line = UiBox.Under(canvas.SceneObject, "Line", Vector2.Zero, new Vector2(800f, 800f)).AddComponent<CapsuleGraphic>();
             line.From = new Vector2(-300f, -300f);
             line.To = new Vector2(300f, 300f);
             line.Material = new Material(host.Resources.LoadShader("UI/Line"));
@@ -133,7 +133,7 @@ namespace Platform.Window.Tests
             var host = engine.Host;
             var canvas = host.Scenes.CreateObject("Canvas").AddComponent<Canvas>();
             var fade = new Material(host.Resources.LoadShader("UI/AlphaFade"));
-            var image = Box(canvas.SceneObject, "Faded", Vector2.Zero, new Vector2(400f, 400f)).AddComponent<Image>();
+            var image = UiBox.Under(canvas.SceneObject, "Faded", Vector2.Zero, new Vector2(400f, 400f)).AddComponent<Image>();
             image.Material = fade;
             fade.SetFloat("_Alpha", 0.5f);
             host.Step(2);
@@ -154,7 +154,7 @@ namespace Platform.Window.Tests
             using var engine = new RaylibEngine();
             var host = engine.Host;
             var canvas = host.Scenes.CreateObject("Canvas").AddComponent<Canvas>();
-            var image = Box(canvas.SceneObject, "Image", Vector2.Zero, new Vector2(200f, 200f)).AddComponent<Image>();
+            var image = UiBox.Under(canvas.SceneObject, "Image", Vector2.Zero, new Vector2(200f, 200f)).AddComponent<Image>();
             var fade = new Material(host.Resources.LoadShader("UI/AlphaFade"));
             image.Material = fade;
             host.Step(3);
@@ -184,7 +184,7 @@ namespace Platform.Window.Tests
             using var engine = new RaylibEngine(new RaylibWindowSettings { Title = title });
             var host = engine.Host;
             var canvas = host.Scenes.CreateObject("Canvas").AddComponent<Canvas>();
-            Box(canvas.SceneObject, "Image", Vector2.Zero, new Vector2(200f, 200f)).AddComponent<Image>();
+            UiBox.Under(canvas.SceneObject, "Image", Vector2.Zero, new Vector2(200f, 200f)).AddComponent<Image>();
             host.Step(10);
             var drawn = engine.Render.FramesDrawn;
 
@@ -250,7 +250,7 @@ namespace Platform.Window.Tests
 
         private static Label MakeLabel(Canvas canvas, string name, Vector2 position, string text, float size)
         {
-            var label = Box(canvas.SceneObject, name, position, new Vector2(1000f, 200f)).AddComponent<Label>();
+            var label = UiBox.Under(canvas.SceneObject, name, position, new Vector2(1000f, 200f)).AddComponent<Label>();
             label.Text = text;
             label.FontSize = size;
             return label;
@@ -275,16 +275,6 @@ namespace Platform.Window.Tests
             }
 
             return brightest;
-        }
-
-        private static SceneObject Box(SceneObject parent, string name, Vector2 position, Vector2 size)
-        {
-            var sceneObject = new SceneObject(name);
-            var rect = sceneObject.AddComponent<RectTransform>();
-            rect.AnchoredPosition = position;
-            rect.SizeDelta = size;
-            sceneObject.SetParent(parent);
-            return sceneObject;
         }
 
         private static Color32 Pixel(Raylib_cs.Image shot, CanvasScreen screen, Vector2 canvasPoint)
