@@ -116,14 +116,11 @@ namespace Kavrin.Prototypes.Core.Infrastructure.Stores
 
                 Reset<T>(path, fileName, fault, null);
             }
-            catch (Exception e) when (UnsoundContent.Caused(e))
-            {
-                Reset<T>(path, fileName, FailureLine.Of(e), null);
-            }
             catch (Exception e)
             {
-                // A fault of the game's own code, most likely: the file is set aside all the same, and the stack kept.
-                Reset<T>(path, fileName, FailureLine.Of(e), e);
+                // What else the reading throws is a fault of the game's own code, most likely: the file is set aside
+                // all the same, and the stack kept.
+                Reset<T>(path, fileName, FailureLine.Of(e), UnsoundContent.Caused(e) ? null : e);
             }
 
             return null;
