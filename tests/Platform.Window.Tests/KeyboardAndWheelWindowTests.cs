@@ -98,15 +98,8 @@ namespace Platform.Window.Tests
             return scroll;
         }
 
-        private static RectTransform Rect(SceneObject parent, string name, Vector2 position, Vector2 size)
-        {
-            var sceneObject = new SceneObject(name);
-            var rect = sceneObject.AddComponent<RectTransform>();
-            rect.AnchoredPosition = position;
-            rect.SizeDelta = size;
-            sceneObject.SetParent(parent);
-            return rect;
-        }
+        private static RectTransform Rect(SceneObject parent, string name, Vector2 position, Vector2 size) =>
+            UiBox.Under(parent, name, position, size).GetComponent<RectTransform>()!;
 
         private static string Text(float value) => ((int)MathF.Round(value)).ToString(CultureInfo.InvariantCulture);
     }

@@ -199,10 +199,8 @@ namespace Lirn.EndToEnd.Tests.Game
             game.Engine.PlatformEvents.Raise(PlatformEvent.FocusGained);
             game.Step(2);
             PlayAWinAndLeaveTheNextLevelForHome();
-            game.Engine.PlatformEvents.Raise(PlatformEvent.CloseRequested);
-            game.Step();
 
-            var summaries = AnalyticsLog.Read(game.DataFolder).Named("session_summary").ToList();
+            var summaries = CloseThenReadSummaries();
             Assert.Equal(2, summaries.Count);
             var resumed = AnalyticsLog.Fields(summaries[1]);
             Assert.True(Milliseconds(resumed[0]) > 0);
@@ -230,10 +228,8 @@ namespace Lirn.EndToEnd.Tests.Game
 
             game.Step(30);
             PlayAWinAndLeaveTheNextLevelForHome();
-            game.Engine.PlatformEvents.Raise(PlatformEvent.CloseRequested);
-            game.Step();
 
-            var summaries = AnalyticsLog.Read(game.DataFolder).Named("session_summary").ToList();
+            var summaries = CloseThenReadSummaries();
             Assert.Equal(2, summaries.Count);
             Assert.Equal(new[] { "levels_completed=2", "levels_won=1" }, AnalyticsLog.Fields(summaries[1]).Skip(1));
         }
@@ -247,6 +243,14 @@ namespace Lirn.EndToEnd.Tests.Game
         private static bool IsLevelEvent(string? name) => name is "level_started" or "hint_used" or "level_completed" or "level_abandoned";
 
         private static string MatchId(JObject line) => AnalyticsLog.Fields(line)[0]["match_id=".Length..];
+
+        // The window manager's close, then every session summary the run wrote.
+        private List<JObject> CloseThenReadSummaries()
+        {
+            game.Engine.PlatformEvents.Raise(PlatformEvent.CloseRequested);
+            game.Step();
+            return AnalyticsLog.Read(game.DataFolder).Named("session_summary").ToList();
+        }
 
         private static double Milliseconds(string field) => double.Parse(field.Split('=')[1], System.Globalization.CultureInfo.InvariantCulture);
 
