@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using System.Globalization;
 using System.IO;
 using System.Linq;
 using Newtonsoft.Json.Linq;
@@ -18,6 +19,9 @@ namespace Lirn.EndToEnd.Tests.Analytics
         /// <summary>The event's parameters as "key=value" in the order they were sent.</summary>
         public static string[] Fields(JObject line) =>
             ((JObject)line["parameters"]!).Properties().Select(p => p.Name + "=" + (string?)p.Value).ToArray();
+
+        /// <summary>The number of a "key=value" field, such as a length in milliseconds.</summary>
+        public static double NumberOf(string field) => double.Parse(field.Split('=')[1], CultureInfo.InvariantCulture);
 
         public static IEnumerable<JObject> Named(this IEnumerable<JObject> lines, string name) => lines.Where(l => (string?)l["name"] == name);
     }

@@ -51,7 +51,7 @@ namespace Lirn.EndToEnd.Tests.Game
             Assert.Equal(new[] { "match_id=" + id, "level_id=2", "hints_remaining=1", "difficulty_tier=" + tier }, AnalyticsLog.Fields(lines.Named("hint_used").Single()));
             var won = AnalyticsLog.Fields(lines.Named("level_completed").Single());
             Assert.Equal(new[] { "match_id=" + id, "level_id=2" }, won.Take(2));
-            Assert.True(Milliseconds(won[2]) > 0);
+            Assert.True(AnalyticsLog.NumberOf(won[2]) > 0);
             Assert.Equal(new[] { "difficulty_tier=" + tier, "hints_used=1", "wrong_attempts=1" }, won.Skip(3));
 
             game.Click(view.ContinueButton);
@@ -106,7 +106,7 @@ namespace Lirn.EndToEnd.Tests.Game
             var id = MatchId(lines.Named("level_started").Single());
             var abandoned = AnalyticsLog.Fields(lines.Named("level_abandoned").Single());
             Assert.Equal(new[] { "match_id=" + id, "level_id=2" }, abandoned.Take(2));
-            Assert.True(Milliseconds(abandoned[2]) > 0);
+            Assert.True(AnalyticsLog.NumberOf(abandoned[2]) > 0);
             Assert.Equal(new[] { "difficulty_tier=" + tier, "abandon_source=quit_to_home", "wrong_attempts=2" }, abandoned.Skip(3));
             Assert.Empty(lines.Named("level_completed"));
         }
@@ -183,7 +183,7 @@ namespace Lirn.EndToEnd.Tests.Game
             Assert.Equal(1, heard.Count(h => h == "resumed"));
             Assert.DoesNotContain("reset requested", heard);
             var summary = AnalyticsLog.Fields(Assert.Single(AnalyticsLog.Read(game.DataFolder).Named("session_summary")));
-            Assert.InRange(Milliseconds(summary[0]), sinceHome.Elapsed.TotalMilliseconds, sinceLaunch.Elapsed.TotalMilliseconds);
+            Assert.InRange(AnalyticsLog.NumberOf(summary[0]), sinceHome.Elapsed.TotalMilliseconds, sinceLaunch.Elapsed.TotalMilliseconds);
             Assert.Equal(new[] { "levels_completed=2", "levels_won=1" }, summary.Skip(1));
         }
 
@@ -203,7 +203,7 @@ namespace Lirn.EndToEnd.Tests.Game
             var summaries = CloseThenReadSummaries();
             Assert.Equal(2, summaries.Count);
             var resumed = AnalyticsLog.Fields(summaries[1]);
-            Assert.True(Milliseconds(resumed[0]) > 0);
+            Assert.True(AnalyticsLog.NumberOf(resumed[0]) > 0);
             Assert.Equal(new[] { "levels_completed=2", "levels_won=1" }, resumed.Skip(1));
         }
 
@@ -251,8 +251,6 @@ namespace Lirn.EndToEnd.Tests.Game
             game.Step();
             return AnalyticsLog.Read(game.DataFolder).Named("session_summary").ToList();
         }
-
-        private static double Milliseconds(string field) => double.Parse(field.Split('=')[1], System.Globalization.CultureInfo.InvariantCulture);
 
         // The board by the play or the daily button of the home screen.
         private void OpenLevel(bool daily)

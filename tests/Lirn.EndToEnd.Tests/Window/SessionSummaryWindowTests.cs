@@ -1,6 +1,5 @@
 using System.Collections.Generic;
 using System.Diagnostics;
-using System.Globalization;
 using System.IO;
 using System.Linq;
 using System.Threading;
@@ -41,7 +40,7 @@ namespace Lirn.EndToEnd.Tests.Window
             sinceLaunch.Stop();
 
             var summary = AnalyticsLog.Fields(Assert.Single(Summaries(folder.Path)));
-            Assert.InRange(Milliseconds(summary[0]), sincePrivacyPanel.Elapsed.TotalMilliseconds, sinceLaunch.Elapsed.TotalMilliseconds);
+            Assert.InRange(AnalyticsLog.NumberOf(summary[0]), sincePrivacyPanel.Elapsed.TotalMilliseconds, sinceLaunch.Elapsed.TotalMilliseconds);
             Assert.Equal(new[] { "levels_completed=1", "levels_won=1" }, summary[1..]);
         }
 
@@ -58,7 +57,7 @@ namespace Lirn.EndToEnd.Tests.Window
                 Assert.True(game.WaitFor(_ => Summaries(folder.Path).Count == 1), "The focus loss wrote no session summary.");
                 sinceLaunch.Stop();
                 var launched = AnalyticsLog.Fields(Summaries(folder.Path)[0]);
-                Assert.InRange(Milliseconds(launched[0]), sinceHome.Elapsed.TotalMilliseconds, sinceLaunch.Elapsed.TotalMilliseconds);
+                Assert.InRange(AnalyticsLog.NumberOf(launched[0]), sinceHome.Elapsed.TotalMilliseconds, sinceLaunch.Elapsed.TotalMilliseconds);
                 Assert.Equal(new[] { "levels_completed=0", "levels_won=0" }, launched[1..]);
 
                 var sinceFocusBack = Stopwatch.StartNew();
@@ -71,7 +70,7 @@ namespace Lirn.EndToEnd.Tests.Window
                 var summaries = Summaries(folder.Path);
                 Assert.Equal(2, summaries.Count);
                 var resumed = AnalyticsLog.Fields(summaries[1]);
-                Assert.InRange(Milliseconds(resumed[0]), 0, sinceFocusBack.Elapsed.TotalMilliseconds);
+                Assert.InRange(AnalyticsLog.NumberOf(resumed[0]), 0, sinceFocusBack.Elapsed.TotalMilliseconds);
                 Assert.Equal(new[] { "levels_completed=0", "levels_won=0" }, resumed[1..]);
             }
         }
@@ -113,8 +112,6 @@ namespace Lirn.EndToEnd.Tests.Window
 
         private static IReadOnlyList<JObject> Summaries(string dataRoot) =>
             AnalyticsLog.Read(DataFolder(dataRoot)).Named("session_summary").ToList();
-
-        private static double Milliseconds(string field) => double.Parse(field.Split('=')[1], CultureInfo.InvariantCulture);
 
         private static string DataFolder(string dataRoot) => Path.Combine(dataRoot, LirnGame.BundleIdentifier);
     }
