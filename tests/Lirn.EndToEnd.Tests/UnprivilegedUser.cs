@@ -23,7 +23,9 @@ namespace Lirn.EndToEnd.Tests
 
         public static bool RunIsSuperuser => Environment.UserName == "root";
 
-        private static string SessionProgram => BuiltProgram.PathOf(Path.Combine("tests", "Lirn.LevelSession"), "Lirn.LevelSession");
+        private static readonly Lazy<string> SessionProgramPath = new(PlaceSessionProgram);
+
+        private static string SessionProgram => SessionProgramPath.Value;
 
         /// <summary>Why a test cannot take effect here; none when it can. Giving a file to another user takes the superuser.</summary>
         public static string? WhyNot(bool anotherOwner) =>
@@ -108,7 +110,7 @@ namespace Lirn.EndToEnd.Tests
                 return probe.ExitCode switch
                 {
                     0 => null,
-                    3 => "The unprivileged user cannot run " + SessionProgram + " from where it was built.",
+                    3 => "The unprivileged user cannot run " + SessionProgram + ".",
                     4 => "The unprivileged user still reads files of mode 000 here (a capability overrides modes).",
                     _ => "setpriv could not switch to the user nobody (" + errors.Trim() + ").",
                 };
@@ -122,6 +124,30 @@ namespace Lirn.EndToEnd.Tests
             {
                 folder.Delete(recursive: true);
             }
+        }
+
+        // Nobody may not reach the folder this run was built in (a clone in a home folder, or in one of mode 700), so a
+        // superuser's run plays from a copy of the built program that every user may read, removed when the run ends.
+        private static string PlaceSessionProgram()
+        {
+            var built = BuiltProgram.PathOf(Path.Combine("tests", "Lirn.LevelSession"), "Lirn.LevelSession");
+            if (!RunIsSuperuser)
+            {
+                return built;
+            }
+
+            var copy = Directory.CreateTempSubdirectory("lirn-session-");
+            File.SetUnixFileMode(copy.FullName, File.GetUnixFileMode(copy.FullName) | UnixFileMode.GroupRead | UnixFileMode.GroupExecute | UnixFileMode.OtherRead | UnixFileMode.OtherExecute);
+            var from = Path.GetDirectoryName(built)!;
+            foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+            {
+                var to = Path.Combine(copy.FullName, Path.GetRelativePath(from, file));
+                Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+                File.Copy(file, to);
+            }
+
+            AppDomain.CurrentDomain.ProcessExit += (_, _) => copy.Delete(recursive: true);
+            return Path.Combine(copy.FullName, Path.GetFileName(built));
         }
 
         private static void Run(string program, params string[] arguments)
